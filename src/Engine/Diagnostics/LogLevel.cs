@@ -1,0 +1,8 @@
+namespace RouteTen.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
