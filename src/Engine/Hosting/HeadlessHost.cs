@@ -16,6 +16,7 @@ public sealed class HeadlessHost
     {
         Runtime = new GameRuntime(store ?? new MemorySettingsStore(), scenes, wallClock, log);
         Runtime.Input.SetScreenSize(new(1280, 720));
+        EngineSystems.Install(Runtime);
     }
 
     public GameRuntime Runtime { get; }
