@@ -80,8 +80,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     {
         if (queued.Count == 0 || connection is null)
             return;
-        ObjectDisposedException.ThrowIf(disposed, this);
 
+        // Begun through SQLite itself: the driver's own retry on a locked file waits whole seconds, while
+        // SQLite's busy timeout waits only the few milliseconds a frame can spare.
         var handle = connection.Handle!;
         if (raw.sqlite3_exec(handle, "BEGIN IMMEDIATE") != raw.SQLITE_OK)
         {
@@ -187,6 +188,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             Mode = SqliteOpenMode.ReadWriteCreate,
             // The file must really close before it can be moved aside, and one connection serves the whole run.
             Pooling = false,
+            // Seconds a statement keeps retrying a locked file while opening; commits do their own waiting.
+            DefaultTimeout = 3,
         };
         connection = new SqliteConnection(builder.ToString());
         try
