@@ -36,6 +36,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// <param name="clock">Stamps the name of a file moved aside; the system clock when omitted.</param>
     public SqliteSettingsStore(string dataDirectory, Action<string> warning, IWallClock? clock = null)
     {
+        ArgumentNullException.ThrowIfNull(dataDirectory);
+        ArgumentNullException.ThrowIfNull(warning);
         this.warning = warning;
         DatabasePath = Path.GetFullPath(SettingsLocation.DatabasePath(dataDirectory));
         Open(dataDirectory, clock ?? new SystemWallClock());
