@@ -1,0 +1,87 @@
+using RouteTen.Engine.Diagnostics;
+using RouteTen.Engine.Hosting;
+using RouteTen.Engine.Scenes;
+using RouteTen.Engine.Storage;
+using RouteTen.Game;
+
+namespace RouteTen.App;
+
+/// <summary>Turns the command line into a running game and the game's ending into an exit code.</summary>
+public static class GameLauncher
+{
+    public const int ExitOk = 0;
+    public const int ExitNoDisplay = 1;
+    public const int ExitUsage = 2;
+
+    public static int Run(IReadOnlyList<string> args)
+    {
+        LaunchOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitUsage;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Help);
+            return ExitOk;
+        }
+
+        var log = new GameLog { Sink = GameLog.ConsoleSink, EchoLevel = LogLevel.Warning };
+        var store = OpenStore(options, log);
+        try
+        {
+            if (options.DumpPrefs)
+            {
+                foreach (var s in store.All())
+                    Console.WriteLine($"{s.Key}\t{s.Kind.ToString().ToLowerInvariant()}\t{s.Value}");
+                return ExitOk;
+            }
+
+            var scenes = GameScenes.CreateRegistry();
+            var startScene = options.Scene ?? DefaultScene(scenes);
+            if (scenes.Find(startScene) is null)
+            {
+                Console.Error.WriteLine($"There is no scene named \"{startScene}\". Scenes: {string.Join(", ", scenes.Names)}.");
+                return ExitUsage;
+            }
+
+            if (!options.Headless)
+            {
+                Console.Error.WriteLine("The game window is not available in this build yet; run with --headless.");
+                return ExitNoDisplay;
+            }
+
+            return RunHeadless(options, scenes, store, log, startScene);
+        }
+        finally
+        {
+            store.Commit();
+            (store as IDisposable)?.Dispose();
+        }
+    }
+
+    private static string DefaultScene(SceneRegistry scenes) => scenes.Find("MainMenu") is not null ? "MainMenu" : "Demo";
+
+    private static ISettingsStore OpenStore(LaunchOptions options, GameLog log)
+    {
+        _ = options;
+        _ = log;
+        return new MemorySettingsStore();
+    }
+
+    private static int RunHeadless(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene)
+    {
+        var host = new HeadlessHost(scenes, store, log: log);
+        host.Load(startScene);
+        var frames = options.Frames > 0 ? options.Frames : 600;
+        host.RunFrames(frames);
+        host.Runtime.Shutdown();
+        return ExitOk;
+    }
+}

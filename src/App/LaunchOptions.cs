@@ -1,0 +1,28 @@
+namespace RouteTen.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public string? Scene { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    /// <summary>Quit after this many frames; 0 runs until the player quits.</summary>
+    public int Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Quality { get; init; }
+
+    public bool VSync { get; init; } = true;
+
+    public bool DumpPrefs { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

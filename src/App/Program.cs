@@ -1,0 +1,3 @@
+using RouteTen.App;
+
+return GameLauncher.Run(args);

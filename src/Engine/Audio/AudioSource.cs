@@ -1,0 +1,98 @@
+using RouteTen.Engine.Core;
+
+namespace RouteTen.Engine.Audio;
+
+/// <summary>
+/// A sound emitter on a scene object. It plays its <see cref="Clip"/> once or looping; with
+/// <see cref="PlayWhenEnabled"/> it starts by itself each time it becomes live. Playback follows
+/// the object's life: disabling or destroying it stops the sound.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    private int voice = -1;
+    private bool playing;
+    private double endsAt;
+    private float volume = 1f;
+    private float pitch = 1f;
+
+    public AudioClip? Clip { get; set; }
+
+    public bool Loop { get; set; }
+
+    public bool PlayWhenEnabled { get; set; }
+
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            volume = Math.Clamp(value, 0f, 1f);
+            if (voice >= 0)
+                Device?.SetVolume(voice, volume);
+        }
+    }
+
+    public float Pitch
+    {
+        get => pitch;
+        set
+        {
+            pitch = Math.Clamp(value, 0.1f, 3f);
+            if (voice >= 0)
+                Device?.SetPitch(voice, pitch);
+        }
+    }
+
+    /// <summary>Whether the source is sounding (or would be, on a silent device).</summary>
+    public bool IsPlaying
+    {
+        get
+        {
+            if (!playing)
+                return false;
+            if (voice >= 0 && Device is { } device)
+                return device.IsPlaying(voice);
+            // Silent: a one-shot counts as playing for the clip's length of real time.
+            return Loop || Runtime.Time.UnscaledClock < endsAt;
+        }
+    }
+
+    /// <summary>How many times <see cref="Play"/> has started the clip (handy for checking sound cues).</summary>
+    public int PlayCount { get; private set; }
+
+    private IAudioDevice? Device => Owner?.Scene.Runtime.GetService<IAudioDevice>();
+
+    public void Play()
+    {
+        if (Clip is null || !IsActiveAndEnabled)
+            return;
+        StopVoice();
+        playing = true;
+        PlayCount++;
+        endsAt = Runtime.Time.UnscaledClock + Clip.LengthSeconds;
+        voice = Device?.Play(this) ?? -1;
+    }
+
+    public void Stop()
+    {
+        playing = false;
+        StopVoice();
+    }
+
+    protected override void OnEnabled()
+    {
+        if (PlayWhenEnabled)
+            Play();
+    }
+
+    protected override void OnDisabled() => Stop();
+
+    protected override void OnDestroyed() => Stop();
+
+    private void StopVoice()
+    {
+        if (voice >= 0)
+            Device?.Stop(voice);
+        voice = -1;
+    }
+}

@@ -1,0 +1,290 @@
+using System.Reflection;
+using RouteTen.Engine.Hosting;
+using RouteTen.Engine.Physics;
+
+namespace RouteTen.Engine.Core;
+
+/// <summary>
+/// Drives every component through its hooks: first activation, enable/disable, the first frame,
+/// the per-frame, per-step and after-frame passes, and the contact hooks.
+/// </summary>
+public sealed class ComponentLifecycle
+{
+    private readonly GameRuntime runtime;
+    private readonly LiveList frame = new(c => c.FrameSlot, (c, s) => c.FrameSlot = s);
+    private readonly LiveList step = new(c => c.StepSlot, (c, s) => c.StepSlot = s);
+    private readonly LiveList after = new(c => c.AfterSlot, (c, s) => c.AfterSlot = s);
+    private readonly List<Component> pendingStart = new();
+    private readonly List<Component> startingNow = new();
+    private int deferDepth;
+
+    internal ComponentLifecycle(GameRuntime runtime) => this.runtime = runtime;
+
+    internal bool RethrowErrors => runtime.Options.RethrowScriptErrors;
+
+    /// <summary>Components currently receiving the per-frame hook.</summary>
+    public int FrameListenerCount => frame.Count;
+
+    /// <summary>While deferred (a scene or template being built), new objects wait to be activated together.</summary>
+    internal bool IsDeferred => deferDepth > 0;
+
+    internal void BeginDeferred() => deferDepth++;
+
+    /// <summary>Ends a build: activates <paramref name="roots"/> and everything under them, parents first.</summary>
+    internal void EndDeferred(IEnumerable<SceneObject> roots)
+    {
+        deferDepth--;
+        if (deferDepth > 0)
+            return;
+        foreach (var root in roots.ToList())
+        {
+            if (root.ActiveInHierarchy)
+                Activate(root);
+        }
+    }
+
+    /// <summary>Activates a freshly built object tree, unless a build is still in progress.</summary>
+    internal void ActivateTree(SceneObject root)
+    {
+        if (!IsDeferred && root.ActiveInHierarchy)
+            Activate(root);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (IsDeferred || !c.Owner.ActiveInHierarchy)
+            return;
+        Wake(c);
+        RefreshLiveness(c);
+    }
+
+    internal void OnHierarchyActivityChanged(SceneObject obj, bool nowActive)
+    {
+        if (IsDeferred)
+            return;
+        if (nowActive)
+            Activate(obj);
+        else
+            Deactivate(obj);
+    }
+
+    /// <summary>Brings a component's live state in line with its enabled flag and its object's activity.</summary>
+    internal void RefreshLiveness(Component c)
+    {
+        var shouldBeLive = c.IsActiveAndEnabled && c.HasWoken && !c.Owner.IsDestroyed;
+        if (shouldBeLive == c.IsLive)
+            return;
+        c.IsLive = shouldBeLive;
+        if (shouldBeLive)
+        {
+            Guard(c, static x => x.RunOnEnabled());
+            if (!c.IsLive)
+                return;
+            if (c.HasStarted)
+                Register(c);
+            else if (!pendingStart.Contains(c))
+                pendingStart.Add(c);
+        }
+        else
+        {
+            Unregister(c);
+            Guard(c, static x => x.RunOnDisabled());
+        }
+    }
+
+    /// <summary>Runs the first-frame hook of every component that became live since the last call.</summary>
+    internal void StartPending()
+    {
+        while (pendingStart.Count > 0)
+        {
+            startingNow.Clear();
+            startingNow.AddRange(pendingStart);
+            pendingStart.Clear();
+            foreach (var c in startingNow)
+            {
+                if (!c.IsLive || c.HasStarted)
+                    continue;
+                c.HasStarted = true;
+                Guard(c, static x => x.RunBeforeFirstFrame());
+                if (c.IsLive)
+                    Register(c);
+            }
+        }
+    }
+
+    internal void RunPhysicsStep() => step.ForEach(c => Guard(c, static x => x.RunOnPhysicsStep()));
+
+    internal void RunFrame() => frame.ForEach(c => Guard(c, static x => x.RunOnFrame()));
+
+    internal void RunAfterFrame() => after.ForEach(c => Guard(c, static x => x.RunAfterFrame()));
+
+    internal void Destroying(Component c)
+    {
+        if (c.IsLive)
+        {
+            c.IsLive = false;
+            Unregister(c);
+            Guard(c, static x => x.RunOnDisabled());
+        }
+
+        pendingStart.Remove(c);
+        runtime.DelayedCalls.Cancel(c, null);
+        runtime.Routines.StopAll(c);
+        if (c.HasWoken)
+            Guard(c, static x => x.RunOnDestroyed());
+        c.IsDestroyed = true;
+    }
+
+    /// <summary>Forgets every component; used when a scene is torn down wholesale.</summary>
+    internal void Reset()
+    {
+        frame.Clear();
+        step.Clear();
+        after.Clear();
+        pendingStart.Clear();
+    }
+
+    /// <summary>Delivers a trigger phase to the live components of <paramref name="target"/>.</summary>
+    public void DeliverTrigger(SceneObject target, TriggerPhase phase, Collider other)
+    {
+        var list = target.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.IsLive)
+                continue;
+            switch (phase)
+            {
+                case TriggerPhase.Enter:
+                    Guard(c, x => x.RunTriggerEntered(other));
+                    break;
+                case TriggerPhase.Stay:
+                    Guard(c, x => x.RunTriggerStaying(other));
+                    break;
+                default:
+                    Guard(c, x => x.RunTriggerLeft(other));
+                    break;
+            }
+        }
+    }
+
+    public void DeliverCollision(SceneObject target, Collision collision)
+    {
+        var list = target.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.IsLive)
+                Guard(c, x => x.RunCollided(collision));
+        }
+    }
+
+    internal bool Send(SceneObject target, string methodName, object? argument)
+    {
+        var any = false;
+        foreach (var c in target.Components.ToArray())
+        {
+            if (c.IsDestroyed)
+                continue;
+            var method = ComponentTypeInfo.Of(c.GetType()).SendTarget(methodName, argument?.GetType());
+            if (method is null)
+                continue;
+            any = true;
+            Invoke(c, method, method.GetParameters().Length == 0 ? null : new[] { argument });
+        }
+
+        return any;
+    }
+
+    internal void Invoke(Component c, MethodInfo method, object?[]? args)
+    {
+        try
+        {
+            method.Invoke(c, args);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            Report(c, method.Name, e.InnerException);
+        }
+    }
+
+    /// <summary>Runs a hook, turning a script's exception into an error line (or a rethrow in strict mode).</summary>
+    internal void Guard(Component c, Action<Component> hook)
+    {
+        try
+        {
+            hook(c);
+        }
+        catch (Exception e)
+        {
+            Report(c, "hook", e);
+        }
+    }
+
+    private void Report(Component c, string where, Exception e)
+    {
+        runtime.Log.Error($"{c.GetType().Name} on '{c.Owner.Name}' failed in {where}: {e.GetType().Name}: {e.Message}");
+        if (runtime.Options.RethrowScriptErrors)
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e);
+    }
+
+    private void Activate(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy)
+            return;
+        foreach (var c in obj.Components.ToArray())
+        {
+            if (c.IsDestroyed)
+                continue;
+            Wake(c);
+            RefreshLiveness(c);
+        }
+
+        foreach (var child in obj.Transform.Children.ToArray())
+        {
+            if (child.Owner.Active)
+                Activate(child.Owner);
+        }
+    }
+
+    private void Deactivate(SceneObject obj)
+    {
+        foreach (var c in obj.Components.ToArray())
+        {
+            if (!c.IsLive)
+                continue;
+            RefreshLiveness(c);
+            // Routines end with their object's activity.
+            runtime.Routines.StopAll(c);
+        }
+
+        foreach (var child in obj.Transform.Children.ToArray())
+            Deactivate(child.Owner);
+    }
+
+    private void Wake(Component c)
+    {
+        if (c.HasWoken)
+            return;
+        c.HasWoken = true;
+        Guard(c, static x => x.RunOnFirstActivation());
+    }
+
+    private void Register(Component c)
+    {
+        var info = ComponentTypeInfo.Of(c.GetType());
+        if (info.HasFrame)
+            frame.Add(c);
+        if (info.HasPhysicsStep)
+            step.Add(c);
+        if (info.HasAfterFrame)
+            after.Add(c);
+    }
+
+    private void Unregister(Component c)
+    {
+        frame.Remove(c);
+        step.Remove(c);
+        after.Remove(c);
+    }
+}

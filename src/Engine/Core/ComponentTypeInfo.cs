@@ -1,0 +1,74 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace RouteTen.Engine.Core;
+
+/// <summary>
+/// What the runtime needs to know about a component type, worked out once per type:
+/// which per-frame hooks it overrides (so idle components cost nothing in the loop)
+/// and its methods by name for delayed calls and sends.
+/// </summary>
+internal sealed class ComponentTypeInfo
+{
+    private const BindingFlags InstanceMethods =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
+
+    private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> Cache = new();
+
+    private readonly Type type;
+    private readonly ConcurrentDictionary<string, MethodInfo?> noArgMethods = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<(string, Type?), MethodInfo?> sendTargets = new();
+
+    private ComponentTypeInfo(Type type)
+    {
+        this.type = type;
+        HasFrame = Overrides("OnFrame");
+        HasPhysicsStep = Overrides("OnPhysicsStep");
+        HasAfterFrame = Overrides("AfterFrame");
+    }
+
+    public bool HasFrame { get; }
+
+    public bool HasPhysicsStep { get; }
+
+    public bool HasAfterFrame { get; }
+
+    public static ComponentTypeInfo Of(Type type) => Cache.GetOrAdd(type, t => new ComponentTypeInfo(t));
+
+    /// <summary>The instance method with exactly this name and no parameters, or null.</summary>
+    public MethodInfo? NoArgMethod(string name) =>
+        noArgMethods.GetOrAdd(name, n => FindMethods(n).FirstOrDefault(m => m.GetParameters().Length == 0));
+
+    /// <summary>A method of this name taking the argument's type, or no argument at all.</summary>
+    public MethodInfo? SendTarget(string name, Type? argumentType) =>
+        sendTargets.GetOrAdd((name, argumentType), key =>
+        {
+            var candidates = FindMethods(key.Item1).ToList();
+            var oneArg = candidates.FirstOrDefault(m =>
+            {
+                var ps = m.GetParameters();
+                return ps.Length == 1 && (key.Item2 is null
+                    ? !ps[0].ParameterType.IsValueType
+                    : ps[0].ParameterType.IsAssignableFrom(key.Item2));
+            });
+            return oneArg ?? candidates.FirstOrDefault(m => m.GetParameters().Length == 0);
+        });
+
+    private IEnumerable<MethodInfo> FindMethods(string name)
+    {
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(InstanceMethods | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name == name && !m.IsGenericMethodDefinition)
+                    yield return m;
+            }
+        }
+    }
+
+    private bool Overrides(string hook)
+    {
+        var method = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        return method is not null && method.GetBaseDefinition().DeclaringType != method.DeclaringType;
+    }
+}

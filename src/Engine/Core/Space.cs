@@ -1,0 +1,11 @@
+namespace RouteTen.Engine.Core;
+
+/// <summary>Which axes a rotation or translation is expressed in.</summary>
+public enum Space
+{
+    /// <summary>The object's own axes.</summary>
+    Self,
+
+    /// <summary>The world's axes.</summary>
+    World,
+}

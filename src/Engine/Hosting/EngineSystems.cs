@@ -1,0 +1,13 @@
+namespace RouteTen.Engine.Hosting;
+
+/// <summary>
+/// Installs the engine's standard systems on a runtime. Both hosts (window and headless) call this,
+/// so a headless run behaves like the game apart from drawing and sound.
+/// </summary>
+public static class EngineSystems
+{
+    public static void Install(GameRuntime runtime)
+    {
+        _ = runtime;
+    }
+}

@@ -1,0 +1,8 @@
+namespace RouteTen.Engine.Physics;
+
+public enum TriggerPhase
+{
+    Enter,
+    Stay,
+    Leave,
+}

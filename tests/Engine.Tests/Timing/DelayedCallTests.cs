@@ -1,0 +1,98 @@
+using RouteTen.Engine.Diagnostics;
+using RouteTen.Engine.Hosting;
+using RouteTen.Engine.Tests.Support;
+using Xunit;
+
+namespace RouteTen.Engine.Tests.Timing;
+
+public class DelayedCallTests
+{
+    private readonly HeadlessHost host;
+    private readonly Ticker ticker;
+
+    public DelayedCallTests()
+    {
+        Ticker t = null!;
+        host = TestScenes.Host(("S", s => t = s.Create("o").Add<Ticker>()));
+        host.Load("S");
+        ticker = t;
+        host.FrameTime = 0.1f;
+    }
+
+    [Fact]
+    public void DelayedCall_RunsOnceItsScaledTimeHasPassed()
+    {
+        ticker.CallLater("Tick", 0.25f);
+        host.RunFrames(2);
+        Assert.Empty(ticker.Calls);
+        host.RunFrame();
+        Assert.Single(ticker.Calls);
+        host.RunFrames(5);
+        Assert.Single(ticker.Calls);
+    }
+
+    [Fact]
+    public void TimeScaleZero_HoldsDelayedCallsWaitsAndPhysicsSteps()
+    {
+        ticker.CallLater("Tick", 0.15f);
+        ticker.StartRoutine(ticker.WaitTwice(0.15f));
+        host.Runtime.Time.Scale = 0f;
+        host.RunFrames(30);
+
+        Assert.Empty(ticker.Calls);
+        Assert.Equal(0, ticker.Steps);
+        Assert.Equal(0, host.Runtime.Time.Clock);
+
+        host.Runtime.Time.Scale = 1f;
+        host.RunFrames(2);
+        Assert.Equal(new[] { "tick", "waited" }, ticker.Calls.Select(c => c.What).Order());
+        Assert.Equal(10, ticker.Steps);
+    }
+
+    [Fact]
+    public void RepeatingCall_RunsAtItsIntervalUntilCancelled()
+    {
+        ticker.CallRepeating("Tick", 0f, 0.3f);
+        host.RunFrames(10);
+        Assert.Equal(4, ticker.Calls.Count); // at 0.1, 0.3(+), 0.6, 0.9
+        ticker.CancelCalls("Tick");
+        host.RunFrames(10);
+        Assert.Equal(4, ticker.Calls.Count);
+        Assert.False(ticker.IsCallPending());
+    }
+
+    [Fact]
+    public void UnknownMethodName_LogsAnErrorAndSchedulesNothing()
+    {
+        ticker.CallLater("tick", 0.1f);
+        host.RunFrames(3);
+        Assert.Empty(ticker.Calls);
+        Assert.Contains(host.Runtime.Log.AtLevel(LogLevel.Error), e => e.Message.Contains("\"tick\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ChainedCall_IsTimedFromTheCallThatScheduledIt()
+    {
+        host.FrameTime = 0.05f;
+        ticker.CallLater("Chain", 2f);
+        host.RunSeconds(2.5f);
+        Assert.Equal(2, ticker.Calls.Count);
+        Assert.InRange(ticker.Calls[1].At - ticker.Calls[0].At, 0.3 - 1e-6, 0.35 + 1e-6);
+    }
+
+    [Fact]
+    public void Routine_EndsWhenItsObjectIsDeactivated_AndRealTimeWaitsIgnoreTheTimeScale()
+    {
+        ticker.StartRoutine(ticker.WaitTwice(0.05f));
+        ticker.Owner.Active = false;
+        host.RunFrames(3);
+        ticker.Owner.Active = true;
+        host.RunFrames(3);
+        Assert.DoesNotContain(ticker.Calls, c => c.What == "waited");
+
+        host.Runtime.Time.Scale = 0f;
+        ticker.StartRoutine("Named");
+        host.RunFrames(6);
+        Assert.Equal(new[] { "named-start", "real" }, ticker.Calls.Select(c => c.What));
+    }
+}
