@@ -38,8 +38,7 @@ public static class GameLauncher
         {
             if (options.DumpPrefs)
             {
-                foreach (var s in store.All())
-                    Console.WriteLine($"{s.Key}\t{s.Kind.ToString().ToLowerInvariant()}\t{s.Value}");
+                Console.Write(SettingsDump.Format(store.All()));
                 return ExitOk;
             }
 
@@ -68,12 +67,8 @@ public static class GameLauncher
 
     private static string DefaultScene(SceneRegistry scenes) => scenes.Find("MainMenu") is not null ? "MainMenu" : "Demo";
 
-    private static ISettingsStore OpenStore(LaunchOptions options, GameLog log)
-    {
-        _ = options;
-        _ = log;
-        return new MemorySettingsStore();
-    }
+    private static ISettingsStore OpenStore(LaunchOptions options, GameLog log) =>
+        new SqliteSettingsStore(options.DataDirectory ?? SettingsLocation.DefaultDataDirectory(), log.Warning);
 
     private static int RunHeadless(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene)
     {
