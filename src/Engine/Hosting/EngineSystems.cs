@@ -13,5 +13,6 @@ public static class EngineSystems
         runtime.SetService(new QualitySettings());
         // The window host replaces this with a capture of its own frames.
         runtime.SetService<IScreenCapture>(new UnavailableScreenCapture(runtime.Log));
+        Physics.PhysicsWorld.Install(runtime);
     }
 }
