@@ -1,3 +1,5 @@
+using RouteTen.Engine.Platform;
+
 namespace RouteTen.Engine.Hosting;
 
 /// <summary>
@@ -8,6 +10,6 @@ public static class EngineSystems
 {
     public static void Install(GameRuntime runtime)
     {
-        _ = runtime;
+        runtime.SetService<ILinkOpener>(new RecordingLinkOpener(runtime.Log));
     }
 }
