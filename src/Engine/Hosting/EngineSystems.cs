@@ -1,3 +1,4 @@
+using RouteTen.Engine.Audio;
 using RouteTen.Engine.Platform;
 
 namespace RouteTen.Engine.Hosting;
@@ -11,5 +12,6 @@ public static class EngineSystems
     public static void Install(GameRuntime runtime)
     {
         runtime.SetService<ILinkOpener>(new RecordingLinkOpener(runtime.Log));
+        runtime.AddFrameSystem(AudioSystem.Install(runtime));
     }
 }
