@@ -20,7 +20,7 @@ public static class CommandLine
           --no-vsync          do not wait for the display's refresh
           --dump-prefs        print every saved setting as key<TAB>type<TAB>value and exit
           --help              show this text
-        """;
+        """ + "\n" + LevelLaunch.Help;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -47,7 +47,9 @@ public static class CommandLine
                 "--no-vsync" => options with { VSync = false },
                 "--dump-prefs" => options with { DumpPrefs = true },
                 "--help" or "-h" => options with { ShowHelp = true },
-                _ => throw new UsageException($"Unknown option '{arg}'. Try --help."),
+                _ => LevelLaunch.Parse(arg, Value, options.LevelLaunch) is { } level
+                    ? options with { LevelLaunch = level }
+                    : throw new UsageException($"Unknown option '{arg}'. Try --help."),
             };
         }
 
