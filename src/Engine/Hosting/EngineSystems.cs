@@ -1,3 +1,5 @@
+using RouteTen.Engine.Platform;
+
 namespace RouteTen.Engine.Hosting;
 
 /// <summary>
@@ -8,6 +10,9 @@ public static class EngineSystems
 {
     public static void Install(GameRuntime runtime)
     {
-        _ = runtime;
+        runtime.SetService(new QualitySettings());
+        // The window host replaces this with a capture of its own frames.
+        runtime.SetService<IScreenCapture>(new UnavailableScreenCapture(runtime.Log));
+        Physics.PhysicsWorld.Install(runtime);
     }
 }
