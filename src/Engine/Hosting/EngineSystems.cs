@@ -1,3 +1,4 @@
+using RouteTen.Engine.Audio;
 using RouteTen.Engine.Platform;
 
 namespace RouteTen.Engine.Hosting;
@@ -14,5 +15,7 @@ public static class EngineSystems
         // The window host replaces this with a capture of its own frames.
         runtime.SetService<IScreenCapture>(new UnavailableScreenCapture(runtime.Log));
         Physics.PhysicsWorld.Install(runtime);
+        runtime.SetService<ILinkOpener>(new RecordingLinkOpener(runtime.Log));
+        runtime.AddFrameSystem(AudioSystem.Install(runtime));
     }
 }
