@@ -1,5 +1,6 @@
 using System.Numerics;
 using RouteTen.Engine.Core;
+using RouteTen.Engine.Rendering;
 using RouteTen.Engine.Storage;
 
 namespace RouteTen.Game.frontend;
@@ -81,6 +82,23 @@ public sealed record EnvironmentLook(
 
     /// <summary>The environment the player chose last (day on a fresh install).</summary>
     public static EnvironmentLook Saved(ISettingsStore store) => ForIndex(store.ReadInt(StoreKey, 0));
+
+    /// <summary>Lights a scene with this environment: sky, ambient light and fog, and the sun if there is one.</summary>
+    public void ApplyTo(SceneLighting lighting, DirectionalLight? sun)
+    {
+        lighting.SkyTopColour = SkyTop;
+        lighting.SkyHorizonColour = SkyHorizon;
+        lighting.AmbientColour = AmbientColor;
+        lighting.AmbientIntensity = AmbientIntensity;
+        lighting.FogColour = FogColor;
+        lighting.FogDensity = FogDensity;
+        lighting.FogEnabled = FogDensity > 0f;
+        if (sun is null)
+            return;
+        sun.Colour = SunColor;
+        sun.Intensity = SunIntensity;
+        sun.Transform.EulerAngles = SunEuler;
+    }
 
     /// <summary>The direction the sunlight travels, from the sun's rotation.</summary>
     public Vector3 SunDirection => Vector3.Transform(Vector3.UnitZ, MathUtil.FromEuler(SunEuler));
