@@ -8,6 +8,6 @@ public static class EngineSystems
 {
     public static void Install(GameRuntime runtime)
     {
-        _ = runtime;
+        Ui.UiSystems.Install(runtime);
     }
 }
