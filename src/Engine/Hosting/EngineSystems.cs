@@ -1,3 +1,4 @@
+using RouteTen.Engine.Animation;
 using RouteTen.Engine.Audio;
 using RouteTen.Engine.Platform;
 
@@ -13,5 +14,6 @@ public static class EngineSystems
     {
         runtime.SetService<ILinkOpener>(new RecordingLinkOpener(runtime.Log));
         runtime.AddFrameSystem(AudioSystem.Install(runtime));
+        runtime.AddFrameSystem(AnimationSystem.Install(runtime));
     }
 }
