@@ -5,7 +5,9 @@ namespace RouteTen.Engine.Animation;
 /// <summary>
 /// A made-in-code animation: tracks on the animated object and its descendants (by path), plus events
 /// that call methods by name. A looping clip starts over after <see cref="Length"/>; a one-shot clip
-/// stops on its last pose, and its end events run once when it gets there.
+/// stops on its last pose, and its end events run once when it gets there. The track helpers
+/// (<see cref="Move"/>, <see cref="Turn"/>, <see cref="Resize"/>) make a looping clip's smooth
+/// tracks wrap round its seam.
 /// </summary>
 public sealed class AnimationClip
 {
@@ -48,13 +50,13 @@ public sealed class AnimationClip
     }
 
     public AnimationClip Move(string path, Interpolation interpolation, params (float Time, Vector3 Value)[] keys) =>
-        Add(new TransformTrack(path, TransformProperty.Position, interpolation, Keys(keys)));
+        Add(new TransformTrack(path, TransformProperty.Position, interpolation, Keys(keys), Loop));
 
     public AnimationClip Turn(string path, Interpolation interpolation, params (float Time, Vector3 Degrees)[] keys) =>
-        Add(new TransformTrack(path, TransformProperty.Rotation, interpolation, Keys(keys)));
+        Add(new TransformTrack(path, TransformProperty.Rotation, interpolation, Keys(keys), Loop));
 
     public AnimationClip Resize(string path, Interpolation interpolation, params (float Time, Vector3 Scale)[] keys) =>
-        Add(new TransformTrack(path, TransformProperty.Scale, interpolation, Keys(keys)));
+        Add(new TransformTrack(path, TransformProperty.Scale, interpolation, Keys(keys), Loop));
 
     public AnimationClip Toggle(string path, params (float Time, bool Active)[] keys) =>
         Add(new ActivationTrack(path, keys.Select(k => new ActivationKey(k.Time, k.Active))));

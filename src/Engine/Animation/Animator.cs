@@ -32,7 +32,7 @@ public sealed class Animator : Component
     /// <summary>The state playing now, or null before the first advance or when no state fits.</summary>
     public AnimationState? CurrentState { get; private set; }
 
-    /// <summary>Seconds of clip time into the current state (past the length for a loop that has gone round).</summary>
+    /// <summary>Seconds of clip time into the current state's clip (a loop's time starts over each time round).</summary>
     public float StateTime { get; private set; }
 
     /// <summary>Whether the current state is a one-shot that has reached its end.</summary>
@@ -74,9 +74,9 @@ public sealed class Animator : Component
         var to = from + deltaSeconds * Speed * state.Speed;
         if (!clip.Loop)
             to = Math.Clamp(to, 0, clip.Length);
-        StateTime = to;
+        StateTime = clip.Loop ? Wrap(to, clip.Length) : to;
 
-        Binding(clip).Apply(clip.Loop ? Wrap(to, clip.Length) : to);
+        Binding(clip).Apply(StateTime);
 
         var includeStart = justEntered;
         justEntered = false;

@@ -4,17 +4,20 @@ namespace RouteTen.Engine.Animation;
 
 /// <summary>
 /// Keys for one local transform property of the object at <see cref="Path"/> ("" is the animated object
-/// itself, "Hips/LeftLeg" a descendant). Rotation keys are joined the short way round.
+/// itself, "Hips/LeftLeg" a descendant). Rotation keys are joined the short way round. A track that
+/// <see cref="Wraps"/> belongs to a loop whose first and last keys are the same pose: a smooth curve
+/// then passes the seam without a kink.
 /// </summary>
 public sealed class TransformTrack
 {
     private readonly Keyframe[] keys;
 
-    public TransformTrack(string path, TransformProperty property, Interpolation interpolation, IEnumerable<Keyframe> keys)
+    public TransformTrack(string path, TransformProperty property, Interpolation interpolation, IEnumerable<Keyframe> keys, bool wraps = false)
     {
         Path = path;
         Property = property;
         Interpolation = interpolation;
+        Wraps = wraps;
         this.keys = keys.OrderBy(k => k.Time).ToArray();
         if (this.keys.Length == 0)
             throw new ArgumentException("A track needs at least one key.", nameof(keys));
@@ -27,6 +30,8 @@ public sealed class TransformTrack
     public TransformProperty Property { get; }
 
     public Interpolation Interpolation { get; }
+
+    public bool Wraps { get; }
 
     public IReadOnlyList<Keyframe> Keys => keys;
 
@@ -67,6 +72,13 @@ public sealed class TransformTrack
 
     private Vector3 Slope(int i)
     {
+        if (Wraps && keys.Length >= 3 && (i == 0 || i == keys.Length - 1))
+        {
+            // Across the seam: the key after the first and the key before the last are neighbours.
+            var across = keys[1].Time - keys[0].Time + (keys[^1].Time - keys[^2].Time);
+            return across <= 0 ? Vector3.Zero : (keys[1].Value - keys[^2].Value) / across;
+        }
+
         var before = keys[Math.Max(0, i - 1)];
         var after = keys[Math.Min(keys.Length - 1, i + 1)];
         var dt = after.Time - before.Time;

@@ -38,6 +38,20 @@ public sealed class TrackTests
     }
 
     [Fact]
+    public void A_wrapping_smooth_track_passes_its_seam_without_a_kink()
+    {
+        var swing = new TransformTrack("", TransformProperty.Rotation, Interpolation.Smooth,
+            [new(0, new(-30, 0, 0)), new(0.5f, new(30, 0, 0)), new(1, new(-30, 0, 0))], wraps: true);
+        const float h = 1e-3f;
+
+        var leaving = (swing.Sample(h) - swing.Sample(0)) / h;
+        var arriving = (swing.Sample(1) - swing.Sample(1 - h)) / h;
+
+        // At its extremes a swing stops and turns: no speed across the seam, and none jumping.
+        Assert.True(Math.Abs(leaving.X) < 1f && Math.Abs(arriving.X) < 1f, $"{leaving.X} / {arriving.X}");
+    }
+
+    [Fact]
     public void Rotation_keys_join_the_short_way_round()
     {
         var track = new TransformTrack("", TransformProperty.Rotation, Interpolation.Linear,
