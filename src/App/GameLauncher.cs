@@ -43,7 +43,7 @@ public static class GameLauncher
             }
 
             var scenes = GameScenes.CreateRegistry();
-            var startScene = options.Scene ?? DefaultScene(scenes);
+            var startScene = LevelLaunch.Prepare(options.LevelLaunch, store) ?? options.Scene ?? DefaultScene(scenes);
             if (scenes.Find(startScene) is null)
             {
                 Console.Error.WriteLine($"There is no scene named \"{startScene}\". Scenes: {string.Join(", ", scenes.Names)}.");
@@ -72,10 +72,11 @@ public static class GameLauncher
     private static int RunHeadless(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene)
     {
         var host = new HeadlessHost(scenes, store, log: log);
+        var level = LevelLaunch.Attach(host, options.LevelLaunch);
         host.Load(startScene);
         var frames = options.Frames > 0 ? options.Frames : 600;
         host.RunFrames(frames);
         host.Runtime.Shutdown();
-        return ExitOk;
+        return level.ExitCode;
     }
 }
