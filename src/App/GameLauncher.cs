@@ -51,10 +51,7 @@ public static class GameLauncher
             }
 
             if (!options.Headless)
-            {
-                Console.Error.WriteLine("The game window is not available in this build yet; run with --headless.");
-                return ExitNoDisplay;
-            }
+                return WindowHost.Run(options, scenes, store, log, startScene, DataDirectory(options));
 
             return RunHeadless(options, scenes, store, log, startScene);
         }
@@ -67,8 +64,10 @@ public static class GameLauncher
 
     private static string DefaultScene(SceneRegistry scenes) => scenes.Find("MainMenu") is not null ? "MainMenu" : "Demo";
 
+    private static string DataDirectory(LaunchOptions options) => options.DataDirectory ?? SettingsLocation.DefaultDataDirectory();
+
     private static ISettingsStore OpenStore(LaunchOptions options, GameLog log) =>
-        new SqliteSettingsStore(options.DataDirectory ?? SettingsLocation.DefaultDataDirectory(), log.Warning);
+        new SqliteSettingsStore(DataDirectory(options), log.Warning);
 
     private static int RunHeadless(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene)
     {

@@ -200,9 +200,9 @@ public sealed partial class PhysicsWorld
         newContactSet.Clear();
     }
 
-    private static Vector3 PointVelocity(Jitter2.Dynamics.RigidBody handle, Vector3 point) => handle.MotionType == MotionType.Static
-        ? Vector3.Zero
-        : (Vector3)handle.Velocity + Vector3.Cross(handle.AngularVelocity, point - (Vector3)handle.Position);
+    private static Vector3 PointVelocity(Jitter2.Dynamics.RigidBody handle, Vector3 point) => handle.Tag is RigidBody body
+        ? body.VelocityBeforeStep + Vector3.Cross(body.AngularVelocityBeforeStep, point - (Vector3)handle.Position)
+        : Vector3.Zero;
 
     private static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.UnitY;
 

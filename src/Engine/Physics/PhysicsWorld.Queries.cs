@@ -13,6 +13,8 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPre triggerRayPre;
     private int queryMask;
     private RigidBody? queryIgnored;
+    private long caughtUpFrame = -1;
+    private long caughtUpStep = -1;
 
     /// <summary>
     /// Casts a ray from <paramref name="origin"/> along <paramref name="direction"/> up to
@@ -20,6 +22,10 @@ public sealed partial class PhysicsWorld
     /// Trigger volumes are ignored unless <paramref name="includeTriggers"/> is set; colliders of
     /// <paramref name="ignoreBody"/> are ignored, and so is a collider the ray starts inside.
     /// </summary>
+    /// <remarks>
+    /// The first cast of each frame and of each step takes up the transforms scripts have moved since;
+    /// later casts in the same frame see the world as it was then.
+    /// </remarks>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit,
         bool includeTriggers = false, RigidBody? ignoreBody = null)
     {
@@ -27,7 +33,7 @@ public sealed partial class PhysicsWorld
         var length = direction.Length();
         if (world is null || length < 1e-9f || !(maxDistance > 0f) || float.IsNaN(length))
             return false;
-        Resolve();
+        CatchUp();
         var unit = direction / length;
         var limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
         queryMask = layerMask;
@@ -83,11 +89,35 @@ public sealed partial class PhysicsWorld
     /// <summary>World box around a collider as the world holds it (its transform's position before it is built).</summary>
     internal (Vector3 Min, Vector3 Max) BoundsOf(Collider collider)
     {
-        Resolve();
+        CatchUp();
         if (TryGetBox(collider, out var box))
             return (box.Min, box.Max);
         var at = collider.Transform.Position;
         return (at, at);
+    }
+
+    /// <summary>Brings the world up to date with moved transforms, at most once per frame and per step.</summary>
+    private void CatchUp()
+    {
+        if (world is null)
+            return;
+        if (caughtUpFrame != runtime.Time.FrameCount || caughtUpStep != StepCount)
+        {
+            caughtUpFrame = runtime.Time.FrameCount;
+            caughtUpStep = StepCount;
+            NoticeMovedColliders();
+            Resolve();
+            foreach (var body in bodies)
+            {
+                var t = body.Transform;
+                if (t.Version != body.SyncedVersion)
+                    Jump(body, t.Position, t.Rotation, false);
+            }
+
+            return;
+        }
+
+        Resolve();
     }
 
     private bool AcceptShape(IDynamicTreeProxy proxy) =>

@@ -112,6 +112,10 @@ public sealed partial class PhysicsWorld
                 handle.Damping = (DampingFactor(body.Drag, dt), DampingFactor(body.AngularDrag, dt));
                 body.DampingStep = dt;
             }
+
+            // Impacts are reported with the velocities the bodies met at, not those after the solver.
+            body.VelocityBeforeStep = handle.Velocity;
+            body.AngularVelocityBeforeStep = handle.AngularVelocity;
         }
     }
 

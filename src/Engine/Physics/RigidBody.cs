@@ -55,6 +55,8 @@ public sealed class RigidBody : Component
     internal bool MovedLastStep;
     internal bool KinematicVelocityFromMove;
     internal float DampingStep = -1f;
+    internal Vector3 VelocityBeforeStep;
+    internal Vector3 AngularVelocityBeforeStep;
 
     /// <summary>Mass in kilograms (a 12 t bus is 12000).</summary>
     public float Mass
@@ -184,10 +186,11 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>The simulated position of the object's origin (the transform may show an interpolated one).</summary>
-    public Vector3 Position => Handle is null ? Transform.Position : CurrentPosition;
+    /// <remarks>Once a script has set the transform, that is the body's position until the next step takes it up.</remarks>
+    public Vector3 Position => Handle is null || Transform.Version != SyncedVersion ? Transform.Position : CurrentPosition;
 
     /// <summary>The simulated rotation (the transform may show an interpolated one).</summary>
-    public Quaternion Rotation => Handle is null ? Transform.Rotation : CurrentRotation;
+    public Quaternion Rotation => Handle is null || Transform.Version != SyncedVersion ? Transform.Rotation : CurrentRotation;
 
     public bool IsSleeping => Handle is not null && !Handle.IsActive && !WakeRequested;
 

@@ -8,6 +8,7 @@ namespace RouteTen.Game.stunts;
 /// </summary>
 #pragma warning disable CS8981 // the component keeps its historic lower-case name
 public class slowmotiontest : Component
+#pragma warning restore CS8981
 {
     public const float SlowScale = 0.5f;
 
