@@ -6,6 +6,9 @@ public interface IScreenCapture
     /// <summary>False where there is nothing to capture (a headless run).</summary>
     bool IsAvailable { get; }
 
-    /// <summary>Writes the last drawn frame as a PNG at <paramref name="path"/>; returns whether a file was written.</summary>
+    /// <summary>
+    /// Asks for a PNG of the frame being drawn, written to <paramref name="path"/> (folders are made as
+    /// needed) once the frame is complete. Returns false when no capture can be taken.
+    /// </summary>
     bool Capture(string path);
 }
