@@ -21,6 +21,9 @@ public static class LevelTemplate
     {
         var kit = new UiKit(scene);
 
+        // Frozen from the very first frame, so not even that frame's time reaches the countdowns.
+        scene.Runtime.Time.Scale = 0f;
+
         // First-frame steps run in creation order: the objective dialog unfreezes time and the level
         // controller, made after it, freezes it again, so the level opens frozen behind the dialog.
         var objective = scene.Create("ObjectiveDialogController").Add<ObjectiveDialogScript>();
