@@ -6,6 +6,8 @@ using RouteTen.Engine.Platform;
 using RouteTen.Engine.Rendering;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Storage;
+using RouteTen.Engine.Ui;
+using RouteTen.Engine.Ui.Drawing;
 using Raylib_cs;
 
 namespace RouteTen.App;
@@ -24,6 +26,7 @@ public sealed class WindowHost
     private readonly RaylibInputReader input = new();
     private readonly RaylibScreenCapture capture;
     private readonly QualitySettings quality;
+    private readonly UiPainter uiPainter;
 
     private WindowHost(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string dataDirectory)
     {
@@ -40,6 +43,8 @@ public sealed class WindowHost
         runtime.SetService(ScreenshotFolder.ForUser(dataDirectory));
         PlatformSetup.Install(runtime);
         AudioSetup.Install(runtime, tryRealDevice: true);
+        // The HUD, menus and dialogs are drawn over the 3D view.
+        uiPainter = UiSystems.InstallPainter(runtime);
     }
 
     /// <summary>Opens the window and plays; returns the process exit code.</summary>
@@ -128,6 +133,7 @@ public sealed class WindowHost
         }
 
         runtime.Shutdown();
+        uiPainter.Dispose();
         AudioSetup.Shutdown(runtime);
     }
 
