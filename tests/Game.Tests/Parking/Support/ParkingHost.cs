@@ -22,10 +22,10 @@ internal static class ParkingHost
     }
 
     /// <summary>
-    /// The seven real buses under "Cars", held kinematic without gravity so they hover where put:
-    /// bus k (1-based) at x = 40 + 6k, at a height of its own (0.1 × k), facing +z.
+    /// The seven real buses under "Cars", without gravity so they hover where put (held kinematic
+    /// unless told otherwise): bus k (1-based) at x = 40 + 6k, at a height of its own (0.1 × k), facing +z.
     /// </summary>
-    public static SceneObject Cars(Scene scene)
+    public static SceneObject Cars(Scene scene, bool kinematic = true)
     {
         var cars = BusFactory.CreateCars(scene);
         for (var k = 0; k < cars.Transform.ChildCount; k++)
@@ -33,7 +33,7 @@ internal static class ParkingHost
             var bus = cars.Transform.GetChild(k).Owner;
             bus.Transform.Position = new Vector3(40f + 6f * (k + 1), 0.1f * (k + 1), 0f);
             var body = bus.Require<RigidBody>();
-            body.IsKinematic = true;
+            body.IsKinematic = kinematic;
             body.UseGravity = false;
         }
 
