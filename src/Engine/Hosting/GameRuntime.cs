@@ -126,6 +126,8 @@ public sealed class GameRuntime
             Time.InPhysicsStep = true;
             try
             {
+                foreach (var s in stepSystems)
+                    s.BeginStep();
                 Lifecycle.RunPhysicsStep();
                 foreach (var s in stepSystems)
                     s.Step(step);

@@ -6,5 +6,10 @@ namespace RouteTen.Engine.Hosting;
 /// </summary>
 public interface IStepSystem
 {
+    /// <summary>Called at the start of each physics step, before the components' step hooks.</summary>
+    void BeginStep()
+    {
+    }
+
     void Step(float deltaSeconds);
 }

@@ -1,0 +1,9 @@
+namespace RouteTen.Engine.Physics;
+
+internal enum ContactKind
+{
+    TriggerEnter,
+    TriggerStay,
+    TriggerLeave,
+    Collision,
+}

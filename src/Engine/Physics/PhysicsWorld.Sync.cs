@@ -1,0 +1,301 @@
+using System.Numerics;
+using Jitter2.LinearMath;
+
+namespace RouteTen.Engine.Physics;
+
+// Keeping transforms and the simulation in step with each other.
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Collider> movedScratch = new();
+    private bool anyShowsInterpolated;
+    private long interpolatedAtStep = -1;
+    private float interpolatedAlpha = -1f;
+
+    /// <summary>Notices colliders whose transforms scripts moved, and moves or rebuilds them.</summary>
+    private void NoticeMovedColliders()
+    {
+        movedScratch.Clear();
+        foreach (var c in staticColliders)
+        {
+            if (c.Transform.Version != c.Binding.SyncedVersion)
+                movedScratch.Add(c);
+        }
+
+        foreach (var c in movingColliders)
+        {
+            if (c.Transform.Version != c.Binding.SyncedVersion)
+                movedScratch.Add(c);
+        }
+
+        foreach (var c in movedScratch)
+        {
+            var binding = c.Binding;
+            binding.SyncedVersion = c.Transform.Version;
+            if (FindRegisteredBody(c.Owner) != binding.Body)
+            {
+                MarkDirty(c);
+                continue;
+            }
+
+            if (binding.Body is { } body)
+            {
+                // A collider below a body: only its placement on the body matters.
+                if (c.IsTrigger)
+                {
+                    if (!SamePlacement(OwnFrame(c), binding.RelativeToBody))
+                        MarkDirty(c);
+                    continue;
+                }
+
+                var bt = body.Transform;
+                var center = bt.Position + Vector3.Transform(body.EffectiveCenterOfMass, bt.Rotation);
+                if (!SamePlacement(ShapeFactory.Relative(c.Transform.WorldMatrix, center, bt.Rotation), binding.RelativeToBody))
+                    MarkDirty(body);
+                continue;
+            }
+
+            var own = OwnFrame(c);
+            if (!SamePlacement(own, binding.RelativeToBody))
+            {
+                MarkDirty(c);
+                continue;
+            }
+
+            var t = c.Transform;
+            if (binding.Proxy is { } proxy)
+                MoveProxy(proxy, t.Position, t.Rotation, t.Version);
+            if (binding.JitterBody is { } handle)
+            {
+                handle.Position = t.Position;
+                handle.Orientation = t.Rotation;
+            }
+        }
+    }
+
+    /// <summary>Pushes script-made moves, gathered forces and drag into the simulation.</summary>
+    private void PushPoses(float dt)
+    {
+        foreach (var body in bodies)
+        {
+            var handle = body.Handle!;
+            var t = body.Transform;
+            if (t.Version != body.SyncedVersion)
+                Jump(body, t.Position, t.Rotation, false);
+
+            if (body.MoveTargetPosition.HasValue || body.MoveTargetRotation.HasValue)
+            {
+                var targetPosition = body.MoveTargetPosition ?? body.CurrentPosition;
+                var targetRotation = body.MoveTargetRotation ?? body.CurrentRotation;
+                body.MoveTargetPosition = null;
+                body.MoveTargetRotation = null;
+                if (body.IsKinematic)
+                    SweepTo(body, targetPosition, targetRotation, dt);
+                else
+                    Jump(body, targetPosition, targetRotation, true);
+            }
+            else if (body.KinematicVelocityFromMove)
+            {
+                handle.Velocity = JVector.Zero;
+                handle.AngularVelocity = JVector.Zero;
+                body.KinematicVelocityFromMove = false;
+            }
+
+            if (body.HasPendingMotion)
+            {
+                if (!body.IsKinematic)
+                    ApplyPendingMotion(body, handle);
+                body.ClearPendingMotion();
+            }
+
+            if (body.DampingStep != dt)
+            {
+                handle.Damping = (DampingFactor(body.Drag, dt), DampingFactor(body.AngularDrag, dt));
+                body.DampingStep = dt;
+            }
+
+            // Impacts are reported with the velocities the bodies met at, not those after the solver.
+            body.VelocityBeforeStep = handle.Velocity;
+            body.AngularVelocityBeforeStep = handle.AngularVelocity;
+        }
+    }
+
+    /// <summary>Writes the simulated poses of moving bodies into their transforms.</summary>
+    private void PullPoses()
+    {
+        foreach (var body in bodies)
+        {
+            var handle = body.Handle!;
+            var still = !handle.IsActive
+                || (body.IsKinematic && handle.Velocity.LengthSquared() == 0f && handle.AngularVelocity.LengthSquared() == 0f);
+            if (still)
+            {
+                if (body.MovedLastStep)
+                {
+                    body.PreviousPosition = body.CurrentPosition;
+                    body.PreviousRotation = body.CurrentRotation;
+                    body.MovedLastStep = false;
+                }
+
+                continue;
+            }
+
+            Quaternion rotation = handle.Orientation;
+            var position = (Vector3)handle.Position - Vector3.Transform(body.EffectiveCenterOfMass, rotation);
+            body.PreviousPosition = body.CurrentPosition;
+            body.PreviousRotation = body.CurrentRotation;
+            body.CurrentPosition = position;
+            body.CurrentRotation = rotation;
+            body.MovedLastStep = true;
+            body.ShowsInterpolatedPose = false;
+            WritePose(body, position, rotation);
+        }
+    }
+
+    /// <summary>Puts the simulated pose back where a transform shows an interpolated one, before the step hooks read it.</summary>
+    private void RestoreSimulatedPoses()
+    {
+        if (!anyShowsInterpolated)
+            return;
+        anyShowsInterpolated = false;
+        interpolatedAtStep = -1;
+        foreach (var body in bodies)
+        {
+            if (!body.ShowsInterpolatedPose)
+                continue;
+            body.ShowsInterpolatedPose = false;
+            if (body.Transform.Version == body.SyncedVersion)
+                WritePose(body, body.CurrentPosition, body.CurrentRotation);
+        }
+    }
+
+    /// <summary>Shows moving bodies between their last two simulated poses, <paramref name="alpha"/> of the way.</summary>
+    private void ShowInterpolatedPoses(float alpha)
+    {
+        if (world is null || (interpolatedAtStep == StepCount && interpolatedAlpha == alpha))
+            return;
+        interpolatedAtStep = StepCount;
+        interpolatedAlpha = alpha;
+        foreach (var body in bodies)
+        {
+            if (!body.Interpolate || !body.MovedLastStep || body.Transform.Version != body.SyncedVersion)
+                continue;
+            var position = Vector3.Lerp(body.PreviousPosition, body.CurrentPosition, alpha);
+            var rotation = Quaternion.Slerp(body.PreviousRotation, body.CurrentRotation, alpha);
+            WritePose(body, position, rotation);
+            body.ShowsInterpolatedPose = true;
+            anyShowsInterpolated = true;
+        }
+    }
+
+    private void RefreshMovingTriggers()
+    {
+        if (triggerCount == 0)
+            return;
+        foreach (var c in movingColliders)
+        {
+            if (c.Binding.Proxy is { } proxy && proxy.PoseVersion != c.Transform.Version)
+            {
+                var t = c.Transform;
+                MoveProxy(proxy, t.Position, t.Rotation, t.Version);
+            }
+        }
+    }
+
+    private void MoveProxy(TriggerProxy proxy, Vector3 position, Quaternion rotation, int version)
+    {
+        proxy.Position = position;
+        proxy.Orientation = rotation;
+        proxy.PoseVersion = version;
+        proxy.RefreshBox();
+        triggerTree!.Update(proxy);
+    }
+
+    /// <summary>Sets a body's pose at once (a teleport): no sweep, no interpolation from the old pose.</summary>
+    private static void Jump(RigidBody body, Vector3 position, Quaternion rotation, bool writeTransform)
+    {
+        var handle = body.Handle!;
+        handle.Position = position + Vector3.Transform(body.EffectiveCenterOfMass, rotation);
+        handle.Orientation = rotation;
+        body.CurrentPosition = body.PreviousPosition = position;
+        body.CurrentRotation = body.PreviousRotation = rotation;
+        body.ShowsInterpolatedPose = false;
+        if (writeTransform)
+            WritePose(body, position, rotation);
+        else
+            SyncVersions(body);
+    }
+
+    /// <summary>Gives a kinematic body the velocities that carry it to the target pose in one step.</summary>
+    private static void SweepTo(RigidBody body, Vector3 position, Quaternion rotation, float dt)
+    {
+        var handle = body.Handle!;
+        var center = position + Vector3.Transform(body.EffectiveCenterOfMass, rotation);
+        handle.Velocity = (center - (Vector3)handle.Position) / dt;
+        var delta = rotation * Quaternion.Conjugate(handle.Orientation);
+        if (delta.W < 0f)
+            delta = Quaternion.Negate(delta);
+        var sin = MathF.Sqrt(delta.X * delta.X + delta.Y * delta.Y + delta.Z * delta.Z);
+        var angular = Vector3.Zero;
+        if (sin > 1e-7f)
+        {
+            var angle = 2f * MathF.Atan2(sin, delta.W);
+            angular = new Vector3(delta.X, delta.Y, delta.Z) / sin * (angle / dt);
+        }
+
+        handle.AngularVelocity = angular;
+        body.KinematicVelocityFromMove = true;
+    }
+
+    private static void ApplyPendingMotion(RigidBody body, Jitter2.Dynamics.RigidBody handle)
+    {
+        var velocity = (Vector3)handle.Velocity + body.PendingDeltaVelocity;
+        var angular = (Vector3)handle.AngularVelocity + body.PendingDeltaAngularVelocity;
+        if (body.PendingAngularImpulse != Vector3.Zero)
+        {
+            // Δω = R · I⁻¹ · Rᵀ · L, with I⁻¹ in body axes.
+            Quaternion rotation = handle.Orientation;
+            var local = Vector3.Transform(body.PendingAngularImpulse, Quaternion.Conjugate(rotation));
+            var inverse = handle.InverseInertia;
+            var turned = new Vector3(
+                inverse.M11 * local.X + inverse.M12 * local.Y + inverse.M13 * local.Z,
+                inverse.M21 * local.X + inverse.M22 * local.Y + inverse.M23 * local.Z,
+                inverse.M31 * local.X + inverse.M32 * local.Y + inverse.M33 * local.Z);
+            angular += Vector3.Transform(turned, rotation);
+        }
+
+        if (!handle.IsActive)
+            handle.SetActivationState(true);
+        handle.Velocity = velocity;
+        handle.AngularVelocity = angular;
+    }
+
+    private static float DampingFactor(float drag, float dt) => Math.Clamp(1f - 1f / (1f + drag * dt), 0f, 1f);
+
+    private static void WritePose(RigidBody body, Vector3 position, Quaternion rotation)
+    {
+        body.Transform.SetPositionAndRotation(position, rotation);
+        SyncVersions(body);
+    }
+
+    private static void SyncVersions(RigidBody body)
+    {
+        body.SyncedVersion = body.Transform.Version;
+        foreach (var c in body.Colliders)
+            c.Binding.SyncedVersion = c.Transform.Version;
+    }
+
+    private static System.Numerics.Matrix4x4 OwnFrame(Collider c)
+    {
+        var t = c.Transform;
+        return ShapeFactory.Relative(t.WorldMatrix, t.Position, t.Rotation);
+    }
+
+    private static bool SamePlacement(in System.Numerics.Matrix4x4 a, in System.Numerics.Matrix4x4 b)
+    {
+        const float tolerance = 1e-4f;
+        return MathF.Abs(a.M11 - b.M11) < tolerance && MathF.Abs(a.M12 - b.M12) < tolerance && MathF.Abs(a.M13 - b.M13) < tolerance
+            && MathF.Abs(a.M21 - b.M21) < tolerance && MathF.Abs(a.M22 - b.M22) < tolerance && MathF.Abs(a.M23 - b.M23) < tolerance
+            && MathF.Abs(a.M31 - b.M31) < tolerance && MathF.Abs(a.M32 - b.M32) < tolerance && MathF.Abs(a.M33 - b.M33) < tolerance
+            && MathF.Abs(a.M41 - b.M41) < tolerance && MathF.Abs(a.M42 - b.M42) < tolerance && MathF.Abs(a.M43 - b.M43) < tolerance;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using RouteTen.Engine.Core;
+using RouteTen.Engine.Physics;
+using Xunit;
+using static RouteTen.Engine.Tests.Physics.PhysicsFixture;
+
+namespace RouteTen.Engine.Tests.Physics;
+
+public sealed class SteppingTests
+{
+    [Fact]
+    public void TimeScaleZero_RunsNoStep_NoContacts_AndBodiesHoldStill()
+    {
+        SceneObject zone = null!, crate = null!;
+        var host = Run(scene =>
+        {
+            zone = Box(scene, "zone", new Vector3(0, 5, 0), new Vector3(3, 3, 3), trigger: true);
+            crate = Box(scene, "crate", new Vector3(0, 5, 0));
+            crate.Body();
+        });
+        host.RunFrames(3);
+        var steps = host.Physics().StepCount;
+        var stays = zone.Log().Count("stay");
+        var at = crate.Transform.Position;
+
+        host.Runtime.Time.Scale = 0f;
+        host.RunFrames(30);
+
+        Assert.Equal(steps, host.Physics().StepCount);
+        Assert.Equal(stays, zone.Log().Count("stay"));
+        Assert.Equal(at, crate.Transform.Position);
+
+        host.Runtime.Time.Scale = 1f;
+        host.RunFrames(30);
+        Assert.True(crate.Transform.Position.Y < at.Y - 0.5f);
+    }
+
+    [Fact]
+    public void AtHighFrameRates_TheTransformMovesSmoothly_WhileStepHooksReadTheSimulatedPose()
+    {
+        SceneObject crate = null!;
+        RigidBody body = null!;
+        PoseProbe probe = null!;
+        var host = Run(scene =>
+        {
+            crate = Box(scene, "crate", new Vector3(0, 0, 0));
+            body = crate.Body(gravity: false);
+            body.Drag = 0f;
+            probe = crate.Add<PoseProbe>();
+        });
+        host.FrameTime = 1f / 240f;
+        host.RunFrame();
+        body.Velocity = new Vector3(12, 0, 0);
+
+        var shown = new List<float>();
+        for (var i = 0; i < 120; i++)
+        {
+            host.RunFrame();
+            shown.Add(crate.Transform.Position.X);
+        }
+
+        // 240 frames a second over 50 steps a second: the shown pose advances every frame, by about 12/240.
+        for (var i = 10; i < shown.Count; i++)
+            Assert.InRange(shown[i] - shown[i - 1], 0.02f, 0.08f);
+        Assert.All(probe.Mismatches, m => Assert.True(m < 1e-4f, $"step hook saw an interpolated pose off by {m}"));
+        Assert.NotEmpty(probe.Mismatches);
+        // The shown pose trails the simulated one by less than a step.
+        Assert.InRange(body.Position.X - crate.Transform.Position.X, 0f, 12f * 0.02f + 1e-3f);
+    }
+
+    [Fact]
+    public void SettingTheTransformOfADynamicBody_MovesItThere_AndKeepsItsVelocity()
+    {
+        SceneObject crate = null!;
+        RigidBody body = null!;
+        var host = Run(scene =>
+        {
+            crate = Box(scene, "crate", Vector3.Zero);
+            body = crate.Body(gravity: false);
+        });
+        host.RunFrame();
+        body.Velocity = new Vector3(0, 0, 3);
+        host.RunFrames(5);
+
+        crate.Transform.Position = new Vector3(100, 0, 0);
+        host.RunFrame();
+        Assert.Equal(new Vector3(100, 0, 0), body.Position);
+        host.RunFrames(2);
+
+        Assert.InRange(body.Position.X, 99.99f, 100.01f);
+        Assert.InRange(body.Position.Z, 0.05f, 0.15f);
+        Assert.Equal(3f, body.Velocity.Z, 2);
+    }
+
+    [Fact]
+    public void BodyAddedAfterItsColliders_TakesThemOver()
+    {
+        SceneObject crate = null!;
+        var host = Run(scene =>
+        {
+            Ground(scene);
+            crate = Box(scene, "crate", new Vector3(0, 3, 0));
+        });
+        host.RunFrames(5);
+        Assert.Equal(3f, crate.Transform.Position.Y);
+
+        crate.Body();
+        host.RunSeconds(2);
+
+        Assert.InRange(crate.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.Equal(1, host.Physics().BodyCount);
+    }
+
+    private sealed class PoseProbe : Component
+    {
+        public List<float> Mismatches { get; } = new();
+
+        protected override void OnPhysicsStep()
+        {
+            var body = Get<RigidBody>()!;
+            Mismatches.Add(Vector3.Distance(body.Position, Transform.Position));
+        }
+    }
+}
