@@ -102,6 +102,7 @@ public static class LevelTemplate
             MainCamera = camera,
             World = scene.Create("World"),
         };
+        Stunts.DrivingAids.Install(parts);
         level.BuildWorld(parts);
         return parts;
     }
