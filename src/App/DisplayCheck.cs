@@ -18,5 +18,5 @@ public static class DisplayCheck
         return "No display found: neither DISPLAY nor WAYLAND_DISPLAY is set, so the game window cannot open. " + RunHeadlessHint;
     }
 
-    public const string NoOpenGl = "The game window could not open: this display offers no OpenGL 3.3. " + RunHeadlessHint;
+    public const string NoOpenGl = "The game window could not open: the display cannot be reached or offers no OpenGL 3.3. " + RunHeadlessHint;
 }

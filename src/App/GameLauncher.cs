@@ -15,6 +15,9 @@ public static class GameLauncher
 
     public static int Run(IReadOnlyList<string> args)
     {
+        if (args.Count == 1 && args[0] == WindowProbe.ChildArgument)
+            return WindowProbe.RunChild();
+
         LaunchOptions options;
         try
         {

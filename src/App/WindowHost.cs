@@ -1,3 +1,4 @@
+using RouteTen.Engine.Audio;
 using RouteTen.Engine.Diagnostics;
 using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Input;
@@ -37,6 +38,8 @@ public sealed class WindowHost
         capture = new RaylibScreenCapture(log);
         runtime.SetService<IScreenCapture>(capture);
         runtime.SetService(ScreenshotFolder.ForUser(dataDirectory));
+        PlatformSetup.Install(runtime);
+        AudioSetup.Install(runtime, tryRealDevice: true);
     }
 
     /// <summary>Opens the window and plays; returns the process exit code.</summary>
@@ -45,6 +48,12 @@ public sealed class WindowHost
         if (DisplayCheck.MissingDisplay() is { } missing)
         {
             Console.Error.WriteLine(missing);
+            return GameLauncher.ExitNoDisplay;
+        }
+
+        if (!WindowProbe.WindowCanOpen())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoOpenGl);
             return GameLauncher.ExitNoDisplay;
         }
 
@@ -119,6 +128,7 @@ public sealed class WindowHost
         }
 
         runtime.Shutdown();
+        AudioSetup.Shutdown(runtime);
     }
 
     private static void ToggleFullScreenOnRequest()

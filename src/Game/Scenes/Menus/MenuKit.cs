@@ -76,6 +76,7 @@ internal static class MenuKit
             i.Sprite = sprite;
             i.Color = tint ?? Rgba.White;
             i.BlocksPointer = false;
+            i.Enabled = sprite is not null;
         });
     }
 
