@@ -17,5 +17,6 @@ public static class EngineSystems
         Physics.PhysicsWorld.Install(runtime);
         runtime.SetService<ILinkOpener>(new RecordingLinkOpener(runtime.Log));
         runtime.AddFrameSystem(AudioSystem.Install(runtime));
+        Ui.UiSystems.Install(runtime);
     }
 }
