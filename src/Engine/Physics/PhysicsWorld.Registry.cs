@@ -31,6 +31,8 @@ public sealed partial class PhysicsWorld
         _ = Jitter;
         binding.Registered = true;
         binding.Id = ++nextColliderId;
+        binding.Transform = collider.Transform;
+        binding.Transform.Listener = this;
         MarkDirty(collider);
     }
 
@@ -44,6 +46,22 @@ public sealed partial class PhysicsWorld
         dirtyColliders.Remove(collider);
         ForgetContactsOf(collider);
         Detach(collider);
+        if (!HasRegisteredCollider(collider.Owner))
+        {
+            binding.Transform.Listener = null;
+            movedTransforms.Remove(binding.Transform);
+        }
+    }
+
+    private static bool HasRegisteredCollider(SceneObject obj)
+    {
+        foreach (var c in obj.Components)
+        {
+            if (c is Collider { Binding.Registered: true })
+                return true;
+        }
+
+        return false;
     }
 
     internal void MarkDirty(Collider collider)
@@ -62,6 +80,7 @@ public sealed partial class PhysicsWorld
         handle.Tag = body;
         body.Registered = true;
         body.Handle = handle;
+        body.CachedTransform = body.Transform;
         body.Index = bodies.Count;
         bodies.Add(body);
 

@@ -23,7 +23,7 @@ namespace RouteTen.Engine.Physics;
 /// </list>
 /// Each frame, after the steps, moving bodies show a pose interpolated by <see cref="Timing.GameTime.StepAlpha"/>.
 /// </remarks>
-public sealed partial class PhysicsWorld : IStepSystem, IFrameSystem
+public sealed partial class PhysicsWorld : IStepSystem, IFrameSystem, ITransformListener
 {
     private readonly GameRuntime runtime;
     private World? world;

@@ -41,6 +41,7 @@ public sealed class RigidBody : Component
 
     // World bookkeeping.
     internal Jitter2.Dynamics.RigidBody? Handle;
+    internal Transform CachedTransform = null!;
     internal readonly List<Collider> Colliders = new();
     internal bool Registered;
     internal bool Dirty;
