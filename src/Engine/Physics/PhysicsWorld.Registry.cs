@@ -103,6 +103,7 @@ public sealed partial class PhysicsWorld
         }
 
         handle.BeginCollide += beginCollide;
+        handle.EndCollide += endCollide;
         body.SyncedVersion = t.Version;
         MarkDirty(body);
 
@@ -127,6 +128,7 @@ public sealed partial class PhysicsWorld
 
         body.Colliders.Clear();
         handle.BeginCollide -= beginCollide;
+        handle.EndCollide -= endCollide;
         Jitter.Remove(handle);
         body.Handle = null;
         body.Dirty = false;
@@ -269,6 +271,7 @@ public sealed partial class PhysicsWorld
     private void Detach(Collider collider)
     {
         var binding = collider.Binding;
+        ForgetTouching(collider);
         if (binding.Proxy is not null)
         {
             triggerTree!.RemoveProxy(binding.Proxy);
@@ -369,6 +372,7 @@ public sealed partial class PhysicsWorld
             var binding = c.Binding;
             if (c.IsTrigger)
                 continue;
+            ForgetTouching(c);
             if (binding.JitterBody == handle)
             {
                 foreach (var shape in binding.Shapes)

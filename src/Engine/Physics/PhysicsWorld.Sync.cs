@@ -139,6 +139,8 @@ public sealed partial class PhysicsWorld
     {
         foreach (var body in bodies)
         {
+            body.WakeRequested = false;
+            body.SleepRequested = false;
             ref var data = ref body.Handle!.Data;
             var still = !data.IsActive
                 || (body.IsKinematic && data.Velocity.LengthSquared() == 0f && data.AngularVelocity.LengthSquared() == 0f);

@@ -35,6 +35,7 @@ public sealed partial class PhysicsWorld : IStepSystem, IFrameSystem, ITransform
     {
         this.runtime = runtime;
         beginCollide = OnBeginCollide;
+        endCollide = OnEndCollide;
         rayPre = AcceptShape;
         rayPost = AcceptHit;
         triggerRayPre = AcceptTrigger;

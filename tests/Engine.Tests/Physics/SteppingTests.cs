@@ -154,6 +154,29 @@ public sealed class SteppingTests
         Assert.Empty(bus.Log().Collisions);
     }
 
+    [Fact]
+    public void RestingBody_FallsAsleep_AndAPushWakesIt()
+    {
+        RigidBody body = null!;
+        var host = Run(scene =>
+        {
+            Ground(scene);
+            body = Box(scene, "crate", new Vector3(0, 0.5f, 0)).Body();
+        });
+        host.RunSeconds(3f);
+        Assert.True(body.IsSleeping);
+
+        body.AddForce(new Vector3(0, 0, 3), ForceMode.VelocityChange);
+        host.RunSeconds(0.2f);
+        Assert.False(body.IsSleeping);
+        Assert.True(body.Position.Z > 0.2f);
+
+        body.Sleep();
+        Assert.True(body.IsSleeping);
+        body.WakeUp();
+        Assert.False(body.IsSleeping);
+    }
+
     private sealed class PoseProbe : Component
     {
         public List<float> Mismatches { get; } = new();
