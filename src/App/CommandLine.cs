@@ -10,17 +10,18 @@ public static class CommandLine
 
         Usage: RouteTen [options]
 
-          --scene NAME        start in this scene (default: the main menu)
+          --scene NAME        start in this scene (default: the main menu, or the demo scene without one)
           --data-dir DIR      keep saved settings in DIR instead of the user's data folder
           --size WxH          window size in pixels (default 1280x720)
           --frames N          quit after N frames
           --screenshot FILE   write a PNG of the last frame before quitting
           --headless          run without a window (no drawing, no sound)
-          --quality 0-5       graphics quality level
+          --quality 0-5       graphics quality level (0 fastest, 5 best; default 4)
           --no-vsync          do not wait for the display's refresh
+          --fullscreen        start with the window covering the screen (F11 or Alt+Enter toggle)
           --dump-prefs        print every saved setting as key<TAB>type<TAB>value and exit
           --help              show this text
-        """;
+        """ + "\n" + LevelLaunch.Help;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -45,9 +46,12 @@ public static class CommandLine
                 "--headless" => options with { Headless = true },
                 "--quality" => options with { Quality = IntInRange(arg, Value(), 0, 5) },
                 "--no-vsync" => options with { VSync = false },
+                "--fullscreen" => options with { FullScreen = true },
                 "--dump-prefs" => options with { DumpPrefs = true },
                 "--help" or "-h" => options with { ShowHelp = true },
-                _ => throw new UsageException($"Unknown option '{arg}'. Try --help."),
+                _ => LevelLaunch.Parse(arg, Value, options.LevelLaunch) is { } level
+                    ? options with { LevelLaunch = level }
+                    : throw new UsageException($"Unknown option '{arg}'. Try --help."),
             };
         }
 

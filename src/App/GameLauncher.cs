@@ -15,6 +15,9 @@ public static class GameLauncher
 
     public static int Run(IReadOnlyList<string> args)
     {
+        if (args.Count == 1 && args[0] == WindowProbe.ChildArgument)
+            return WindowProbe.RunChild();
+
         LaunchOptions options;
         try
         {
@@ -38,13 +41,12 @@ public static class GameLauncher
         {
             if (options.DumpPrefs)
             {
-                foreach (var s in store.All())
-                    Console.WriteLine($"{s.Key}\t{s.Kind.ToString().ToLowerInvariant()}\t{s.Value}");
+                Console.Write(SettingsDump.Format(store.All()));
                 return ExitOk;
             }
 
             var scenes = GameScenes.CreateRegistry();
-            var startScene = options.Scene ?? DefaultScene(scenes);
+            var startScene = LevelLaunch.Prepare(options.LevelLaunch, store) ?? options.Scene ?? DefaultScene(scenes);
             if (scenes.Find(startScene) is null)
             {
                 Console.Error.WriteLine($"There is no scene named \"{startScene}\". Scenes: {string.Join(", ", scenes.Names)}.");
@@ -52,10 +54,7 @@ public static class GameLauncher
             }
 
             if (!options.Headless)
-            {
-                Console.Error.WriteLine("The game window is not available in this build yet; run with --headless.");
-                return ExitNoDisplay;
-            }
+                return WindowHost.Run(options, scenes, store, log, startScene, DataDirectory(options));
 
             return RunHeadless(options, scenes, store, log, startScene);
         }
@@ -68,20 +67,19 @@ public static class GameLauncher
 
     private static string DefaultScene(SceneRegistry scenes) => scenes.Find("MainMenu") is not null ? "MainMenu" : "Demo";
 
-    private static ISettingsStore OpenStore(LaunchOptions options, GameLog log)
-    {
-        _ = options;
-        _ = log;
-        return new MemorySettingsStore();
-    }
+    private static string DataDirectory(LaunchOptions options) => options.DataDirectory ?? SettingsLocation.DefaultDataDirectory();
+
+    private static ISettingsStore OpenStore(LaunchOptions options, GameLog log) =>
+        new SqliteSettingsStore(DataDirectory(options), log.Warning);
 
     private static int RunHeadless(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene)
     {
         var host = new HeadlessHost(scenes, store, log: log);
+        var level = LevelLaunch.Attach(host, options.LevelLaunch);
         host.Load(startScene);
         var frames = options.Frames > 0 ? options.Frames : 600;
         host.RunFrames(frames);
         host.Runtime.Shutdown();
-        return ExitOk;
+        return level.ExitCode;
     }
 }

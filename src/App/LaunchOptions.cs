@@ -22,7 +22,12 @@ public sealed record LaunchOptions
 
     public bool VSync { get; init; } = true;
 
+    /// <summary>Start with the window covering the screen (F11 or Alt+Enter switch back).</summary>
+    public bool FullScreen { get; init; }
+
     public bool DumpPrefs { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    public LevelLaunchOptions LevelLaunch { get; init; } = new();
 }

@@ -52,7 +52,7 @@ public sealed class AudioSource : Component
                 return false;
             if (voice >= 0 && Device is { } device)
                 return device.IsPlaying(voice);
-            // Silent: a one-shot counts as playing for the clip's length of real time.
+            // Silent: a one-shot counts as playing for as long as it would sound, in real time.
             return Loop || Runtime.Time.UnscaledClock < endsAt;
         }
     }
@@ -69,7 +69,7 @@ public sealed class AudioSource : Component
         StopVoice();
         playing = true;
         PlayCount++;
-        endsAt = Runtime.Time.UnscaledClock + Clip.LengthSeconds;
+        endsAt = Runtime.Time.UnscaledClock + Clip.LengthSeconds / pitch;
         voice = Device?.Play(this) ?? -1;
     }
 

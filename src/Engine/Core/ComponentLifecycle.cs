@@ -18,7 +18,18 @@ public sealed class ComponentLifecycle
     private readonly List<Component> startingNow = new();
     private int deferDepth;
 
-    internal ComponentLifecycle(GameRuntime runtime) => this.runtime = runtime;
+    // Cached so the per-frame passes allocate nothing.
+    private readonly Action<Component> physicsStepPass;
+    private readonly Action<Component> framePass;
+    private readonly Action<Component> afterFramePass;
+
+    internal ComponentLifecycle(GameRuntime runtime)
+    {
+        this.runtime = runtime;
+        physicsStepPass = c => Guard(c, static x => x.RunOnPhysicsStep());
+        framePass = c => Guard(c, static x => x.RunOnFrame());
+        afterFramePass = c => Guard(c, static x => x.RunAfterFrame());
+    }
 
     internal bool RethrowErrors => runtime.Options.RethrowScriptErrors;
 
@@ -112,11 +123,11 @@ public sealed class ComponentLifecycle
         }
     }
 
-    internal void RunPhysicsStep() => step.ForEach(c => Guard(c, static x => x.RunOnPhysicsStep()));
+    internal void RunPhysicsStep() => step.ForEach(physicsStepPass);
 
-    internal void RunFrame() => frame.ForEach(c => Guard(c, static x => x.RunOnFrame()));
+    internal void RunFrame() => frame.ForEach(framePass);
 
-    internal void RunAfterFrame() => after.ForEach(c => Guard(c, static x => x.RunAfterFrame()));
+    internal void RunAfterFrame() => after.ForEach(afterFramePass);
 
     internal void Destroying(Component c)
     {

@@ -1,3 +1,7 @@
+using RouteTen.Engine.Animation;
+using RouteTen.Engine.Audio;
+using RouteTen.Engine.Platform;
+
 namespace RouteTen.Engine.Hosting;
 
 /// <summary>
@@ -8,6 +12,13 @@ public static class EngineSystems
 {
     public static void Install(GameRuntime runtime)
     {
+        runtime.SetService(new QualitySettings());
+        // The window host replaces this with a capture of its own frames.
+        runtime.SetService<IScreenCapture>(new UnavailableScreenCapture(runtime.Log));
         Physics.PhysicsWorld.Install(runtime);
+        runtime.SetService<ILinkOpener>(new RecordingLinkOpener(runtime.Log));
+        runtime.AddFrameSystem(AudioSystem.Install(runtime));
+        Ui.UiSystems.Install(runtime);
+        runtime.AddFrameSystem(AnimationSystem.Install(runtime));
     }
 }

@@ -1,0 +1,54 @@
+namespace RouteTen.Engine.Hosting;
+
+/// <summary>
+/// The screen-space painters (UI, adverts, developer overlays) the window host calls after the 3D
+/// view each frame, lowest <see cref="IOverlayPainter.Order"/> first. One per runtime, as a service;
+/// a lone <see cref="IOverlayPainter"/> service is painted too.
+/// </summary>
+public sealed class OverlayPainters
+{
+    private readonly List<IOverlayPainter> painters = new();
+    private readonly List<IOverlayPainter> ordered = new();
+
+    public IReadOnlyList<IOverlayPainter> Painters => painters;
+
+    public static OverlayPainters Of(GameRuntime runtime)
+    {
+        var registry = runtime.GetService<OverlayPainters>();
+        if (registry is null)
+        {
+            registry = new OverlayPainters();
+            runtime.SetService(registry);
+        }
+
+        return registry;
+    }
+
+    public void Add(IOverlayPainter painter)
+    {
+        if (!painters.Contains(painter))
+            painters.Add(painter);
+    }
+
+    public bool Remove(IOverlayPainter painter) => painters.Remove(painter);
+
+    public void PaintAll(GameRuntime runtime)
+    {
+        ordered.Clear();
+        foreach (var p in painters)
+            Insert(p);
+        if (runtime.GetService<IOverlayPainter>() is { } single && !painters.Contains(single))
+            Insert(single);
+        foreach (var p in ordered)
+            p.Paint(runtime);
+    }
+
+    // Stable: painters of equal order keep the order they were added in.
+    private void Insert(IOverlayPainter painter)
+    {
+        var i = ordered.Count;
+        while (i > 0 && ordered[i - 1].Order > painter.Order)
+            i--;
+        ordered.Insert(i, painter);
+    }
+}

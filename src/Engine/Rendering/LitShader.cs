@@ -1,0 +1,98 @@
+using System.Numerics;
+using RouteTen.Engine.Core;
+using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
+
+namespace RouteTen.Engine.Rendering;
+
+/// <summary>
+/// The lit surface program and the one raylib material that carries it. Our materials are applied
+/// to it before each draw; a material already applied is not sent again.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private readonly Shader shader;
+    private readonly int tiling, emissive, unlit, transparent;
+    private readonly int towardsSun, sunColour, ambientColour, fogColour, fogDensity, cameraPosition;
+    private readonly int shadowTexel, shadowStrength, lightViewProjection;
+    private RlMaterial material;
+    private Material? applied;
+
+    /// <param name="shadowMode">0 no shadows, 1 hard, 2 soft: each is its own program, so none pays for the others.</param>
+    public LitShader(int shadowMode)
+    {
+        ShadowMode = shadowMode;
+        shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragmentWith(shadowMode));
+        tiling = Raylib.GetShaderLocation(shader, "tiling");
+        emissive = Raylib.GetShaderLocation(shader, "emissive");
+        unlit = Raylib.GetShaderLocation(shader, "unlit");
+        transparent = Raylib.GetShaderLocation(shader, "transparent");
+        towardsSun = Raylib.GetShaderLocation(shader, "towardsSun");
+        sunColour = Raylib.GetShaderLocation(shader, "sunColour");
+        ambientColour = Raylib.GetShaderLocation(shader, "ambientColour");
+        fogColour = Raylib.GetShaderLocation(shader, "fogColour");
+        fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
+        cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
+        shadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
+        shadowStrength = Raylib.GetShaderLocation(shader, "shadowStrength");
+        lightViewProjection = Raylib.GetShaderLocation(shader, "lightViewProjection");
+        // Raylib binds material map 1 to texture unit 1 and points this sampler at it.
+        shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(shader, "shadowMap");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+    }
+
+    public int ShadowMode { get; }
+
+    public bool IsReady => shader.Id > 0 && tiling >= 0;
+
+    public RlMaterial Material => material;
+
+    public void SetScene(Vector3 towardsTheSun, Vector3 sun, Vector3 ambient, Vector3 fog, float density, Vector3 camera)
+    {
+        Set(towardsSun, towardsTheSun);
+        Set(sunColour, sun);
+        Set(ambientColour, ambient);
+        Set(fogColour, fog);
+        Raylib.SetShaderValue(shader, fogDensity, density, ShaderUniformDataType.Float);
+        Set(cameraPosition, camera);
+        applied = null;
+    }
+
+    /// <summary>The sun's shadow map, its matrix and texel size (for the programs that draw shadows).</summary>
+    public void SetShadows(Texture2D map, Matrix4x4 lightMatrixForRaylib, float texel, float strength)
+    {
+        if (ShadowMode == 0)
+            return;
+        Raylib.SetShaderValue(shader, shadowTexel, texel, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, shadowStrength, strength, ShaderUniformDataType.Float);
+        Raylib.SetShaderValueMatrix(shader, lightViewProjection, lightMatrixForRaylib);
+        material.Maps[1].Texture = map;
+    }
+
+    public void Apply(Material m, Texture2D texture)
+    {
+        material.Maps[0].Texture = texture;
+        material.Maps[0].Color = m.Colour.ToColor();
+        if (ReferenceEquals(m, applied))
+            return;
+        applied = m;
+        Raylib.SetShaderValue(shader, tiling, m.TextureTiling, ShaderUniformDataType.Vec2);
+        Set(emissive, m.Emissive.ToVector3());
+        Raylib.SetShaderValue(shader, unlit, m.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, transparent, m.Transparent ? 1 : 0, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>Forget what was applied (a material's properties may have changed since).</summary>
+    public void Forget() => applied = null;
+
+    public void Dispose()
+    {
+        material.Maps[0].Texture = default;
+        material.Maps[1].Texture = default;
+        Raylib.MemFree(material.Maps);
+        Raylib.UnloadShader(shader);
+    }
+
+    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
+}

@@ -1,0 +1,23 @@
+namespace RouteTen.Engine.Rendering;
+
+/// <summary>What the last frame cost the renderer, for benchmarks and the developer overlay.</summary>
+public sealed class RenderStats
+{
+    public int Cameras { get; internal set; }
+
+    public int DrawCalls { get; internal set; }
+
+    public int Culled { get; internal set; }
+
+    public int StaticBatches { get; internal set; }
+
+    public int ShadowCasters { get; internal set; }
+
+    internal void Clear()
+    {
+        Cameras = 0;
+        DrawCalls = 0;
+        Culled = 0;
+        ShadowCasters = 0;
+    }
+}

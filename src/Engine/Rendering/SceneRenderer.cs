@@ -1,0 +1,434 @@
+using System.Numerics;
+using RouteTen.Engine.Diagnostics;
+using RouteTen.Engine.Hosting;
+using RouteTen.Engine.Platform;
+using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
+
+namespace RouteTen.Engine.Rendering;
+
+/// <summary>
+/// Draws the running game's world with raylib: every enabled camera in depth order into its
+/// viewport, static scenery in merged batches, moving renderers one by one, the sky, transparent
+/// surfaces, 3D text and billboards, lit by the sun (with shadows at the higher qualities), ambient
+/// light and fog. Call <see cref="Render"/> between BeginDrawing and EndDrawing; afterwards the
+/// 2D state is back for the overlays.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly GameLog log;
+    private readonly GpuCache gpu = new();
+    private readonly StaticBatcher batcher = new();
+    private readonly LitShader[] programs;
+    private readonly List<(float Key, Mesh Mesh, Material Material, Matrix4x4 Matrix)> opaque = new();
+    private readonly SkyDome sky;
+    private readonly ShadowMap shadows = new();
+    private readonly Shader depthShader;
+    private readonly Shader edgeSmooth;
+    private readonly int edgeTexel;
+    private readonly Texture2D white;
+    private readonly List<Camera> cameras = new();
+    private readonly List<(float Distance, Mesh Mesh, Material Material, Matrix4x4 Matrix)> transparent = new();
+    private LitShader lit;
+    private RlMaterial depthMaterial;
+    private RenderTexture2D target;
+    private bool shadowsRefused;
+    private bool depthClearWarned;
+
+    public SceneRenderer(GameLog log)
+    {
+        this.log = log;
+        programs = new[] { new LitShader(0), new LitShader(1), new LitShader(2) };
+        lit = programs[0];
+        sky = new SkyDome();
+        depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        depthMaterial = Raylib.LoadMaterialDefault();
+        depthMaterial.Shader = depthShader;
+        edgeSmooth = Raylib.LoadShaderFromMemory(null, ShaderSources.EdgeSmoothFragment);
+        edgeTexel = Raylib.GetShaderLocation(edgeSmooth, "texel");
+        var pixel = Raylib.GenImageColor(1, 1, Color.White);
+        white = Raylib.LoadTextureFromImage(pixel);
+        Raylib.UnloadImage(pixel);
+        if (!Array.TrueForAll(programs, p => p.IsReady))
+            log.Error("The lighting shader did not compile; the world is drawn unlit.");
+    }
+
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>Draws the world of <paramref name="runtime"/> over the whole window.</summary>
+    public void Render(GameRuntime runtime, QualityLevel quality)
+    {
+        Stats.Clear();
+        gpu.BeginFrame();
+        var world = RenderWorld.Of(runtime);
+        if (batcher.IsStale(world))
+        {
+            foreach (var old in batcher.Rebuild(world))
+            {
+                foreach (var mesh in old.Meshes)
+                    gpu.Release(mesh);
+            }
+        }
+
+        Stats.StaticBatches = batcher.Batches.Count;
+        var screenWidth = Raylib.GetRenderWidth();
+        var screenHeight = Raylib.GetRenderHeight();
+        var offscreen = quality.AntiAliasing || quality.RenderScale != 1f;
+        var scale = offscreen ? quality.RenderScale : 1f;
+        var lighting = world.Lighting ?? SceneLighting.Defaults;
+        var sun = FirstSun(world);
+
+        SortCameras(world);
+        var shadowMode = PrepareShadows(world, quality, sun);
+
+        if (offscreen)
+        {
+            EnsureTarget((int)(screenWidth * scale), (int)(screenHeight * scale));
+            Raylib.BeginTextureMode(target);
+        }
+
+        // A first camera over the whole window clears it anyway.
+        if (cameras.Count == 0 || cameras[0].ClearFlags == CameraClearFlags.DepthOnly || cameras[0].Viewport != ViewportRect.Full)
+        {
+            Rlgl.ClearColor(0, 0, 0, 255);
+            Rlgl.ClearScreenBuffers();
+        }
+
+        foreach (var camera in cameras)
+            DrawCamera(camera, world, lighting, sun, quality, shadowMode, scale);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Restore2D(offscreen ? target.Texture.Width : screenWidth, offscreen ? target.Texture.Height : screenHeight);
+
+        if (offscreen)
+        {
+            Raylib.EndTextureMode();
+            Present(quality, screenWidth, screenHeight);
+        }
+
+        gpu.Sweep();
+    }
+
+    public void Dispose()
+    {
+        gpu.Dispose();
+        foreach (var program in programs)
+            program.Dispose();
+        sky.Dispose();
+        shadows.Dispose();
+        Raylib.UnloadShader(depthShader);
+        Raylib.UnloadShader(edgeSmooth);
+        Raylib.UnloadTexture(white);
+        if (target.Id != 0)
+            Raylib.UnloadRenderTexture(target);
+    }
+
+    private static DirectionalLight? FirstSun(RenderWorld world) => world.Lights.Count > 0 ? world.Lights[0] : null;
+
+    private void SortCameras(RenderWorld world)
+    {
+        cameras.Clear();
+        foreach (var c in world.Cameras)
+        {
+            // Stable insertion by depth: equal depths keep the order they were enabled in.
+            var i = cameras.Count;
+            while (i > 0 && cameras[i - 1].Depth > c.Depth)
+                i--;
+            cameras.Insert(i, c);
+        }
+
+        Stats.Cameras = cameras.Count;
+    }
+
+    private int PrepareShadows(RenderWorld world, QualityLevel quality, DirectionalLight? sun)
+    {
+        if (!quality.Shadows || sun is null || !sun.Shadows || cameras.Count == 0 || shadowsRefused)
+            return 0;
+        if (!shadows.Prepare(quality.ShadowMapSize))
+        {
+            shadowsRefused = true;
+            log.Warning("The graphics card cannot draw the sun's shadow map; shadows are off.");
+            return 0;
+        }
+
+        // Shadows follow the camera drawn last (the one the player sees most of).
+        var view = cameras[^1];
+        var focus = view.Transform.Position + view.Transform.Forward * (ShadowMap.HalfExtent * 0.6f);
+        shadows.Aim(focus, sun.Transform.Rotation);
+        shadows.Begin();
+        Rlgl.EnableDepthTest();
+        var frustum = Frustum.FromViewProjection(shadows.ViewProjection);
+        foreach (var batch in batcher.Batches)
+        {
+            if (!batch.CastShadows || batch.Material.Transparent || !frustum.Intersects(batch.Bounds))
+                continue;
+            foreach (var piece in batch.Meshes)
+                DrawDepth(piece, Matrix4x4.Identity);
+        }
+
+        foreach (var renderer in world.MovingRenderers)
+        {
+            if (!renderer.CastShadows || renderer.Mesh is not { } mesh || renderer.Material.Transparent)
+                continue;
+            var matrix = renderer.Transform.WorldMatrix;
+            if (!frustum.Intersects(mesh.Bounds.Transformed(matrix)))
+                continue;
+            DrawDepth(mesh, matrix);
+        }
+
+        ShadowMap.End();
+        return quality.SoftShadows ? 2 : 1;
+    }
+
+    private void DrawDepth(Mesh mesh, Matrix4x4 matrix)
+    {
+        foreach (var piece in gpu.Mesh(mesh))
+            Raylib.DrawMesh(piece, depthMaterial, GlMatrices.ForRaylib(matrix));
+        Stats.ShadowCasters++;
+    }
+
+    private void DrawCamera(Camera camera, RenderWorld world, SceneLighting lighting, DirectionalLight? sun, QualityLevel quality, int shadowMode, float scale)
+    {
+        var rect = camera.PixelRect;
+        int x = (int)(rect.X * scale), y = (int)(rect.Y * scale), w = (int)(rect.Width * scale), h = (int)(rect.Height * scale);
+        if (w <= 0 || h <= 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        Clear(camera, lighting);
+
+        var far = MathF.Min(camera.Far, quality.DrawDistance);
+        var near = MathF.Min(camera.Near, far * 0.5f);
+        var aspect = w / (float)h;
+        var projection = camera.Orthographic
+            ? GlMatrices.Orthographic(camera.OrthographicSize * aspect, camera.OrthographicSize, near, far)
+            : GlMatrices.Perspective(camera.FieldOfView, aspect, near, far);
+        var view = GlMatrices.View(camera.ViewMatrix);
+        Rlgl.SetMatrixProjection(GlMatrices.ForRaylib(projection));
+        Rlgl.SetMatrixModelView(GlMatrices.ForRaylib(view));
+        var frustum = Frustum.FromViewProjection(view * projection);
+        var cameraPosition = camera.Transform.Position;
+        var cameraRotation = camera.Transform.Rotation;
+
+        var towardsSun = sun is null ? Vector3.UnitY : -Vector3.Normalize(sun.Direction);
+        var sunLight = sun is null ? Vector3.Zero : sun.Colour.ToVector3() * sun.Intensity;
+        var ambient = lighting.AmbientColour.ToVector3() * lighting.AmbientIntensity;
+        lit = programs[shadowMode];
+        lit.SetScene(towardsSun, sunLight, ambient, lighting.FogColour.ToVector3(), lighting.FogEnabled ? lighting.FogDensity : 0f, cameraPosition);
+        lit.SetShadows(shadows.Depth, GlMatrices.ForRaylib(shadows.ViewProjection), 1f / Math.Max(1, shadows.Size), sun?.ShadowStrength ?? 0f);
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+
+        transparent.Clear();
+        opaque.Clear();
+        foreach (var batch in batcher.Batches)
+        {
+            if ((camera.CullingMask & (1 << batch.Layer)) == 0)
+                continue;
+            if (!frustum.Intersects(batch.Bounds))
+            {
+                Stats.Culled++;
+                continue;
+            }
+
+            if (batch.Material.Transparent)
+            {
+                foreach (var piece in batch.Meshes)
+                    transparent.Add((Vector3.DistanceSquared(batch.Bounds.Center, cameraPosition), piece, batch.Material, Matrix4x4.Identity));
+                continue;
+            }
+
+            foreach (var piece in batch.Meshes)
+                opaque.Add((DrawOrderKey(batch.Bounds, cameraPosition), piece, batch.Material, Matrix4x4.Identity));
+        }
+
+        foreach (var renderer in world.MovingRenderers)
+        {
+            if (renderer.Mesh is not { } mesh || (camera.CullingMask & (1 << renderer.Owner.Layer)) == 0)
+                continue;
+            var matrix = renderer.Transform.WorldMatrix;
+            var bounds = mesh.Bounds.Transformed(matrix);
+            if (!frustum.Intersects(bounds))
+            {
+                Stats.Culled++;
+                continue;
+            }
+
+            if (renderer.Material.Transparent)
+            {
+                transparent.Add((Vector3.DistanceSquared(bounds.Center, cameraPosition), mesh, renderer.Material, matrix));
+                continue;
+            }
+
+            opaque.Add((DrawOrderKey(bounds, cameraPosition), mesh, renderer.Material, matrix));
+        }
+
+        DrawOpaque(quality);
+
+        if (camera.ClearFlags == CameraClearFlags.Sky)
+        {
+            sky.Draw(gpu, lighting, towardsSun, sunLight, cameraPosition, far * 0.9f);
+            Stats.DrawCalls++;
+        }
+
+        DrawTransparent(quality);
+        DrawTexts(world, camera, cameraRotation);
+        DrawBillboards(world, camera, cameraRotation, quality);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void Clear(Camera camera, SceneLighting lighting)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.DepthOnly:
+                if (!GlNative.ClearDepth() && !depthClearWarned)
+                {
+                    depthClearWarned = true;
+                    log.Warning("Cannot clear depth alone; cameras drawn over others clear colour as well.");
+                    Rlgl.ClearScreenBuffers();
+                }
+
+                break;
+            case CameraClearFlags.SolidColour:
+                var c = camera.BackgroundColour.ToColor();
+                Rlgl.ClearColor(c.R, c.G, c.B, 255);
+                Rlgl.ClearScreenBuffers();
+                break;
+            default:
+                var h = lighting.SkyHorizonColour.ToColor();
+                Rlgl.ClearColor(h.R, h.G, h.B, 255);
+                Rlgl.ClearScreenBuffers();
+                break;
+        }
+    }
+
+    // Near things first, so hidden fragments of what lies behind are skipped before shading; big
+    // things (the ground) count as farther, since most of them is covered by what stands on them.
+    private static float DrawOrderKey(in Bounds bounds, Vector3 camera)
+    {
+        var closest = Vector3.Clamp(camera, bounds.Min, bounds.Max);
+        return Vector3.Distance(closest, camera) + bounds.Size.Length() * 0.25f;
+    }
+
+    private void DrawOpaque(QualityLevel quality)
+    {
+        opaque.Sort(static (a, b) => a.Key.CompareTo(b.Key));
+        foreach (var (_, mesh, material, matrix) in opaque)
+        {
+            lit.Apply(material, TextureOf(material, quality));
+            DrawLit(mesh, matrix);
+        }
+    }
+
+    private void DrawTransparent(QualityLevel quality)
+    {
+        if (transparent.Count == 0)
+            return;
+        transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var (_, mesh, material, matrix) in transparent)
+        {
+            lit.Apply(material, TextureOf(material, quality));
+            DrawLit(mesh, matrix);
+        }
+
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawTexts(RenderWorld world, Camera camera, Quaternion cameraRotation)
+    {
+        if (world.Texts.Count == 0)
+            return;
+        Rlgl.DisableBackfaceCulling();
+        foreach (var text in world.Texts)
+        {
+            if ((camera.CullingMask & (1 << text.Owner.Layer)) != 0)
+                WorldTextPainter.Draw(text, cameraRotation);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawBillboards(RenderWorld world, Camera camera, Quaternion cameraRotation, QualityLevel quality)
+    {
+        if (world.Billboards.Count == 0)
+            return;
+        var right = Vector3.Transform(Vector3.UnitX, cameraRotation);
+        var up = Vector3.Transform(Vector3.UnitY, cameraRotation);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        foreach (var billboard in world.Billboards)
+        {
+            if ((camera.CullingMask & (1 << billboard.Owner.Layer)) == 0)
+                continue;
+            var texture = gpu.Texture(billboard.Texture ?? ProceduralTextures.Glow, quality.TextureFiltering);
+            BillboardPainter.Draw(billboard, texture, right, up);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawLit(Mesh mesh, Matrix4x4 matrix)
+    {
+        var forRaylib = GlMatrices.ForRaylib(matrix);
+        foreach (var piece in gpu.Mesh(mesh))
+        {
+            Raylib.DrawMesh(piece, lit.Material, forRaylib);
+            Stats.DrawCalls++;
+        }
+    }
+
+    private Texture2D TextureOf(Material material, QualityLevel quality) =>
+        material.Texture is { } image ? gpu.Texture(image, quality.TextureFiltering) : white;
+
+    private void EnsureTarget(int width, int height)
+    {
+        if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height)
+            return;
+        if (target.Id != 0)
+            Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+    }
+
+    private void Present(QualityLevel quality, int screenWidth, int screenHeight)
+    {
+        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+        var destination = new Rectangle(0, 0, screenWidth, screenHeight);
+        if (quality.AntiAliasing)
+        {
+            Raylib.SetShaderValue(edgeSmooth, edgeTexel, new Vector2(1f / target.Texture.Width, 1f / target.Texture.Height), ShaderUniformDataType.Vec2);
+            Raylib.BeginShaderMode(edgeSmooth);
+        }
+
+        Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0, Color.White);
+        if (quality.AntiAliasing)
+            Raylib.EndShaderMode();
+    }
+
+    private static void Restore2D(int width, int height)
+    {
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace RouteTen.Engine.Rendering;
+
+/// <summary>
+/// The sun's view of the shadow casters as a depth picture, covering a square around what the
+/// camera looks at. Surfaces farther from the sun than the picture records lie in shadow.
+/// </summary>
+internal sealed class ShadowMap : IDisposable
+{
+    /// <summary>Half the side of the shadowed square, in world units.</summary>
+    public const float HalfExtent = 70f;
+
+    private const float LightDistance = 250f;
+
+    private uint framebuffer;
+    private Texture2D depth;
+
+    public int Size { get; private set; }
+
+    public Texture2D Depth => depth;
+
+    /// <summary>World to the sun's clip space (row-vector), valid after <see cref="Aim"/>.</summary>
+    public Matrix4x4 ViewProjection { get; private set; }
+
+    public Matrix4x4 View { get; private set; }
+
+    public Matrix4x4 Projection { get; private set; }
+
+    /// <summary>Makes sure the depth picture has <paramref name="size"/> pixels a side; false if the card refuses.</summary>
+    public bool Prepare(int size)
+    {
+        if (size == Size && framebuffer != 0)
+            return true;
+        Dispose();
+        framebuffer = Rlgl.LoadFramebuffer();
+        if (framebuffer == 0)
+            return false;
+        Rlgl.EnableFramebuffer(framebuffer);
+        var id = Rlgl.LoadTextureDepth(size, size, false);
+        Rlgl.FramebufferAttach(framebuffer, id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        depth = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = 1 };
+        Size = size;
+        if (!complete)
+        {
+            Dispose();
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Points the sun's view at <paramref name="focus"/>, snapped to whole shadow pixels so edges do not crawl.</summary>
+    public void Aim(Vector3 focus, Quaternion sunRotation)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, sunRotation);
+        var view = GlMatrices.View(focus - forward * LightDistance, sunRotation);
+        var texel = 2 * HalfExtent / Math.Max(1, Size);
+        var shifted = Vector3.Transform(focus, view);
+        var snap = new Vector3(shifted.X - MathF.Round(shifted.X / texel) * texel, shifted.Y - MathF.Round(shifted.Y / texel) * texel, 0);
+        View = view * Matrix4x4.CreateTranslation(-snap.X, -snap.Y, 0);
+        Projection = GlMatrices.Orthographic(HalfExtent, HalfExtent, 1f, LightDistance * 2);
+        ViewProjection = View * Projection;
+    }
+
+    public void Begin()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.Viewport(0, 0, Size, Size);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.SetMatrixProjection(GlMatrices.ForRaylib(Projection));
+        Rlgl.SetMatrixModelView(GlMatrices.ForRaylib(View));
+    }
+
+    public static void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableFramebuffer();
+    }
+
+    public void Dispose()
+    {
+        // Unloading the framebuffer deletes the depth texture attached to it.
+        if (framebuffer != 0)
+            Rlgl.UnloadFramebuffer(framebuffer);
+        else if (depth.Id != 0)
+            Rlgl.UnloadTexture(depth.Id);
+        depth = default;
+        framebuffer = 0;
+        Size = 0;
+    }
+}

@@ -1,0 +1,30 @@
+namespace RouteTen.Game.level;
+
+/// <summary>The keys of the saved-settings store. Composite keys are built by the helpers.</summary>
+public static class SaveKeys
+{
+    public const string UserCash = "UserCash";
+    public const string CurrentLevel = "CurrentLevel";
+    public const string totalLevels = "totalLevels";
+    public const string SelectedBus = "SelectedBus";
+    public const string SelectedMode = "SelectedMode";
+    public const string Controls = "Controls";
+    public const string Sound = "sound";
+    public const string SelectedQuality = "selectedQuality";
+    public const string ShowRateDialog = "ShowRateDialog";
+    public const string AlreadyRated = "AlreadyRated";
+    public const string BusSpeed = "BusSpeed";
+    public const string Time = "Time";
+    public const string JoyStickValX = "JoyStickValX";
+    public const string JoyStickValY = "JoyStickValY";
+    public const string LastChestOpen = "LastChestOpen";
+    public const string Collect = "collect";
+    public const string CollectClick = "CollectClick";
+    public const string ImageName = "ImageName";
+
+    /// <summary>Ownership of garage bus <paramref name="bus"/>: "Bus" + N + "Status".</summary>
+    public static string BusStatus(int bus) => "Bus" + bus.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Status";
+
+    /// <summary>State of daily reward <paramref name="reward"/>: "click" + N + "rewrd".</summary>
+    public static string ClickReward(int reward) => "click" + reward.ToString(System.Globalization.CultureInfo.InvariantCulture) + "rewrd";
+}

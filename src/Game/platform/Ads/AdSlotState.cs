@@ -1,0 +1,8 @@
+namespace RouteTen.Game.platform.Ads;
+
+public enum AdSlotState
+{
+    Empty,
+    Loading,
+    Loaded,
+}

@@ -1,0 +1,69 @@
+using RouteTen.Engine.Audio;
+using RouteTen.Engine.Tests.Support;
+using Xunit;
+
+namespace RouteTen.Engine.Tests.Audio;
+
+public sealed class AudioPauseTests
+{
+    private static readonly AudioClip Tone = new("tone", 8000, () => new short[800]);
+
+    [Fact]
+    public void The_pause_setting_reaches_the_device_at_once_and_survives_a_device_change()
+    {
+        var host = TestScenes.Host(("Empty", _ => { }));
+        var settings = host.Runtime.RequireService<AudioSettings>();
+        var first = new FakeAudioDevice();
+        AudioSetup.Install(host.Runtime, () => first);
+
+        settings.Paused = true;
+        Assert.True(first.Paused);
+
+        // A device put in place later starts paused too.
+        var second = new FakeAudioDevice();
+        host.Runtime.SetService<IAudioDevice>(second);
+        host.RunFrame();
+        Assert.True(second.Paused);
+
+        settings.Paused = false;
+        Assert.False(second.Paused);
+    }
+
+    [Fact]
+    public void The_pause_outlasts_scene_loads()
+    {
+        var host = TestScenes.Host(("A", _ => { }), ("B", _ => { }));
+        host.Load("A");
+        host.Runtime.RequireService<AudioSettings>().Paused = true;
+
+        host.Runtime.Scenes.Load("B");
+        host.RunFrames(2);
+
+        Assert.True(host.Runtime.RequireService<AudioSettings>().Paused);
+        Assert.True(host.Runtime.RequireService<IAudioDevice>().Paused);
+    }
+
+    [Fact]
+    public void Sources_drive_their_voice_and_the_device_is_fed_every_frame()
+    {
+        var host = TestScenes.Host(("S", scene => scene.Create("engine").Add<AudioSource>(s =>
+        {
+            s.Clip = Tone;
+            s.Loop = true;
+            s.Volume = 0.5f;
+        })));
+        var device = new FakeAudioDevice();
+        AudioSetup.Install(host.Runtime, () => device);
+        var source = host.Load("S").FindObject("engine")!.Get<AudioSource>()!;
+
+        source.Play();
+        source.Pitch = 1.7f;
+        host.RunFrames(3);
+
+        var voice = Assert.Single(device.Voices).Value;
+        Assert.Equal((0.5f, 1.7f, true), (voice.Volume, voice.Pitch, voice.Playing));
+        Assert.Equal(3, device.Updates);
+        source.Owner.Active = false;
+        Assert.False(device.Voices[1].Playing);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using System.Reflection;
+using RouteTen.Engine.Storage;
+using Xunit;
+
+namespace RouteTen.Engine.Tests.Storage;
+
+public sealed class SettingsCrashTests
+{
+    [Theory]
+    [InlineData(100)]
+    [InlineData(300)]
+    [InlineData(600)]
+    public async Task KilledMidWrite_LeavesAReadableFile_WithWholeCommitsOnly(int killAfterMs)
+    {
+        using var dir = new TempDirectory();
+        using (var writer = StartWriter(dir.Path))
+        {
+            try
+            {
+                var firstLine = await writer.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(20));
+                if (firstLine != "writing")
+                    Assert.Fail("the writer did not start: " + await writer.StandardError.ReadToEndAsync());
+                await Task.Delay(killAfterMs);
+            }
+            finally
+            {
+                writer.Kill(entireProcessTree: true);
+                await writer.WaitForExitAsync();
+            }
+        }
+
+        var warnings = new WarningLog();
+        using var store = new SqliteSettingsStore(dir.Path, warnings.Add);
+
+        Assert.Empty(warnings.Lines);
+        var frame = store.ReadInt("frame", -1);
+        Assert.True(frame >= 0, "no commit landed before the kill");
+        for (var i = 0; i <= frame; i++)
+            Assert.Equal(i, store.ReadInt("k" + i, -1));
+        Assert.Equal(-1, store.ReadInt("k" + (frame + 1), -1));
+        Assert.Equal("frame " + frame, store.ReadString("note", ""));
+        Assert.Equal(frame + 3, store.All().Count);
+    }
+
+    private static Process StartWriter(string dataDirectory)
+    {
+        var writerPath = typeof(SettingsCrashTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .Single(a => a.Key == "StoreWriterPath").Value;
+        Assert.True(File.Exists(writerPath), $"the store writer was not built at {writerPath}");
+
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(writerPath!);
+        start.ArgumentList.Add(dataDirectory);
+        return Process.Start(start)!;
+    }
+}

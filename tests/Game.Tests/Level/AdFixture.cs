@@ -1,0 +1,50 @@
+using RouteTen.Engine.Hosting;
+using RouteTen.Engine.Scenes;
+using RouteTen.Game.platform;
+using RouteTen.Game.platform.Ads;
+
+namespace RouteTen.Game.Tests.Level;
+
+/// <summary>A scene holding only an <see cref="AdManager"/>, on a host whose adverts fill as asked.</summary>
+internal sealed class AdFixture
+{
+    public static readonly AdSettings Settings = new()
+    {
+        AppID = "test-app",
+        BannerId = "test-banner",
+        InterstialId = "test-interstitial",
+        RewardedID = "test-rewarded",
+        GameId = "test-game",
+        LoadSeconds = 1.5f,
+        InterstitialCloseSeconds = 2f,
+        VideoSeconds = 5f,
+    };
+
+    public AdFixture(AdAvailability availability)
+    {
+        var registry = new SceneRegistry();
+        registry.Register(new AdScene());
+        Host = new HeadlessHost(registry);
+        Host.Runtime.Options.RethrowScriptErrors = true;
+        Ads = AdvertService.Install(Host.Runtime, Settings with { Availability = availability });
+        Host.Load(AdScene.SceneName);
+        Manager = Host.Runtime.Scene.FindComponent<AdManager>()!;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public AdvertService Ads { get; }
+
+    public VideoAdService Video => Ads.Video;
+
+    public AdManager Manager { get; }
+
+    private sealed class AdScene : SceneDefinition
+    {
+        public const string SceneName = "AdTest";
+
+        public override string Name => SceneName;
+
+        public override void Build(Scene scene) => scene.Create("AdManager").Add<AdManager>();
+    }
+}

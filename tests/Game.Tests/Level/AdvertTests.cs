@@ -1,0 +1,167 @@
+using RouteTen.Engine.Diagnostics;
+using RouteTen.Engine.Storage;
+using RouteTen.Game.platform.Ads;
+using Xunit;
+
+namespace RouteTen.Game.Tests.Level;
+
+public sealed class AdvertTests
+{
+    [Fact]
+    public void Interstitial_LoadsOnRealTime_WhileTheGameIsFrozen()
+    {
+        var f = new AdFixture(AdAvailability.Normal);
+        f.Host.Runtime.Time.Scale = 0f;
+
+        f.Manager.ShowInterstitial();
+        Assert.Null(f.Ads.Showing);
+        Assert.True(f.Host.Runtime.Log.Contains("Interstitial is not ready yet"));
+
+        f.Host.RunSeconds(1.6f);
+        f.Manager.ShowInterstitial();
+
+        Assert.Equal(FullScreenAdKind.Interstitial, f.Ads.Showing?.Kind);
+    }
+
+    [Fact]
+    public void Interstitial_ClosesOnlyAfterTwoRealSeconds_AndIsUsedUp()
+    {
+        var f = new AdFixture(AdAvailability.AlwaysReady);
+        f.Host.Runtime.Time.Scale = 0f;
+        f.Manager.ShowInterstitial();
+
+        f.Host.RunSeconds(1.9f);
+        Assert.False(f.Ads.CloseInterstitial());
+        f.Host.RunSeconds(0.2f);
+        Assert.True(f.Ads.CloseInterstitial());
+        Assert.Null(f.Ads.Showing);
+
+        // The shown one is gone; the next call asks for a new one instead of showing.
+        f.Host.Runtime.Log.Clear();
+        f.Manager.ShowInterstitial();
+        Assert.Null(f.Ads.Showing);
+        Assert.True(f.Host.Runtime.Log.Contains("Interstitial is not ready yet"));
+    }
+
+    [Fact]
+    public void EveryRequest_CarriesTheGameKeywordAndBackgroundColour()
+    {
+        var f = new AdFixture(AdAvailability.Normal);
+        f.Manager.CreateAndLoadRewardedAd();
+
+        var request = f.Ads.Banner!.Slot.LastRequest!;
+        Assert.Equal(new[] { "game" }, request.Keywords);
+        Assert.False(request.ChildDirected);
+        Assert.Equal("9B30FF", request.Extras["color_bg"]);
+        Assert.Equal("test-banner", f.Ads.Banner.Slot.UnitId);
+    }
+
+    [Theory]
+    [InlineData(AdAvailability.AlwaysReady, true)]
+    [InlineData(AdAvailability.NeverReady, false)]
+    [InlineData(AdAvailability.Off, false)]
+    public void Availability_DecidesWhetherAdvertsEverFill(AdAvailability availability, bool ready)
+    {
+        var f = new AdFixture(availability);
+        f.Manager.CreateAndLoadRewardedAd();
+        f.Host.RunSeconds(10f);
+
+        Assert.Equal(ready, f.Video.IsReady());
+        Assert.Equal(ready, f.Video.IsReady(VideoAdService.RewardedPlacement));
+        Assert.Equal(ready, f.Manager.IsRewardedVideoHasBeenLoaded());
+        Assert.Equal(ready, f.Ads.Banner!.IsShown);
+    }
+
+    [Fact]
+    public void RewardedVideo_PlaysFiveRealSeconds_ThenReportsFinishedAndRefills()
+    {
+        var f = new AdFixture(AdAvailability.Normal);
+        f.Host.RunSeconds(1.6f);
+        var results = new List<ShowResult>();
+        f.Host.Runtime.Time.Scale = 0f;
+
+        f.Video.Show(VideoAdService.RewardedPlacement, results.Add);
+        f.Host.RunSeconds(2.5f);
+        Assert.Equal(0.5f, f.Ads.Showing!.Progress, 1);
+        Assert.Empty(results);
+        f.Host.RunSeconds(2.6f);
+
+        Assert.Equal(new[] { ShowResult.Finished }, results);
+        Assert.Null(f.Ads.Showing);
+        Assert.False(f.Video.IsReady(VideoAdService.RewardedPlacement));
+        f.Host.RunSeconds(1.6f);
+        Assert.True(f.Video.IsReady(VideoAdService.RewardedPlacement));
+    }
+
+    [Fact]
+    public void Video_Skipped_OrNotReady_ReportsSkippedOrFailedWithoutBlockingTheCaller()
+    {
+        var f = new AdFixture(AdAvailability.AlwaysReady);
+        var results = new List<ShowResult>();
+        f.Video.Show(VideoAdService.RewardedPlacement, results.Add);
+        f.Host.RunSeconds(1f);
+        Assert.True(f.Ads.SkipVideo());
+        Assert.Equal(new[] { ShowResult.Skipped }, results);
+
+        var none = new AdFixture(AdAvailability.NeverReady);
+        none.Video.Show(VideoAdService.RewardedPlacement, results.Add);
+        Assert.Single(results);
+        none.Host.RunFrame();
+        Assert.Equal(new[] { ShowResult.Skipped, ShowResult.Failed }, results);
+    }
+
+    [Fact]
+    public void RewardedNetworkAd_ReloadsAfterClosing_AndEarnsOnlyWhenWatched()
+    {
+        var f = new AdFixture(AdAvailability.AlwaysReady);
+        f.Manager.CreateAndLoadRewardedAd();
+        f.Manager.ShowRewardedVideo();
+        f.Ads.SkipVideo();
+        Assert.False(f.Host.Runtime.Log.Contains("Rewarded ad earned its reward."));
+        Assert.True(f.Manager.IsRewardedVideoHasBeenLoaded());
+
+        f.Manager.ShowRewardedVideo();
+        f.Host.RunSeconds(5.1f);
+        Assert.True(f.Host.Runtime.Log.Contains("Rewarded ad earned its reward."));
+        Assert.True(f.Manager.IsRewardedVideoHasBeenLoaded());
+    }
+
+    [Theory]
+    [InlineData(ShowResult.Finished, 1500, "The ad was successfully shown.", LogLevel.Info)]
+    [InlineData(ShowResult.Skipped, 1000, "The ad was skipped before reaching the end.", LogLevel.Info)]
+    [InlineData(ShowResult.Failed, 1000, "The ad failed to be shown.", LogLevel.Error)]
+    public void RewardedVideoResult_PaysOnlyForAFinishedVideo(ShowResult result, int cash, string line, LogLevel level)
+    {
+        var store = new MemorySettingsStore();
+        store.WriteInt("UserCash", 1000);
+        var log = new GameLog();
+
+        RewardedVideoResult.Handle(result, store, log);
+
+        Assert.Equal(cash, store.ReadInt("UserCash", 0));
+        Assert.Equal(level, Assert.Single(log.Entries).Level);
+        Assert.True(log.Contains(line));
+    }
+
+    [Fact]
+    public void SettingsFile_GivesTheIdentifiers_AndABrokenOneSwitchesAdvertsOff()
+    {
+        var shipped = AdSettings.Load(AdSettings.DefaultPath, w => Assert.Fail(w));
+        Assert.False(string.IsNullOrEmpty(shipped.AppID));
+        Assert.False(string.IsNullOrEmpty(shipped.GameId));
+        Assert.Equal(AdAvailability.Normal, shipped.Availability);
+
+        var path = Path.Combine(Path.GetTempPath(), $"adverts-{Guid.NewGuid():N}.json");
+        File.WriteAllText(path, """{ "availability": "sometimes", "adNetwork": {}, "videoAds": {} }""");
+        try
+        {
+            var warnings = new List<string>();
+            Assert.Equal(AdAvailability.Off, AdSettings.Load(path, warnings.Add).Availability);
+            Assert.Single(warnings);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+}
