@@ -122,8 +122,13 @@ public class SteeringWheel : Component
         return new Vector2(x + width * 0.5f, y - height * 0.5f);
     }
 
+    /// <summary>Hooks down, drag and up on the picture's pointer trigger, adding the trigger when it has none.</summary>
     private void HookPointerEvents(SceneObject target)
     {
-        _ = target;
+        var trigger = target.Get<UiPointerTrigger>() ?? target.Add<UiPointerTrigger>();
+        trigger.Triggers ??= new List<PointerTriggerEntry>();
+        trigger.Add(PointerTriggerKind.PointerDown, PressEvent);
+        trigger.Add(PointerTriggerKind.Drag, DragEvent);
+        trigger.Add(PointerTriggerKind.PointerUp, ReleaseEvent);
     }
 }

@@ -86,11 +86,16 @@ public static class BarriersLevel
         }
 
         // The wall, with walls along the road from there on, so the only way on is over it.
-        PropParts.SolidBox(scene, world, "RampWall", new Vector3(0f, 0.55f, WallZ), new Vector3(RoadWidth + 2f, 1.1f, 1.2f), StuntMaterials.Pillar);
+        var hazard = StuntMaterials.Hazard.Clone();
+        hazard.TextureTiling = new Vector2(RoadWidth / 2f, 1f);
+        PropParts.SolidBox(scene, world, "RampWall", new Vector3(0f, 0.55f, WallZ), new Vector3(RoadWidth + 2f, 1.1f, 1.2f), hazard);
+        var sideLength = CourseLength + 66f - WallZ;
+        var kerb = StuntMaterials.Barrier.Clone();
+        kerb.TextureTiling = new Vector2(sideLength / 4f, 1f);
         foreach (var side in new[] { -1f, 1f })
         {
             PropParts.SolidBox(scene, world, "SideWall", new Vector3(side * (RoadWidth * 0.5f + 1.6f), 1.5f, (WallZ - 60f + CourseLength + 6f) * 0.5f),
-                new Vector3(1.2f, 3f, CourseLength + 66f - WallZ), StuntMaterials.Barrier);
+                new Vector3(1.2f, 3f, sideLength), kerb);
         }
 
         var bus = StuntLevelKit.SelectedBus(parts);
