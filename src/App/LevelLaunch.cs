@@ -52,19 +52,22 @@ public static class LevelLaunch
     /// <summary>Puts the advert services (with the command line's availability) and, if asked, the autopilot on a headless run.</summary>
     public static LevelWatch Attach(HeadlessHost host, LevelLaunchOptions options)
     {
-        var settings = AdSettings.Load(AdSettings.DefaultPath, host.Runtime.Log.Warning);
+        var watch = Attach(host.Runtime, options, new ScriptedPointer(host.Input));
+        host.BeforeEachFrame += watch.BeforeFrame;
+        return watch;
+    }
+
+    /// <summary>
+    /// The same for any host: <paramref name="pointer"/> is where the autopilot's taps go (the host's own
+    /// pointer input), and the host calls <see cref="LevelWatch.BeforeFrame"/> before every frame.
+    /// </summary>
+    public static LevelWatch Attach(GameRuntime runtime, LevelLaunchOptions options, IPointerInjector pointer)
+    {
+        var settings = AdSettings.Load(AdSettings.DefaultPath, runtime.Log.Warning);
         if (options.Ads is { } ads)
             settings = settings with { Availability = ads };
-        AdvertService.Install(host.Runtime, settings);
-
-        var watch = new LevelWatch(host.Runtime);
-        var autopilot = options.Autopilot ? new AutopilotDriver(host.Runtime, new ScriptedPointer(host.Input)) : null;
-        host.BeforeEachFrame += () =>
-        {
-            watch.Observe();
-            autopilot?.Update();
-        };
-        return watch;
+        AdvertService.Install(runtime, settings);
+        return new LevelWatch(runtime, options.Autopilot ? new AutopilotDriver(runtime, pointer) : null);
     }
 
     private static int LevelNumber(string text)

@@ -1,3 +1,4 @@
+using RouteTen.Engine.Animation;
 using RouteTen.Engine.Audio;
 using RouteTen.Engine.Platform;
 
@@ -18,5 +19,6 @@ public static class EngineSystems
         runtime.SetService<ILinkOpener>(new RecordingLinkOpener(runtime.Log));
         runtime.AddFrameSystem(AudioSystem.Install(runtime));
         Ui.UiSystems.Install(runtime);
+        runtime.AddFrameSystem(AnimationSystem.Install(runtime));
     }
 }

@@ -14,7 +14,7 @@ namespace RouteTen.Game.level;
 /// counts the level time down once play starts, and ends the level won (<see cref="ShowGameComplete"/>)
 /// or lost (<see cref="ShowGameOver"/>), each with its sound, banner image, interstitial and dialog.
 /// </summary>
-public sealed class GameplayScript : Component
+public sealed class GameplayScript : Component, IResetButtonOwner
 {
     public const int RewardPerLevel = 500;
     public const float AdvertDelay = 2f;

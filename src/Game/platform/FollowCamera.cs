@@ -14,7 +14,7 @@ public class FollowCamera : Component
     public Transform? target;
 
     /// <summary>Follow height above the target, metres.</summary>
-    public float height = 4f;
+    public float height = 5.5f;
 
     /// <summary>Horizontal distance behind the target, metres.</summary>
     public float distance = 11f;
@@ -27,7 +27,7 @@ public class FollowCamera : Component
     public float rotationDamping = 3f;
 
     /// <summary>How high above the target's origin the camera looks.</summary>
-    public float lookHeight = 1.6f;
+    public float lookHeight = 2f;
 
     /// <summary>Turning speed of the orbit view, degrees per second.</summary>
     public float orbitSpeed = 25f;

@@ -114,6 +114,8 @@ public static class BusFactory
         for (var i = 1; i <= 2; i++)
         {
             var burner = scene.Create($"Afterburner{i}", bus.Transform);
+            // Lit only while the nitro burns.
+            burner.Active = false;
             burner.Transform.LocalPosition = new Vector3(i == 1 ? -0.45f : 0.45f, 0.5f, rear - 0.45f);
             burner.Add<Billboard>(b =>
             {

@@ -33,7 +33,7 @@ internal static class BusShapes
         foreach (var (from, to) in sections)
         {
             foreach (var band in bands)
-                SideWindows(b, d, from, to, band, doorSide: false);
+                SideWindows(b, d, from, to, band);
         }
 
         Door(b, d, bodyFront, bands[0]);
@@ -55,7 +55,7 @@ internal static class BusShapes
                 break;
             case BusStyle.Coach:
             case BusStyle.LuxuryCoach:
-                LuggageDoors(b, d, rear, bodyFront, archTop);
+                LuggageDoors(b, d, archTop);
                 break;
         }
     }
@@ -103,9 +103,8 @@ internal static class BusShapes
     }
 
     /// <summary>A row of panes down both sides, with painted pillars between them.</summary>
-    private static void SideWindows(BusBodyBuilder b, BusDesign d, float from, float to, WindowBand band, bool doorSide)
+    private static void SideWindows(BusBodyBuilder b, BusDesign d, float from, float to, WindowBand band)
     {
-        _ = doorSide;
         var span = to - from - 0.5f;
         if (span <= 0.5f)
             return;
@@ -171,7 +170,7 @@ internal static class BusShapes
         var w = d.Width;
         var z = bodyFront + 0.01f;
         var low = d.Style is BusStyle.SchoolBus or BusStyle.Minibus ? bands[0].Bottom : 0.95f;
-        var top = d.Style == BusStyle.DoubleDecker ? bands[0].Top : bands[0].Top;
+        var top = bands[0].Top;
         if (d.Style != BusStyle.Minibus)
             b.Box("Glass", new Vector3(0f, (low + top) * 0.5f, z), new Vector3(w - 0.22f, top - low, Skin));
         if (d.Style == BusStyle.DoubleDecker)
@@ -193,7 +192,7 @@ internal static class BusShapes
         }
 
         // Mirrors on arms at both front corners.
-        var mirrorZ = (d.Style == BusStyle.SchoolBus ? bodyFront : bodyFront) + 0.2f;
+        var mirrorZ = bodyFront + 0.2f;
         b.Pair("Trim", w * 0.5f + 0.25f, top - 0.1f, mirrorZ, new Vector3(0.5f, 0.05f, 0.05f));
         b.Pair("Trim", w * 0.5f + 0.48f, top - 0.35f, mirrorZ + 0.02f, new Vector3(0.08f, 0.42f, 0.16f));
     }
@@ -288,12 +287,10 @@ internal static class BusShapes
     }
 
     /// <summary>Outlined luggage hatches along the lower sides of a coach.</summary>
-    private static void LuggageDoors(BusBodyBuilder b, BusDesign d, float rear, float front, float archTop)
+    private static void LuggageDoors(BusBodyBuilder b, BusDesign d, float archTop)
     {
         var from = d.Handling.Axles.Min(a => a.Z) + d.Handling.WheelRadius + 0.3f;
         var to = d.Handling.Axles.Max(a => a.Z) - d.Handling.WheelRadius - 0.3f;
-        _ = rear;
-        _ = front;
         var count = Math.Max(1, (int)((to - from) / 1.6f));
         var hatch = (to - from) / count;
         for (var i = 0; i < count; i++)

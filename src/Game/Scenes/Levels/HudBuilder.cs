@@ -43,7 +43,7 @@ public static class HudBuilder
         brake.Pressed += drive.BrakeButtonDown;
         brake.Released += drive.BrakeButtonUp;
 
-        var nitro = kit.Button("NitroButton", root, "NITRO", 26, BottomRight, new Vector2(-40, 280), new Vector2(130, 130), new Rgba(0.15f, 0.35f, 0.85f, 0.9f), 65);
+        var nitro = kit.Button("NitroButton", root, "NITRO", 26, BottomRight, new Vector2(-190, 210), new Vector2(130, 130), new Rgba(0.15f, 0.35f, 0.85f, 0.9f), 65);
         nitro.Pressed += gameplay.NitroButtonClickedDown;
         nitro.Released += gameplay.NitroButtonClickedUp;
         kit.Panel("NitroGaugeBack", nitro.Transform, BottomLeft, new Vector2(-30, 0), new Vector2(18, 130), UiKit.ControlColour, 6);
@@ -57,7 +57,7 @@ public static class HudBuilder
         var rewind = kit.Button("RewindButton", root, "REWIND", 20, TopRight, new Vector2(-30, -260), new Vector2(100, 100), UiKit.ControlColour, 50);
         var pauseButton = kit.Button("PauseButton", root, "II", 40, TopLeft, new Vector2(30, -30), new Vector2(100, 100), UiKit.ControlColour, 50);
         pauseButton.Clicked += pause.PauseButtonClicked;
-        var stop = kit.Button("StopButton", root, "EXIT BUS", 26, Right, new Vector2(-40, 40), new Vector2(170, 90), new Rgba(0.9f, 0.55f, 0.1f, 0.92f));
+        var stop = kit.Button("StopButton", root, "EXIT BUS", 26, Right, new Vector2(-190, 45), new Vector2(170, 90), new Rgba(0.9f, 0.55f, 0.1f, 0.92f));
 
         var speedometer = kit.Panel("Speedometer", root, Bottom, new Vector2(0, 24), new Vector2(240, 120), UiKit.ControlColour, 60);
         var needle = kit.Panel("SpeedNeedle", speedometer.Transform, Bottom, new Vector2(0, 14), new Vector2(8, 90), UiKit.Accent, 4);

@@ -16,7 +16,7 @@ public sealed record LevelDescription(int Number)
     public float? TimeTrial { get; init; }
 
     /// <summary>Where the "Cars" object (and so the bus) starts, and which way it faces (degrees about y).</summary>
-    public Vector3 BusStart { get; init; } = new(0f, 0.6f, 0f);
+    public Vector3 BusStart { get; init; } = new(0f, 0.05f, 0f);
 
     public float BusHeading { get; init; }
 

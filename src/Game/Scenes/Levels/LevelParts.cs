@@ -1,6 +1,7 @@
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Scenes;
 using RouteTen.Game.level;
+using RouteTen.Game.platform;
 
 namespace RouteTen.Game.Scenes.Levels;
 
@@ -22,7 +23,11 @@ public sealed record LevelParts
     /// <summary>The object tagged "Cars"; its children are the buses 1 to 7.</summary>
     public required SceneObject Cars { get; init; }
 
+    public required BusInput BusInput { get; init; }
+
     public required SceneObject MainCamera { get; init; }
+
+    public required FollowCamera FollowCamera { get; init; }
 
     /// <summary>The root of the level's world objects.</summary>
     public required SceneObject World { get; init; }

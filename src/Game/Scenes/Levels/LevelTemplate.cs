@@ -3,8 +3,11 @@ using RouteTen.Engine.Audio;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Rendering;
 using RouteTen.Engine.Scenes;
+using RouteTen.Engine.Ui;
+using RouteTen.Game.Audio;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.level;
+using RouteTen.Game.Models.Buses;
 using RouteTen.Game.platform;
 
 namespace RouteTen.Game.Scenes.Levels;
@@ -15,8 +18,6 @@ namespace RouteTen.Game.Scenes.Levels;
 /// </summary>
 public static class LevelTemplate
 {
-    public const string CarsTag = "Cars";
-
     public static LevelParts Build(Scene scene, LevelDescription level)
     {
         var kit = new UiKit(scene);
@@ -28,11 +29,11 @@ public static class LevelTemplate
         // controller, made after it, freezes it again, so the level opens frozen behind the dialog.
         var objective = scene.Create("ObjectiveDialogController").Add<ObjectiveDialogScript>();
 
-        Sound(scene, LevelSounds.ButtonClick, LevelClips.Click);
-        Sound(scene, LevelSounds.Music, LevelClips.Music, loop: true, playAtOnce: true, volume: 0.45f);
-        Sound(scene, LevelSounds.LevelComplete, LevelClips.Complete);
-        Sound(scene, LevelSounds.LevelFail, LevelClips.Fail);
-        var nitroSound = Sound(scene, "NitroSound", LevelClips.Nitro, loop: true);
+        Sound(scene, LevelSounds.ButtonClick, GameSounds.ButtonClick);
+        Sound(scene, LevelSounds.Music, GameSounds.LevelMusic, loop: true, playAtOnce: true, volume: 0.45f);
+        Sound(scene, LevelSounds.LevelComplete, GameSounds.LevelComplete);
+        Sound(scene, LevelSounds.LevelFail, GameSounds.LevelFail);
+        var nitroSound = Sound(scene, "NitroSound", GameSounds.NitroWhoosh, loop: true);
 
         scene.Create("AdManager").Add<AdManager>();
 
@@ -42,11 +43,13 @@ public static class LevelTemplate
         camera.Transform.Position = level.BusStart + Vector3.Transform(new Vector3(0f, 4f, -11f), heading);
         camera.Transform.Rotation = heading * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 12f * MathUtil.Deg2Rad);
         camera.Add<Camera>(c => c.Far = 1200f);
+        var follow = camera.Add<FollowCamera>();
 
-        var cars = scene.Create("Cars");
-        cars.Tag = CarsTag;
+        var cars = BusFactory.CreateCars(scene);
         cars.Transform.Position = level.BusStart;
         cars.Transform.Rotation = heading;
+        var busInput = scene.Create("BusControls").Add<BusInput>();
+        scene.Create("BusRoster").Add<BusRoster>();
 
         var controller = scene.Create("GameplayController");
         var gameplay = controller.Add<GameplayScript>();
@@ -56,6 +59,7 @@ public static class LevelTemplate
         var fail = scene.Create("GameFailController").Add<GameFailScript>();
 
         var hud = HudBuilder.Build(kit, drive, gameplay, pause);
+        hud.CameraButton.Get<UiButton>()!.Clicked += follow.CameraButtonClicked;
         var dialogs = DialogBuilder.Build(kit, level, objective, complete, fail, pause);
 
         objective.ObjectiveDialog = dialogs.ObjectiveDialog;
@@ -102,9 +106,12 @@ public static class LevelTemplate
             Dialogs = dialogs,
             Gameplay = gameplay,
             Cars = cars,
+            BusInput = busInput,
             MainCamera = camera,
+            FollowCamera = follow,
             World = scene.Create("World"),
         };
+        Stunts.DrivingAids.Install(parts);
         level.BuildWorld(parts);
         return parts;
     }
