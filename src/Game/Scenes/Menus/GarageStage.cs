@@ -3,7 +3,6 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Rendering;
 using RouteTen.Engine.Scenes;
 using RouteTen.Game.frontend;
-using RouteTen.Game.Models.Buses;
 
 namespace RouteTen.Game.Scenes.Menus;
 
@@ -42,7 +41,7 @@ internal static class GarageStage
         var buses = new SceneObject?[BusSelectionScriptNew.BusCount];
         for (var n = 1; n <= buses.Length; n++)
         {
-            var bus = BusFactory.CreateDisplay(scene, n, table.Transform);
+            var bus = DisplayBus.Create(scene, n, table.Transform);
             bus.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
             bus.Transform.LocalEulerAngles = new Vector3(0f, 35f, 0f);
             bus.Active = n == 1;
