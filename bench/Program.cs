@@ -1,3 +1,9 @@
 using BenchmarkDotNet.Running;
+using RouteTen.Bench.Rendering;
+
+// "render" measures frames in a window; everything else goes to BenchmarkDotNet.
+if (args.Length > 0 && args[0] == "render")
+    return RenderBench.Run(args[1..]);
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;

@@ -7,7 +7,6 @@ using RouteTen.Engine.Rendering;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Storage;
 using RouteTen.Engine.Ui;
-using RouteTen.Engine.Ui.Drawing;
 using Raylib_cs;
 
 namespace RouteTen.App;
@@ -26,7 +25,7 @@ public sealed class WindowHost
     private readonly RaylibInputReader input = new();
     private readonly RaylibScreenCapture capture;
     private readonly QualitySettings quality;
-    private readonly UiPainter uiPainter;
+    private readonly LevelWatch levelWatch;
 
     private WindowHost(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string dataDirectory)
     {
@@ -43,8 +42,10 @@ public sealed class WindowHost
         runtime.SetService(ScreenshotFolder.ForUser(dataDirectory));
         PlatformSetup.Install(runtime);
         AudioSetup.Install(runtime, tryRealDevice: true);
-        // The HUD, menus and dialogs are drawn over the 3D view.
-        uiPainter = UiSystems.InstallPainter(runtime);
+        UiSystems.InstallPainter(runtime);
+        var pointer = new LevelLaunchPointer();
+        input.AddFingers = pointer.AddTo;
+        levelWatch = LevelLaunch.Attach(runtime, options.LevelLaunch, pointer);
     }
 
     /// <summary>Opens the window and plays; returns the process exit code.</summary>
@@ -85,7 +86,7 @@ public sealed class WindowHost
                 Raylib.ToggleBorderlessWindowed();
             var host = new WindowHost(options, scenes, store, log, dataDirectory);
             host.Loop(startScene);
-            return GameLauncher.ExitOk;
+            return host.levelWatch.ExitCode;
         }
         finally
         {
@@ -107,6 +108,7 @@ public sealed class WindowHost
             var delta = frames == 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
             ToggleFullScreenOnRequest();
             input.Poll(runtime.Input, delta);
+            levelWatch.BeforeFrame();
             runtime.RunFrame(delta);
             frames++;
             var last = runtime.QuitRequested || (options.Frames > 0 && frames >= options.Frames);
@@ -133,7 +135,6 @@ public sealed class WindowHost
         }
 
         runtime.Shutdown();
-        uiPainter.Dispose();
         AudioSetup.Shutdown(runtime);
     }
 

@@ -14,13 +14,15 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Shader shader;
     private readonly int tiling, emissive, unlit, transparent;
     private readonly int towardsSun, sunColour, ambientColour, fogColour, fogDensity, cameraPosition;
-    private readonly int shadowMode, shadowTexel, shadowStrength, lightViewProjection;
+    private readonly int shadowTexel, shadowStrength, lightViewProjection;
     private RlMaterial material;
     private Material? applied;
 
-    public LitShader()
+    /// <param name="shadowMode">0 no shadows, 1 hard, 2 soft: each is its own program, so none pays for the others.</param>
+    public LitShader(int shadowMode)
     {
-        shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        ShadowMode = shadowMode;
+        shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragmentWith(shadowMode));
         tiling = Raylib.GetShaderLocation(shader, "tiling");
         emissive = Raylib.GetShaderLocation(shader, "emissive");
         unlit = Raylib.GetShaderLocation(shader, "unlit");
@@ -31,7 +33,6 @@ internal sealed unsafe class LitShader : IDisposable
         fogColour = Raylib.GetShaderLocation(shader, "fogColour");
         fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
         cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
-        shadowMode = Raylib.GetShaderLocation(shader, "shadowMode");
         shadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
         shadowStrength = Raylib.GetShaderLocation(shader, "shadowStrength");
         lightViewProjection = Raylib.GetShaderLocation(shader, "lightViewProjection");
@@ -40,6 +41,8 @@ internal sealed unsafe class LitShader : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
+
+    public int ShadowMode { get; }
 
     public bool IsReady => shader.Id > 0 && tiling >= 0;
 
@@ -56,14 +59,15 @@ internal sealed unsafe class LitShader : IDisposable
         applied = null;
     }
 
-    /// <summary>Shadows off (mode 0), hard (1) or blurred (2), with the map's matrix and texel size.</summary>
-    public void SetShadows(int mode, Texture2D map, Matrix4x4 lightMatrixForRaylib, float texel, float strength)
+    /// <summary>The sun's shadow map, its matrix and texel size (for the programs that draw shadows).</summary>
+    public void SetShadows(Texture2D map, Matrix4x4 lightMatrixForRaylib, float texel, float strength)
     {
-        Raylib.SetShaderValue(shader, shadowMode, mode, ShaderUniformDataType.Int);
+        if (ShadowMode == 0)
+            return;
         Raylib.SetShaderValue(shader, shadowTexel, texel, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, shadowStrength, strength, ShaderUniformDataType.Float);
         Raylib.SetShaderValueMatrix(shader, lightViewProjection, lightMatrixForRaylib);
-        material.Maps[1].Texture = mode == 0 ? default : map;
+        material.Maps[1].Texture = map;
     }
 
     public void Apply(Material m, Texture2D texture)

@@ -19,7 +19,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly GameLog log;
     private readonly GpuCache gpu = new();
     private readonly StaticBatcher batcher = new();
-    private readonly LitShader lit;
+    private readonly LitShader[] programs;
+    private readonly List<(float Key, Mesh Mesh, Material Material, Matrix4x4 Matrix)> opaque = new();
     private readonly SkyDome sky;
     private readonly ShadowMap shadows = new();
     private readonly Shader depthShader;
@@ -28,6 +29,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Texture2D white;
     private readonly List<Camera> cameras = new();
     private readonly List<(float Distance, Mesh Mesh, Material Material, Matrix4x4 Matrix)> transparent = new();
+    private LitShader lit;
     private RlMaterial depthMaterial;
     private RenderTexture2D target;
     private bool shadowsRefused;
@@ -36,7 +38,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(GameLog log)
     {
         this.log = log;
-        lit = new LitShader();
+        programs = new[] { new LitShader(0), new LitShader(1), new LitShader(2) };
+        lit = programs[0];
         sky = new SkyDome();
         depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         depthMaterial = Raylib.LoadMaterialDefault();
@@ -46,7 +49,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var pixel = Raylib.GenImageColor(1, 1, Color.White);
         white = Raylib.LoadTextureFromImage(pixel);
         Raylib.UnloadImage(pixel);
-        if (!lit.IsReady)
+        if (!Array.TrueForAll(programs, p => p.IsReady))
             log.Error("The lighting shader did not compile; the world is drawn unlit.");
     }
 
@@ -84,8 +87,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.BeginTextureMode(target);
         }
 
-        Rlgl.ClearColor(0, 0, 0, 255);
-        Rlgl.ClearScreenBuffers();
+        // A first camera over the whole window clears it anyway.
+        if (cameras.Count == 0 || cameras[0].ClearFlags == CameraClearFlags.DepthOnly || cameras[0].Viewport != ViewportRect.Full)
+        {
+            Rlgl.ClearColor(0, 0, 0, 255);
+            Rlgl.ClearScreenBuffers();
+        }
+
         foreach (var camera in cameras)
             DrawCamera(camera, world, lighting, sun, quality, shadowMode, scale);
 
@@ -108,7 +116,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         gpu.Dispose();
-        lit.Dispose();
+        foreach (var program in programs)
+            program.Dispose();
         sky.Dispose();
         shadows.Dispose();
         Raylib.UnloadShader(depthShader);
@@ -210,8 +219,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         var towardsSun = sun is null ? Vector3.UnitY : -Vector3.Normalize(sun.Direction);
         var sunLight = sun is null ? Vector3.Zero : sun.Colour.ToVector3() * sun.Intensity;
         var ambient = lighting.AmbientColour.ToVector3() * lighting.AmbientIntensity;
+        lit = programs[shadowMode];
         lit.SetScene(towardsSun, sunLight, ambient, lighting.FogColour.ToVector3(), lighting.FogEnabled ? lighting.FogDensity : 0f, cameraPosition);
-        lit.SetShadows(shadowMode, shadows.Depth, GlMatrices.ForRaylib(shadows.ViewProjection), 1f / Math.Max(1, shadows.Size), sun?.ShadowStrength ?? 0f);
+        lit.SetShadows(shadows.Depth, GlMatrices.ForRaylib(shadows.ViewProjection), 1f / Math.Max(1, shadows.Size), sun?.ShadowStrength ?? 0f);
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -219,6 +229,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
 
         transparent.Clear();
+        opaque.Clear();
         foreach (var batch in batcher.Batches)
         {
             if ((camera.CullingMask & (1 << batch.Layer)) == 0)
@@ -236,9 +247,8 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            lit.Apply(batch.Material, TextureOf(batch.Material, quality));
             foreach (var piece in batch.Meshes)
-                DrawLit(piece, Matrix4x4.Identity);
+                opaque.Add((DrawOrderKey(batch.Bounds, cameraPosition), piece, batch.Material, Matrix4x4.Identity));
         }
 
         foreach (var renderer in world.MovingRenderers)
@@ -259,9 +269,10 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            lit.Apply(renderer.Material, TextureOf(renderer.Material, quality));
-            DrawLit(mesh, matrix);
+            opaque.Add((DrawOrderKey(bounds, cameraPosition), mesh, renderer.Material, matrix));
         }
+
+        DrawOpaque(quality);
 
         if (camera.ClearFlags == CameraClearFlags.Sky)
         {
@@ -298,6 +309,24 @@ public sealed unsafe class SceneRenderer : IDisposable
                 Rlgl.ClearColor(h.R, h.G, h.B, 255);
                 Rlgl.ClearScreenBuffers();
                 break;
+        }
+    }
+
+    // Near things first, so hidden fragments of what lies behind are skipped before shading; big
+    // things (the ground) count as farther, since most of them is covered by what stands on them.
+    private static float DrawOrderKey(in Bounds bounds, Vector3 camera)
+    {
+        var closest = Vector3.Clamp(camera, bounds.Min, bounds.Max);
+        return Vector3.Distance(closest, camera) + bounds.Size.Length() * 0.25f;
+    }
+
+    private void DrawOpaque(QualityLevel quality)
+    {
+        opaque.Sort(static (a, b) => a.Key.CompareTo(b.Key));
+        foreach (var (_, mesh, material, matrix) in opaque)
+        {
+            lit.Apply(material, TextureOf(material, quality));
+            DrawLit(mesh, matrix);
         }
     }
 

@@ -31,8 +31,8 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>The lit surface; prefix with "#define SHADOWS n" (0 none, 1 hard, 2 soft) after the version line.</summary>
     public const string LitFragment = """
-        #version 330
         in vec3 worldPosition;
         in vec2 texCoord;
         in vec3 worldNormal;
@@ -51,7 +51,6 @@ internal static class ShaderSources
         uniform vec3 fogColour;
         uniform float fogDensity;
         uniform vec3 cameraPosition;
-        uniform int shadowMode;
         uniform float shadowTexel;
         uniform float shadowStrength;
         out vec4 finalColor;
@@ -59,32 +58,30 @@ internal static class ShaderSources
         // 1 in full sun, lower in the sun's shadow.
         float sunVisibility(float facing)
         {
-            if (shadowMode == 0)
-                return 1.0;
+        #if SHADOWS == 0
+            return 1.0;
+        #else
             vec3 p = lightSpace.xyz / lightSpace.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
                 return 1.0;
-            float bias = mix(0.0035, 0.0008, facing);
+            float depth = p.z - mix(0.0035, 0.0008, facing);
+        #if SHADOWS == 1
+            float lit = depth > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
+        #else
             float lit = 0.0;
-            if (shadowMode == 1)
-            {
-                lit = p.z - bias > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
-            }
-            else
-            {
-                for (int x = -1; x <= 1; x++)
-                    for (int y = -1; y <= 1; y++)
-                        lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
-                lit /= 9.0;
-            }
+            lit += depth > texture(shadowMap, p.xy + vec2(-0.75, -0.75) * shadowTexel).r ? 0.0 : 0.25;
+            lit += depth > texture(shadowMap, p.xy + vec2(0.75, -0.75) * shadowTexel).r ? 0.0 : 0.25;
+            lit += depth > texture(shadowMap, p.xy + vec2(-0.75, 0.75) * shadowTexel).r ? 0.0 : 0.25;
+            lit += depth > texture(shadowMap, p.xy + vec2(0.75, 0.75) * shadowTexel).r ? 0.0 : 0.25;
+        #endif
             return 1.0 - shadowStrength * (1.0 - lit);
+        #endif
         }
 
         void main()
         {
+            // No discard here: it would stop the card from skipping hidden fragments early.
             vec4 base = texture(texture0, texCoord * tiling) * colDiffuse * tint;
-            if (transparent == 1 && base.a < 0.01)
-                discard;
             vec3 colour;
             if (unlit == 1)
             {
@@ -98,12 +95,14 @@ internal static class ShaderSources
                 vec3 light = ambientColour * skyLight + sunColour * facing * sunVisibility(facing);
                 colour = base.rgb * light + emissive;
             }
-            float distance = length(worldPosition - cameraPosition);
-            float clearness = exp(-(fogDensity * distance) * (fogDensity * distance));
+            vec3 away = worldPosition - cameraPosition;
+            float clearness = exp(-fogDensity * fogDensity * dot(away, away));
             colour = mix(fogColour, colour, clearness);
             finalColor = vec4(colour, transparent == 1 ? base.a : 1.0);
         }
         """;
+
+    public static string LitFragmentWith(int shadowMode) => "#version 330\n#define SHADOWS " + shadowMode + "\n" + LitFragment;
 
     public const string DepthVertex = """
         #version 330

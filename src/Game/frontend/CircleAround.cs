@@ -3,7 +3,10 @@ using RouteTen.Engine.Core;
 
 namespace RouteTen.Game.frontend;
 
-/// <summary>Circles its object (a menu camera) slowly around a point, always looking at it.</summary>
+/// <summary>
+/// Circles its object (a menu camera) slowly around a point, always looking at it. With an arc set,
+/// it swings back and forth over that arc instead of going all the way round.
+/// </summary>
 public sealed class CircleAround : Component
 {
     public Vector3 Centre;
@@ -13,7 +16,11 @@ public sealed class CircleAround : Component
     public float DegreesPerSecond = 4f;
     public float StartAngle;
 
+    /// <summary>Degrees of the arc swung over, centred on <see cref="StartAngle"/>; 0 circles all the way.</summary>
+    public float ArcDegrees;
+
     private float angle;
+    private float phase;
 
     protected override void OnFirstActivation()
     {
@@ -23,7 +30,17 @@ public sealed class CircleAround : Component
 
     protected override void OnFrame()
     {
-        angle = (angle + DegreesPerSecond * Time.FrameDelta) % 360f;
+        if (ArcDegrees > 0f)
+        {
+            // Same mean speed along the arc as a full circle would have.
+            phase += DegreesPerSecond / (ArcDegrees * 0.5f) * Time.FrameDelta;
+            angle = StartAngle + ArcDegrees * 0.5f * MathF.Sin(phase);
+        }
+        else
+        {
+            angle = (angle + DegreesPerSecond * Time.FrameDelta) % 360f;
+        }
+
         Place();
     }
 

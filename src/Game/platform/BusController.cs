@@ -266,10 +266,11 @@ public class BusController : Component
             var vLong = Vector3.Dot(contactVelocity, wheelForward);
             w.RollingSpeed = vLong;
 
-            drive[i] = w.Axle.Driven && drivenGrounded > 0 ? TyreModel.Traction(driveTotal / drivenGrounded, w.Load, h.Grip) : 0f;
+            var wanted = w.Axle.Driven && drivenGrounded > 0 ? driveTotal / drivenGrounded : 0f;
+            drive[i] = TyreModel.Traction(wanted, w.Load, h.Grip);
             var brakeForce = serviceBrake * h.BrakeForcePerWheel + (w.Axle.HandBrake ? handBrake * HandBrakeForce(h) : 0f);
             capacity[i] = TyreModel.ResistCapacity(brakeForce, w.Load, h.Grip, vLong, out locked[i]);
-            w.Slipping = locked[i] || MathF.Abs(drive[i]) < MathF.Abs(driveTotal / MathF.Max(drivenGrounded, 1)) - 1f;
+            w.Slipping = locked[i] || MathF.Abs(drive[i]) < MathF.Abs(wanted) - 1f;
             demand -= drive[i];
             if (locked[i])
             {

@@ -76,7 +76,9 @@ public sealed class SpriteTextures : IDisposable
         }
 
         Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Bilinear from the nearest mipmap: flat UI looks as smooth as with trilinear, for much less work
+        // on a software renderer.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }

@@ -124,19 +124,29 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
 
     private void Emit(uint textureId, RectFrame frame, Rgba color)
     {
-        Rlgl.CheckRenderBatchLimit(mesh.Count);
+        // Raylib keeps a texture only across quads batches (switching the batch to triangles resets it),
+        // so each triangle goes out as a quad whose last corner repeats, as Raylib's own shapes do.
+        Rlgl.CheckRenderBatchLimit(mesh.Count / 3 * 4);
         Rlgl.SetTexture(textureId);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
-        foreach (var v in mesh)
+        for (var i = 0; i + 2 < mesh.Count; i += 3)
+        {
+            Vertex(mesh[i]);
+            Vertex(mesh[i + 1]);
+            Vertex(mesh[i + 2]);
+            Vertex(mesh[i + 2]);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Vertex(UiVertex v)
         {
             var p = frame.LocalToScreen(v.Position);
             Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
             Rlgl.Vertex2f(p.X, screenHeight - p.Y);
         }
-
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private void DrawText(UiNode node, UiText text)

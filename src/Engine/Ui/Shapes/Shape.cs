@@ -135,7 +135,7 @@ public sealed class Shape
         {
             var d = p - pivot;
             // Undo a clockwise turn: rotate the sample point counter-clockwise.
-            return Distance(pivot + new Vector2(d.X * cos + d.Y * sin, -d.X * sin + d.Y * cos));
+            return Distance(pivot + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos));
         });
     }
 

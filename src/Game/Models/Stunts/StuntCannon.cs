@@ -18,7 +18,8 @@ public static class StuntCannon
     /// <param name="breech">The floor point where the bus drives in, on the ground.</param>
     /// <param name="yaw">Heading the cannon fires toward, degrees.</param>
     /// <param name="elevation">How far the barrel is tilted up, degrees.</param>
-    public static SceneObject Build(Scene scene, Transform? parent, Vector3 breech, float yaw, float elevation, float length, string name = "Cannon")
+    /// <param name="chargeDepth">How deep the trigger reaches into the barrel from the breech: the bus is pushed while any of it is in there.</param>
+    public static SceneObject Build(Scene scene, Transform? parent, Vector3 breech, float yaw, float elevation, float length, float chargeDepth, string name = "Cannon")
     {
         var cannon = scene.Create(name, parent);
         cannon.Transform.LocalPosition = breech;
@@ -29,8 +30,8 @@ public static class StuntCannon
         cannon.Add<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Center = new Vector3(0f, 2f, -length * 0.5f);
-            c.Size = new Vector3(BarrelRadius * 2f, 4f, length);
+            c.Center = new Vector3(0f, 2f, -chargeDepth * 0.5f);
+            c.Size = new Vector3(BarrelRadius * 2f, 4f, chargeDepth);
         });
         PropParts.SolidBox(scene, t, "Floor", new Vector3(0f, -0.3f, -length * 0.5f), new Vector3(BarrelRadius * 1.6f, 0.6f, length + 0.5f), StuntMaterials.Steel, isStatic: true);
         PropParts.Visual(scene, t, "Barrel", OpenTube.Build(BarrelRadius, 0.5f, length), StuntMaterials.Steel,

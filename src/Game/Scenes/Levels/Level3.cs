@@ -2,7 +2,7 @@ namespace RouteTen.Game.Scenes.Levels;
 
 public sealed class Level3 : LevelScene
 {
-    private static readonly LevelDescription Level = InterimLevels.Describe(3);
+    private static readonly LevelDescription Level = Stunts.RingsLevel.Describe();
 
     public override LevelDescription Description => Level;
 }

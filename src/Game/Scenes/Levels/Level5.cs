@@ -2,7 +2,7 @@ namespace RouteTen.Game.Scenes.Levels;
 
 public sealed class Level5 : LevelScene
 {
-    private static readonly LevelDescription Level = InterimLevels.Describe(5);
+    private static readonly LevelDescription Level = Stunts.BasketsLevel.Describe();
 
     public override LevelDescription Description => Level;
 }

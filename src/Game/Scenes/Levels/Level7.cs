@@ -2,7 +2,7 @@ namespace RouteTen.Game.Scenes.Levels;
 
 public sealed class Level7 : LevelScene
 {
-    private static readonly LevelDescription Level = InterimLevels.Describe(7);
+    private static readonly LevelDescription Level = Stunts.BarriersLevel.Describe();
 
     public override LevelDescription Description => Level;
 }

@@ -111,6 +111,7 @@ public static class LevelTemplate
             FollowCamera = follow,
             World = scene.Create("World"),
         };
+        Stunts.DrivingAids.Install(parts);
         level.BuildWorld(parts);
         return parts;
     }

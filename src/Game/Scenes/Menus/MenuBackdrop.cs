@@ -29,18 +29,21 @@ internal static class MenuBackdrop
 
     private static readonly (Vector3 Position, Vector3 Size, string Wall, string Roof)[] Houses =
     [
-        (new Vector3(-26f, 0f, 20f), new Vector3(10f, 7f, 9f), "E9D8B4", "B5523B"),
-        (new Vector3(26f, 0f, 21f), new Vector3(12f, 9f, 10f), "C9D9E8", "3E5C8A"),
-        (new Vector3(-24f, 0f, -16f), new Vector3(11f, 6f, 9f), "F2C8A0", "8C3B2E"),
-        (new Vector3(24f, 0f, -15f), new Vector3(9f, 12f, 9f), "D8E3CF", "4F6B45"),
-        (new Vector3(-44f, 0f, 4f), new Vector3(10f, 8f, 12f), "E3D3EA", "6A4C7D"),
-        (new Vector3(44f, 0f, 2f), new Vector3(10f, 6f, 10f), "F5E6C4", "A8642E"),
+        (new Vector3(-24f, 0f, 22f), new Vector3(10f, 7f, 9f), "E9D8B4", "B5523B"),
+        (new Vector3(24f, 0f, 23f), new Vector3(10f, 9f, 9f), "C9D9E8", "3E5C8A"),
+        (new Vector3(-72f, 0f, -34f), new Vector3(10f, 6f, 9f), "F2C8A0", "8C3B2E"),
+        (new Vector3(74f, 0f, -30f), new Vector3(9f, 12f, 9f), "D8E3CF", "4F6B45"),
+        (new Vector3(-64f, 0f, 18f), new Vector3(12f, 10f, 12f), "E3D3EA", "6A4C7D"),
+        (new Vector3(66f, 0f, 16f), new Vector3(12f, 7f, 10f), "F5E6C4", "A8642E"),
+        (new Vector3(-58f, 0f, -22f), new Vector3(11f, 14f, 11f), "D6DEE8", "55606E"),
+        (new Vector3(60f, 0f, -20f), new Vector3(10f, 8f, 12f), "F0D9C0", "9C4A33"),
     ];
 
     private static readonly Vector3[] Trees =
     [
-        new(-14f, 0f, -8f), new(14f, 0f, -8f), new(-36f, 0f, -4f), new(34f, 0f, 12f), new(-16f, 0f, 30f),
-        new(18f, 0f, 32f), new(-32f, 0f, 30f), new(36f, 0f, -28f), new(-8f, 0f, -26f), new(10f, 0f, -30f),
+        new(-10f, 0f, -12f), new(10f, 0f, -12f), new(-28f, 0f, 10f), new(28f, 0f, 12f), new(-14f, 0f, 32f),
+        new(16f, 0f, 33f), new(-56f, 0f, 2f), new(58f, 0f, 0f), new(-8f, 0f, -24f), new(9f, 0f, -26f),
+        new(-70f, 0f, -6f), new(72f, 0f, 30f),
     ];
 
     public static SceneObject Build(Scene scene)
@@ -63,6 +66,14 @@ internal static class MenuBackdrop
         for (var x = -60f; x <= 60f; x += 20f)
             BuildLamp(parts, new Vector3(x, 0f, -7.6f));
 
+        // Buses resting in the depot yard.
+        var parked = DisplayBus.Create(scene, 1, root.Transform);
+        parked.Transform.LocalPosition = new Vector3(-5f, 0.1f, 14f);
+        parked.Transform.LocalEulerAngles = new Vector3(0f, 75f, 0f);
+        var decker = DisplayBus.Create(scene, 3, root.Transform);
+        decker.Transform.LocalPosition = new Vector3(9f, 0.1f, 15f);
+        decker.Transform.LocalEulerAngles = new Vector3(0f, 105f, 0f);
+
         var sun = scene.Create("Sun", root.Transform);
         var light = sun.Add<DirectionalLight>();
         var lighting = root.Add<SceneLighting>();
@@ -78,11 +89,12 @@ internal static class MenuBackdrop
         camera.Add<CircleAround>(c =>
         {
             c.Centre = Centre;
-            c.Radius = 30f;
-            c.Height = 8.5f;
-            c.LookHeight = 2.5f;
+            c.Radius = 44f;
+            c.Height = 13f;
+            c.LookHeight = 3f;
             c.DegreesPerSecond = 3f;
             c.StartAngle = 200f;
+            c.ArcDegrees = 100f;
         });
         return root;
     }
@@ -97,7 +109,6 @@ internal static class MenuBackdrop
         parts.Part("SignBoard", MeshFactory.Box(16f, 2.2f, 0.3f), SignMat, new Vector3(0f, 11f, -5.6f), parent: depot.Transform);
         var sign = scene.Create("SignText", depot.Transform);
         sign.Transform.LocalPosition = new Vector3(0f, 11f, -5.85f);
-        sign.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         sign.Add<TextMesh>(t =>
         {
             t.Text = "ROUTE TEN DEPOT";

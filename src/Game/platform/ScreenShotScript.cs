@@ -1,0 +1,39 @@
+using RouteTen.Engine.Core;
+using RouteTen.Engine.Input;
+using RouteTen.Engine.Platform;
+using RouteTen.Engine.Storage;
+
+namespace RouteTen.Game.platform;
+
+/// <summary>
+/// Developer screenshots: each press of F saves the screen as "Image" + count + ".png" in the
+/// screenshots folder and counts on, remembering the count under "ImageName" between runs.
+/// </summary>
+public class ScreenShotScript : Component
+{
+    public const string CounterKey = "ImageName";
+
+    /// <summary>Number of the next picture.</summary>
+    public int count;
+
+    public static string FileName(int number) => "Image" + number + ".png";
+
+    protected override void OnFirstActivation() => count = Store.ReadInt(CounterKey, 0);
+
+    protected override void OnFrame()
+    {
+        if (Input.WasKeyPressed(Keys.F))
+            TakeScreenshot();
+    }
+
+    public void TakeScreenshot()
+    {
+        var capture = Runtime.GetService<IScreenCapture>();
+        var folder = Runtime.GetService<ScreenshotFolder>() ?? ScreenshotFolder.ForUser(SettingsLocation.DefaultDataDirectory());
+        // Without a window nothing is captured; the number is kept for a picture that is really taken.
+        if (capture is null || !capture.Capture(Path.Combine(folder.Path, FileName(count))))
+            return;
+        count++;
+        Store.WriteInt(CounterKey, count);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using RouteTen.Engine.Core;
+using RouteTen.Engine.Hosting;
+using RouteTen.Engine.Rendering;
+using RouteTen.Engine.Tests.Support;
+using Xunit;
+
+namespace RouteTen.Engine.Tests.Rendering;
+
+public sealed class StaticBatcherTests
+{
+    private static readonly Material Brick = Material.Coloured(Rgba.Red, "Brick");
+    private static readonly Material Glass = Material.Coloured(Rgba.White, "Glass");
+    private readonly HeadlessHost host;
+    private readonly StaticBatcher batcher = new();
+
+    public StaticBatcherTests()
+    {
+        host = TestScenes.Host(("Town", s =>
+        {
+            for (var i = 0; i < 6; i++)
+                Place(s, $"brick {i}", Brick, new Vector3(i * 3, 0, 0));
+            Place(s, "far brick", Brick, new Vector3(500, 0, 0));
+            Place(s, "window", Glass, new Vector3(1, 0, 0));
+        }));
+        host.Load("Town");
+    }
+
+    private RenderWorld World => RenderWorld.Of(host.Runtime);
+
+    [Fact]
+    public void Pieces_merge_by_material_within_a_cell_into_world_space()
+    {
+        batcher.Rebuild(World);
+
+        Assert.Equal(3, batcher.Batches.Count);
+        var near = batcher.Batches.Single(b => b.Material == Brick && b.Bounds.Max.X < 100);
+        var box = MeshFactory.Box(1, 1, 1);
+        Assert.Equal(6 * box.VertexCount, near.Meshes.Sum(m => m.VertexCount));
+        Assert.Equal(-0.5f, near.Bounds.Min.X, 4);
+        Assert.Equal(15.5f, near.Bounds.Max.X, 4);
+    }
+
+    [Fact]
+    public void Batches_go_stale_when_a_static_piece_moves_hides_or_changes_material_and_only_then()
+    {
+        batcher.Rebuild(World);
+        Assert.False(batcher.IsStale(World));
+
+        var piece = World.StaticRenderers[0];
+        piece.Transform.Position += Vector3.UnitY;
+        Assert.True(batcher.IsStale(World));
+        batcher.Rebuild(World);
+
+        piece.Material = Glass;
+        Assert.True(batcher.IsStale(World));
+        batcher.Rebuild(World);
+
+        piece.Enabled = false;
+        Assert.True(batcher.IsStale(World));
+        var replaced = batcher.Rebuild(World);
+        Assert.NotEmpty(replaced);
+        Assert.False(batcher.IsStale(World));
+    }
+
+    [Fact]
+    public void Meshes_beyond_sixteen_bit_indices_split_into_whole_triangles()
+    {
+        var big = MeshFactory.Plane(10, 10, 200, 200);
+
+        var chunks = MeshChunks.Split(big, 10_000);
+
+        Assert.True(chunks.Count > 1);
+        Assert.All(chunks, c => Assert.True(c.VertexCount <= 10_000));
+        Assert.Equal(big.TriangleCount, chunks.Sum(c => c.TriangleCount));
+        var area = chunks.Sum(c => Area(c));
+        Assert.InRange(area, 99.9f, 100.1f);
+    }
+
+    private static float Area(Mesh mesh)
+    {
+        var sum = 0f;
+        for (var i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            var a = mesh.Positions[mesh.Indices[i]];
+            sum += Vector3.Cross(mesh.Positions[mesh.Indices[i + 1]] - a, mesh.Positions[mesh.Indices[i + 2]] - a).Length() / 2;
+        }
+
+        return sum;
+    }
+
+    private static void Place(RouteTen.Engine.Scenes.Scene s, string name, Material material, Vector3 position)
+    {
+        var obj = s.Create(name);
+        obj.Transform.Position = position;
+        obj.Add<MeshRenderer>(m =>
+        {
+            m.Mesh = MeshFactory.Box(1, 1, 1);
+            m.Material = material;
+            m.IsStatic = true;
+        });
+    }
+}
