@@ -1,6 +1,6 @@
 using System.Numerics;
 using RouteTen.Engine.Animation;
-using RouteTen.Game.Models.Animations;
+using RouteTen.Engine.Core;
 
 namespace RouteTen.Game.Models.Parking;
 
@@ -18,7 +18,7 @@ public static class HandOverClips
     public static AnimationClip Take { get; } = Reach("take key", new Vector3(0f, 0f, 4f), -65f, 1.1f);
 
     /// <summary>An animator on <paramref name="figure"/> that plays <paramref name="clip"/> once.</summary>
-    public static Animator Play(RouteTen.Engine.Core.SceneObject figure, AnimationClip clip) => figure.Add<Animator>(a => a.AddState(clip));
+    public static Animator Play(SceneObject figure, AnimationClip clip) => figure.Add<Animator>(a => a.AddState(clip));
 
     private static AnimationClip Reach(string name, Vector3 rest, float raised, float up) =>
         new AnimationClip(name, 3f, loop: false)

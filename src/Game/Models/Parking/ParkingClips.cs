@@ -1,5 +1,6 @@
 using System.Numerics;
 using RouteTen.Engine.Animation;
+using RouteTen.Engine.Core;
 
 namespace RouteTen.Game.Models.Parking;
 
@@ -17,5 +18,5 @@ public static class ParkingClips
         .Turn(BodyPath, Interpolation.Linear, (0f, Vector3.Zero), (1f, new Vector3(0f, 180f, 0f)), (2f, new Vector3(0f, 360f, 0f)));
 
     /// <summary>An animator on <paramref name="root"/> that plays <paramref name="clip"/> for ever.</summary>
-    public static Animator Play(RouteTen.Engine.Core.SceneObject root, AnimationClip clip) => root.Add<Animator>(a => a.AddState(clip));
+    public static Animator Play(SceneObject root, AnimationClip clip) => root.Add<Animator>(a => a.AddState(clip));
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Rendering;
+using RouteTen.Engine.Ui;
 using RouteTen.Game.Autopilot;
+using RouteTen.Game.level;
 using RouteTen.Game.Models.Parking;
 using RouteTen.Game.parking;
 using RouteTen.Game.Scenes.Levels.Stunts;
@@ -106,18 +108,18 @@ public static class CheckpointRunLevel
     private static void TimeTrialBoard(LevelParts parts)
     {
         var board = parts.Scene.Create("TimeTrial", parts.World.Transform);
-        board.Transform.LocalPosition = new Vector3(NorthLane, 6.4f, 0f);
+        board.Transform.LocalPosition = new Vector3(NorthLane, 5f, 0f);
         board.Add<CarPointerScript>();
         board.Add<TextMesh>(t =>
         {
-            t.CharacterSize = 1.3f;
+            t.CharacterSize = 1f;
             t.Colour = new Rgba(1f, 0.85f, 0.2f);
             t.FaceCamera = true;
         });
-        board.Add<RouteTen.Game.level.TimeTrialScript>(t => t.leveltime = TrialSeconds);
+        board.Add<TimeTrialScript>(t => t.leveltime = TrialSeconds);
     }
 
-    private static void Coin(LevelParts parts, RouteTen.Engine.Ui.UiText counter, Vector3 at, int index) =>
+    private static void Coin(LevelParts parts, UiText counter, Vector3 at, int index) =>
         CoinModel.Build(parts.Scene, parts.World.Transform, "Coin" + (index + 1), at).Add<CoinsCollectionScript>(c => c.coinstext = counter);
 
     /// <summary>The bus depot at the end of the west road: a yard, its office and sheds.</summary>

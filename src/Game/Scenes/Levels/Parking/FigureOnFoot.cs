@@ -1,7 +1,9 @@
 using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Physics;
+using RouteTen.Engine.Ui;
 using RouteTen.Game.Models;
+using RouteTen.Game.Models.Buses;
 using RouteTen.Game.vehicle;
 
 namespace RouteTen.Game.Scenes.Levels.Parking;
@@ -100,7 +102,7 @@ public static class FigureOnFoot
         var existing = bus.Find(ExitSpotName);
         if (existing is not null)
             return existing;
-        var design = Models.Buses.BusCatalog.Get(number);
+        var design = BusCatalog.Get(number);
         var spot = parts.Scene.Create(ExitSpotName, bus);
         spot.Transform.LocalPosition = new Vector3(design.Width * 0.5f + ExitSide, 0.05f, design.Length * 0.5f - 1.6f);
         return spot.Transform;
@@ -130,7 +132,7 @@ public static class FigureOnFoot
             e.PlayerAnimator = walker.Model;
             e.speedmeter = parts.Hud.Speedometer;
         });
-        parts.Hud.StopButton.Get<RouteTen.Engine.Ui.UiButton>()!.Clicked += exit.ExitCarClicked;
+        parts.Hud.StopButton.Get<UiButton>()!.Clicked += exit.ExitCarClicked;
         return exit;
     }
 }

@@ -69,7 +69,7 @@ public static class HotelValetLevel
         var town = new TownBuilder(parts, seed: 67, groundCentre: new Vector3(0f, 0f, 110f));
         town.KeepClear(new Vector3(38f, 0f, 140f), new Vector2(34f, 60f));
         town.Street(new Vector3(0f, 0f, -40f), new Vector3(0f, 0f, 260f));
-        HotelModel.Build(scene, world, new Vector3(HotelFrontX, 0f, EntranceZ), HotelFrontX - 10.3f);
+        HotelModel.Build(scene, world, new Vector3(HotelFrontX, 0f, EntranceZ), HotelFrontX - 10.3f, canopyLength: 5f);
         CarPark(parts, town);
 
         var joystick = ui.Joystick();

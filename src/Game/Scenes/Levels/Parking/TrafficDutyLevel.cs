@@ -73,7 +73,7 @@ public static class TrafficDutyLevel
         var ui = new ParkingUi(parts);
 
         var town = new TownBuilder(parts, seed: 41, groundCentre: new Vector3(-35f, 0f, 135f));
-        town.KeepClear(new Vector3(10f, 0f, CheckpointZ + 8f), new Vector2(5f, 18f));
+        town.KeepClear(new Vector3(8.6f, 0f, CheckpointZ + 9f), new Vector2(2.5f, 6f));
         town.Street(new Vector3(0f, 0f, SouthZ + 10f), new Vector3(0f, 0f, NorthZ - 10f));
         town.Street(new Vector3(BackStreet, 0f, SouthZ + 10f), new Vector3(BackStreet, 0f, NorthZ - 10f));
         town.Street(new Vector3(-10f, 0f, SouthZ), new Vector3(BackStreet + 10f, 0f, SouthZ), leftBuildings: false);
