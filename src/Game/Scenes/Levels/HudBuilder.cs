@@ -67,7 +67,7 @@ public static class HudBuilder
         var rewind = kit.IconButton("RewindButton", root, UiArt.Rewind, 58, TopRight, new Vector2(-30, -260), new Vector2(100, 100), UiKit.ControlColour, 50);
         var pauseButton = kit.IconButton("PauseButton", root, UiArt.Pause, 54, TopLeft, new Vector2(30, -30), new Vector2(100, 100), UiKit.ControlColour, 50);
         pauseButton.Clicked += pause.PauseButtonClicked;
-        var stop = kit.LabelledButton("StopButton", root, "EXIT BUS", 24, UiArt.Bus, Right, new Vector2(-190, 45), new Vector2(200, 84), UiKit.GoColour);
+        var stop = kit.LabelledButton("StopButton", root, "EXIT BUS", 24, UiArt.Bus, Right, new Vector2(-190, 100), new Vector2(200, 84), UiKit.GoColour);
 
         var speedometer = kit.Panel("Speedometer", root, Bottom, new Vector2(0, 20), new Vector2(280, 140), Rgba.White, 0);
         speedometer.Get<UiImage>()!.Sprite = UiArt.SpeedDial;
