@@ -164,7 +164,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var frustum = Frustum.FromViewProjection(shadows.ViewProjection);
         foreach (var batch in batcher.Batches)
         {
-            if (!batch.CastShadows || batch.Material.Transparent || !frustum.Intersects(batch.Bounds))
+            if (!batch.CastShadows || batch.Material.Transparent || IsFlat(batch.Bounds) || !frustum.Intersects(batch.Bounds))
                 continue;
             foreach (var piece in batch.Meshes)
                 DrawDepth(piece, Matrix4x4.Identity);
@@ -175,7 +175,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!renderer.CastShadows || renderer.Mesh is not { } mesh || renderer.Material.Transparent)
                 continue;
             var matrix = renderer.Transform.WorldMatrix;
-            if (!frustum.Intersects(mesh.Bounds.Transformed(matrix)))
+            var bounds = mesh.Bounds.Transformed(matrix);
+            if (IsFlat(bounds) || !frustum.Intersects(bounds))
                 continue;
             DrawDepth(mesh, matrix);
         }
@@ -183,6 +184,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         ShadowMap.End();
         return quality.SoftShadows ? 2 : 1;
     }
+
+    // Ground, roads and markings: drawing them into the shadow map costs its whole area and shades nothing.
+    private static bool IsFlat(in Bounds bounds) => bounds.Size.Y < 0.02f;
 
     private void DrawDepth(Mesh mesh, Matrix4x4 matrix)
     {
@@ -291,10 +295,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.DepthOnly:
-                if (!GlNative.ClearDepth() && !depthClearWarned)
+                if (!GlNative.ClearDepth())
                 {
+                    if (!depthClearWarned)
+                        log.Warning("Cannot clear depth alone; cameras drawn over others clear colour as well.");
                     depthClearWarned = true;
-                    log.Warning("Cannot clear depth alone; cameras drawn over others clear colour as well.");
                     Rlgl.ClearScreenBuffers();
                 }
 
