@@ -95,6 +95,20 @@ internal sealed class MenuHost
         return probe;
     }
 
+    /// <summary>
+    /// Leaves only the ad network's rewarded ad able to pay: the video service's placements fail to fill
+    /// first, then adverts fill at once, and <paramref name="scene"/> is loaded.
+    /// </summary>
+    public void LoadWithOnlyTheNetworkReward(string scene)
+    {
+        Ads.Availability = AdAvailability.NeverReady;
+        Load(scene);
+        Host.RunSeconds(2f);
+        Ads.Availability = AdAvailability.AlwaysReady;
+        Load(scene);
+        Host.RunFrame();
+    }
+
     public int Clicks => Object(MenuClick.ObjectName).Require<AudioSource>().PlayCount;
 
     public int Cash => Store.ReadInt("UserCash", 0);
