@@ -161,6 +161,28 @@ public sealed class GarageTests
     }
 
     [Fact]
+    public void ReopenedGarage_ShowsCashEarnedInTheMenuMeanwhile()
+    {
+        var m = OpenGarage(cash: 300, seed: h =>
+        {
+            // Reward 2 released and waiting in the chest.
+            h.Store.WriteInt("collect", 2);
+            h.Store.WriteInt("click2rewrd", 2);
+        });
+        m.Tap(Garage + "/TopBar/BackButton");
+        m.Tap("MainMenuButtons/DailyRewardButton");
+        m.Tap("ChestDialouge/Body/Reward2/2");
+        m.Tap("CollectedPopup/Body/OkButton");
+        m.Tap("ChestDialouge/Body/CrossButton");
+        Assert.Equal(500, m.Cash);
+
+        m.Tap("MainMenuButtons/PlayButton");
+
+        Assert.Equal("500", Script(m).cashText!.Text);
+        Assert.Equal("500", Script(m).cashText1!.Text);
+    }
+
+    [Fact]
     public void GarageHandlers_PlayTheirClickFirst()
     {
         var m = OpenGarage(cash: 5000);

@@ -3,10 +3,10 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Platform;
 using RouteTen.Engine.Storage;
+using RouteTen.Engine.Ui;
+using RouteTen.Game.Tests.Support;
 using RouteTen.Game.frontend;
 using RouteTen.Game.platform.Ads;
-using RouteTen.Game.Tests.Support;
-using RouteTen.Engine.Ui;
 
 namespace RouteTen.Game.Tests.Frontend;
 
