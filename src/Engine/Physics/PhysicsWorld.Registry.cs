@@ -118,7 +118,7 @@ public sealed partial class PhysicsWorld
         if (!body.Registered)
             return;
         var handle = body.Handle!;
-        body.ForgetStoredVelocities(handle.Velocity, handle.AngularVelocity);
+        body.StoreVelocities(handle.Velocity, handle.AngularVelocity);
         body.Registered = false;
         foreach (var c in body.Colliders.ToArray())
         {
