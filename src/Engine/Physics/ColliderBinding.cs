@@ -9,6 +9,9 @@ internal sealed class ColliderBinding
     /// <summary>Live in the world (enabled, object active).</summary>
     public bool Registered;
 
+    /// <summary>The collider's transform, kept at hand for the per-step look for moves.</summary>
+    public Core.Transform Transform = null!;
+
     /// <summary>Order of registration; orders trigger pairs.</summary>
     public int Id;
 

@@ -6,7 +6,7 @@ using Jitter2.LinearMath;
 
 namespace RouteTen.Engine.Physics;
 
-// Trigger overlaps (tested here: Jitter2 has no trigger volumes) and collision-enter contacts.
+// Trigger overlaps (tested here: Jitter2 has no trigger volumes) and delivery of every contact.
 public sealed partial class PhysicsWorld
 {
     private readonly Dictionary<(Collider, Collider), TriggerPair> triggerPairs = new();
@@ -14,17 +14,7 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactEvent> events = new();
     private readonly List<ContactEvent> delivering = new();
     private readonly List<IDynamicTreeProxy> queryHits = new();
-    private readonly List<ArbiterKey> newContacts = new();
-    private readonly HashSet<ArbiterKey> newContactSet = new();
-    private readonly Action<Arbiter> beginCollide;
     private int triggerStamp;
-
-    private void OnBeginCollide(Arbiter arbiter)
-    {
-        var key = arbiter.Handle.Data.Key;
-        if (newContactSet.Add(key))
-            newContacts.Add(key);
-    }
 
     /// <summary>
     /// Tests every collider that moves with a body against the trigger tree, and every trigger that moves
@@ -160,52 +150,6 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    /// <summary>Turns the contact pairs Jitter2 began during the step into collision events.</summary>
-    private void CollectCollisions()
-    {
-        if (newContacts.Count == 0)
-            return;
-        foreach (var key in newContacts)
-        {
-            if (!shapeOwners.TryGetValue(key.Key1, out var a) || !shapeOwners.TryGetValue(key.Key2, out var b))
-                continue;
-            var bodyA = a.Binding.JitterBody;
-            var bodyB = b.Binding.JitterBody;
-            if (bodyA is null || bodyB is null)
-                continue;
-
-            Vector3 point;
-            Vector3 normal;
-            if (Jitter.GetArbiter(key.Key1, key.Key2, out var arbiter))
-            {
-                ref var data = ref arbiter.Handle.Data;
-                ref var contact = ref data.Contact0;
-                point = (Vector3)arbiter.Body1.Position + (Vector3)contact.RelativePosition1;
-                normal = contact.Normal;
-                // Jitter2's normal points from its first body to its second; we give it from B toward A.
-                if (arbiter.Body1 == bodyA)
-                    normal = -normal;
-            }
-            else
-            {
-                point = ((Vector3)bodyA.Position + (Vector3)bodyB.Position) * 0.5f;
-                normal = SafeNormalize((Vector3)bodyA.Position - (Vector3)bodyB.Position);
-            }
-
-            events.Add(new ContactEvent(ContactKind.Collision, a, b, point, normal,
-                PointVelocity(bodyA, point), PointVelocity(bodyB, point)));
-        }
-
-        newContacts.Clear();
-        newContactSet.Clear();
-    }
-
-    private static Vector3 PointVelocity(Jitter2.Dynamics.RigidBody handle, Vector3 point) => handle.Tag is RigidBody body
-        ? body.VelocityBeforeStep + Vector3.Cross(body.AngularVelocityBeforeStep, point - (Vector3)handle.Position)
-        : Vector3.Zero;
-
-    private static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.UnitY;
-
     /// <summary>Calls the contact hooks. A collider that leaves the world during delivery gets nothing more.</summary>
     private void DeliverContacts()
     {
@@ -281,7 +225,6 @@ public sealed partial class PhysicsWorld
     {
         triggerPairs.Clear();
         events.Clear();
-        newContacts.Clear();
-        newContactSet.Clear();
+        ForgetAllTouching();
     }
 }

@@ -31,6 +31,8 @@ public sealed partial class PhysicsWorld
         _ = Jitter;
         binding.Registered = true;
         binding.Id = ++nextColliderId;
+        binding.Transform = collider.Transform;
+        binding.Transform.Listener = this;
         MarkDirty(collider);
     }
 
@@ -44,6 +46,22 @@ public sealed partial class PhysicsWorld
         dirtyColliders.Remove(collider);
         ForgetContactsOf(collider);
         Detach(collider);
+        if (!HasRegisteredCollider(collider.Owner))
+        {
+            binding.Transform.Listener = null;
+            movedTransforms.Remove(binding.Transform);
+        }
+    }
+
+    private static bool HasRegisteredCollider(SceneObject obj)
+    {
+        foreach (var c in obj.Components)
+        {
+            if (c is Collider { Binding.Registered: true })
+                return true;
+        }
+
+        return false;
     }
 
     internal void MarkDirty(Collider collider)
@@ -62,6 +80,7 @@ public sealed partial class PhysicsWorld
         handle.Tag = body;
         body.Registered = true;
         body.Handle = handle;
+        body.CachedTransform = body.Transform;
         body.Index = bodies.Count;
         bodies.Add(body);
 
@@ -84,6 +103,7 @@ public sealed partial class PhysicsWorld
         }
 
         handle.BeginCollide += beginCollide;
+        handle.EndCollide += endCollide;
         body.SyncedVersion = t.Version;
         MarkDirty(body);
 
@@ -108,6 +128,7 @@ public sealed partial class PhysicsWorld
 
         body.Colliders.Clear();
         handle.BeginCollide -= beginCollide;
+        handle.EndCollide -= endCollide;
         Jitter.Remove(handle);
         body.Handle = null;
         body.Dirty = false;
@@ -250,6 +271,7 @@ public sealed partial class PhysicsWorld
     private void Detach(Collider collider)
     {
         var binding = collider.Binding;
+        ForgetTouching(collider);
         if (binding.Proxy is not null)
         {
             triggerTree!.RemoveProxy(binding.Proxy);
@@ -350,6 +372,7 @@ public sealed partial class PhysicsWorld
             var binding = c.Binding;
             if (c.IsTrigger)
                 continue;
+            ForgetTouching(c);
             if (binding.JitterBody == handle)
             {
                 foreach (var shape in binding.Shapes)
