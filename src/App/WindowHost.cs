@@ -6,6 +6,7 @@ using RouteTen.Engine.Platform;
 using RouteTen.Engine.Rendering;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Storage;
+using RouteTen.Engine.Ui;
 using Raylib_cs;
 
 namespace RouteTen.App;
@@ -41,7 +42,7 @@ public sealed class WindowHost
         runtime.SetService(ScreenshotFolder.ForUser(dataDirectory));
         PlatformSetup.Install(runtime);
         AudioSetup.Install(runtime, tryRealDevice: true);
-        RouteTen.Engine.Ui.UiSystems.InstallPainter(runtime);
+        UiSystems.InstallPainter(runtime);
         var pointer = new LevelLaunchPointer();
         input.AddFingers = pointer.AddTo;
         levelWatch = LevelLaunch.Attach(runtime, options.LevelLaunch, pointer);

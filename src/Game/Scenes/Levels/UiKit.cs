@@ -12,7 +12,7 @@ namespace RouteTen.Game.Scenes.Levels;
 public sealed class UiKit
 {
     public static readonly Rgba ControlColour = new(0.08f, 0.1f, 0.14f, 0.72f);
-    public static readonly Rgba DialogColour = new(0.1f, 0.13f, 0.2f, 0.96f);
+    public static readonly Rgba DialogColour = new(0.1f, 0.13f, 0.2f);
     public static readonly Rgba BackdropColour = new(0f, 0f, 0f, 0.62f);
     public static readonly Rgba Accent = new(1f, 0.76f, 0.16f);
     public static readonly Rgba GoColour = new(0.16f, 0.62f, 0.28f, 0.92f);
