@@ -21,7 +21,7 @@ public static class CommandLine
           --fullscreen        start with the window covering the screen (F11 or Alt+Enter toggle)
           --dump-prefs        print every saved setting as key<TAB>type<TAB>value and exit
           --help              show this text
-        """;
+        """ + "\n" + LevelLaunch.Help;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -49,7 +49,9 @@ public static class CommandLine
                 "--fullscreen" => options with { FullScreen = true },
                 "--dump-prefs" => options with { DumpPrefs = true },
                 "--help" or "-h" => options with { ShowHelp = true },
-                _ => throw new UsageException($"Unknown option '{arg}'. Try --help."),
+                _ => LevelLaunch.Parse(arg, Value, options.LevelLaunch) is { } level
+                    ? options with { LevelLaunch = level }
+                    : throw new UsageException($"Unknown option '{arg}'. Try --help."),
             };
         }
 

@@ -28,4 +28,6 @@ public sealed record LaunchOptions
     public bool DumpPrefs { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    public LevelLaunchOptions LevelLaunch { get; init; } = new();
 }

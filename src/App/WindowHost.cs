@@ -6,7 +6,11 @@ using RouteTen.Engine.Platform;
 using RouteTen.Engine.Rendering;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Storage;
+using RouteTen.Engine.Ui;
 using Raylib_cs;
+
+using RouteTen.Game.Audio;
+using RouteTen.Game.frontend;
 
 namespace RouteTen.App;
 
@@ -24,6 +28,7 @@ public sealed class WindowHost
     private readonly RaylibInputReader input = new();
     private readonly RaylibScreenCapture capture;
     private readonly QualitySettings quality;
+    private readonly LevelWatch levelWatch;
 
     private WindowHost(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string dataDirectory)
     {
@@ -40,6 +45,13 @@ public sealed class WindowHost
         runtime.SetService(ScreenshotFolder.ForUser(dataDirectory));
         PlatformSetup.Install(runtime);
         AudioSetup.Install(runtime, tryRealDevice: true);
+        EngineSettings.ApplySaved(runtime);
+        // Music loops take a moment to synthesise; make them now rather than on first play.
+        GameSounds.PrepareInBackground();
+        UiSystems.InstallPainter(runtime);
+        var pointer = new LevelLaunchPointer();
+        input.AddFingers = pointer.AddTo;
+        levelWatch = LevelLaunch.Attach(runtime, options.LevelLaunch, pointer);
     }
 
     /// <summary>Opens the window and plays; returns the process exit code.</summary>
@@ -80,7 +92,7 @@ public sealed class WindowHost
                 Raylib.ToggleBorderlessWindowed();
             var host = new WindowHost(options, scenes, store, log, dataDirectory);
             host.Loop(startScene);
-            return GameLauncher.ExitOk;
+            return host.levelWatch.ExitCode;
         }
         finally
         {
@@ -102,6 +114,7 @@ public sealed class WindowHost
             var delta = frames == 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
             ToggleFullScreenOnRequest();
             input.Poll(runtime.Input, delta);
+            levelWatch.BeforeFrame();
             runtime.RunFrame(delta);
             frames++;
             var last = runtime.QuitRequested || (options.Frames > 0 && frames >= options.Frames);

@@ -1,3 +1,4 @@
+using RouteTen.Engine.Animation;
 using RouteTen.Engine.Audio;
 using RouteTen.Engine.Platform;
 
@@ -17,5 +18,7 @@ public static class EngineSystems
         Physics.PhysicsWorld.Install(runtime);
         runtime.SetService<ILinkOpener>(new RecordingLinkOpener(runtime.Log));
         runtime.AddFrameSystem(AudioSystem.Install(runtime));
+        Ui.UiSystems.Install(runtime);
+        runtime.AddFrameSystem(AnimationSystem.Install(runtime));
     }
 }

@@ -18,6 +18,9 @@ public sealed class RaylibInputReader
     private readonly List<(int Id, Vector2 Position)> fingers = new();
     private readonly TiltEmulation tilt = new();
 
+    /// <summary>Adds fingers that no device reports (a scripted player), after the real ones are read.</summary>
+    public Action<List<(int Id, Vector2 Position)>>? AddFingers { get; set; }
+
     public void Poll(InputState state, float deltaSeconds)
     {
         state.BeginFrame();
@@ -42,6 +45,7 @@ public sealed class RaylibInputReader
         state.SetAxis(InputState.MouseScrollWheel, Raylib.GetMouseWheelMove() * ScrollAxisScale);
 
         ReadFingers(screen, pointer, left, right);
+        AddFingers?.Invoke(fingers);
         state.SetFingers(fingers);
         ReadGamepad(state);
 

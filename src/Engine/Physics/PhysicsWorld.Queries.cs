@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld
     /// Trigger volumes are ignored unless <paramref name="includeTriggers"/> is set; colliders of
     /// <paramref name="ignoreBody"/> are ignored, and so is a collider the ray starts inside.
     /// </summary>
+    /// <remarks>Colliders and bodies that scripts moved since the last step are taken up first.</remarks>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit,
         bool includeTriggers = false, RigidBody? ignoreBody = null)
     {
@@ -27,7 +28,7 @@ public sealed partial class PhysicsWorld
         var length = direction.Length();
         if (world is null || length < 1e-9f || !(maxDistance > 0f) || float.IsNaN(length))
             return false;
-        Resolve();
+        CatchUp();
         var unit = direction / length;
         var limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
         queryMask = layerMask;
@@ -83,18 +84,35 @@ public sealed partial class PhysicsWorld
     /// <summary>World box around a collider as the world holds it (its transform's position before it is built).</summary>
     internal (Vector3 Min, Vector3 Max) BoundsOf(Collider collider)
     {
-        Resolve();
+        CatchUp();
         if (TryGetBox(collider, out var box))
             return (box.Min, box.Max);
         var at = collider.Transform.Position;
         return (at, at);
     }
 
-    private bool AcceptShape(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape shape
-        && shapeOwners.TryGetValue(shape.ShapeId, out var collider)
-        && LayerMask.Contains(queryMask, collider.Owner.Layer)
-        && (queryIgnored is null || collider.Binding.Body != queryIgnored);
+    /// <summary>Brings the world up to date with transforms scripts moved and colliders that joined.</summary>
+    private void CatchUp()
+    {
+        if (world is null)
+            return;
+        NoticeMovedColliders();
+        Resolve();
+    }
+
+    private bool AcceptShape(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape shape)
+            return false;
+        // Static bodies carry their one collider; moving ones their rigid body.
+        var owner = shape.RigidBody.Tag;
+        if (owner is RigidBody body && body == queryIgnored)
+            return false;
+        var collider = owner as Collider;
+        if (collider is null && !shapeOwners.TryGetValue(shape.ShapeId, out collider))
+            return false;
+        return LayerMask.Contains(queryMask, collider.Owner.Layer);
+    }
 
     private bool AcceptTrigger(IDynamicTreeProxy proxy) =>
         proxy is TriggerProxy trigger

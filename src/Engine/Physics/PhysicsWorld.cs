@@ -23,7 +23,7 @@ namespace RouteTen.Engine.Physics;
 /// </list>
 /// Each frame, after the steps, moving bodies show a pose interpolated by <see cref="Timing.GameTime.StepAlpha"/>.
 /// </remarks>
-public sealed partial class PhysicsWorld : IStepSystem, IFrameSystem
+public sealed partial class PhysicsWorld : IStepSystem, IFrameSystem, ITransformListener
 {
     private readonly GameRuntime runtime;
     private World? world;
@@ -35,6 +35,7 @@ public sealed partial class PhysicsWorld : IStepSystem, IFrameSystem
     {
         this.runtime = runtime;
         beginCollide = OnBeginCollide;
+        endCollide = OnEndCollide;
         rayPre = AcceptShape;
         rayPost = AcceptHit;
         triggerRayPre = AcceptTrigger;

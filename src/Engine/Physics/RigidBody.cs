@@ -41,6 +41,7 @@ public sealed class RigidBody : Component
 
     // World bookkeeping.
     internal Jitter2.Dynamics.RigidBody? Handle;
+    internal Transform CachedTransform = null!;
     internal readonly List<Collider> Colliders = new();
     internal bool Registered;
     internal bool Dirty;
@@ -55,6 +56,8 @@ public sealed class RigidBody : Component
     internal bool MovedLastStep;
     internal bool KinematicVelocityFromMove;
     internal float DampingStep = -1f;
+    internal Vector3 VelocityBeforeStep;
+    internal Vector3 AngularVelocityBeforeStep;
 
     /// <summary>Mass in kilograms (a 12 t bus is 12000).</summary>
     public float Mass
@@ -184,12 +187,14 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>The simulated position of the object's origin (the transform may show an interpolated one).</summary>
-    public Vector3 Position => Handle is null ? Transform.Position : CurrentPosition;
+    /// <remarks>Once a script has set the transform, that is the body's position until the next step takes it up.</remarks>
+    public Vector3 Position => Handle is null || Transform.Version != SyncedVersion ? Transform.Position : CurrentPosition;
 
     /// <summary>The simulated rotation (the transform may show an interpolated one).</summary>
-    public Quaternion Rotation => Handle is null ? Transform.Rotation : CurrentRotation;
+    public Quaternion Rotation => Handle is null || Transform.Version != SyncedVersion ? Transform.Rotation : CurrentRotation;
 
-    public bool IsSleeping => Handle is not null && !Handle.IsActive && !WakeRequested;
+    /// <summary>Resting and left out of the solver until something touches, pushes or moves it.</summary>
+    public bool IsSleeping => Handle is not null && (SleepRequested || (!Handle.IsActive && !WakeRequested));
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
@@ -289,7 +294,7 @@ public sealed class RigidBody : Component
     /// <summary>Velocities stored while the body was not in the world.</summary>
     internal (Vector3 Linear, Vector3 Angular) StoredVelocities => (velocity, angularVelocity);
 
-    internal void ForgetStoredVelocities(Vector3 linear, Vector3 angular)
+    internal void StoreVelocities(Vector3 linear, Vector3 angular)
     {
         velocity = linear;
         angularVelocity = angular;

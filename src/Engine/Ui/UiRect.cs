@@ -8,7 +8,8 @@ namespace RouteTen.Engine.Ui;
 /// of the parent (0,0 bottom left to 1,1 top right); when both anchors meet, <see cref="SizeDelta"/> is the
 /// size, otherwise it is added to the stretched span. <see cref="AnchoredPosition"/> places the
 /// <see cref="Pivot"/> relative to the anchor point. Units are canvas reference units; the element's
-/// transform adds rotation about Z and scale about the pivot.
+/// transform adds rotation and scale about the pivot (positive Z turns it counter-clockwise).
+/// The rectangle on a canvas's own object always covers the whole screen.
 /// </summary>
 public sealed class UiRect : Component
 {
@@ -41,89 +42,85 @@ public sealed class UiRect : Component
     /// <summary>The canvas this element is drawn on, if any.</summary>
     public UiCanvas? Canvas => Owner.GetInParents<UiCanvas>();
 
-    /// <summary>The parent rectangle in canvas units, with its own local frame's origin at its bottom-left.</summary>
-    private (Vector2 Size, UiRect? Parent) ParentFrame()
-    {
-        var parent = Owner.Parent?.Get<UiRect>();
-        if (parent is not null)
-            return (parent.Size, parent);
-        var canvas = Canvas;
-        var scale = canvas?.ScaleFactor ?? 1f;
-        return (Input.ScreenSize / scale, null);
-    }
-
-    /// <summary>The rectangle's size in canvas units.</summary>
-    public Vector2 Size
+    /// <summary>The nearest rectangle above this one, or null at the top of a canvas.</summary>
+    public UiRect? ParentRect
     {
         get
         {
-            var (parentSize, _) = ParentFrame();
-            return (AnchorMax - AnchorMin) * parentSize + SizeDelta;
+            if (Owner.Get<UiCanvas>() is not null)
+                return null;
+            for (var t = Transform.Parent; t is not null; t = t.Parent)
+            {
+                var rect = t.Owner.Get<UiRect>();
+                if (rect is not null)
+                    return rect;
+                if (t.Owner.Get<UiCanvas>() is not null)
+                    return null;
+            }
+
+            return null;
         }
     }
 
-    /// <summary>Where the bottom-left corner lies in the parent's frame (before rotation and scale).</summary>
-    private Vector2 LocalMin()
+    /// <summary>The rectangle's size in canvas units.</summary>
+    public Vector2 Size => Frame().Size;
+
+    /// <summary>Sets <see cref="SizeDelta"/> so that the rectangle ends up exactly <paramref name="size"/> big.</summary>
+    public void SetSize(Vector2 size) => SizeDelta = size - (AnchorMax - AnchorMin) * ParentFrame().Size;
+
+    /// <summary>This rectangle laid out on the current screen.</summary>
+    public RectFrame Frame() => Owner.Get<UiCanvas>() is { } own ? own.ScreenFrame() : FrameIn(ParentFrame());
+
+    /// <summary>Lays this rectangle out inside an already laid-out parent (saves walking up the hierarchy).</summary>
+    public RectFrame FrameIn(RectFrame parent)
     {
-        var (parentSize, _) = ParentFrame();
-        var size = (AnchorMax - AnchorMin) * parentSize + SizeDelta;
-        var anchorPoint = AnchorMin * parentSize + (AnchorMax - AnchorMin) * parentSize * Pivot;
-        return anchorPoint + AnchoredPosition - size * Pivot;
+        if (Owner.Get<UiCanvas>() is { } own)
+            return own.ScreenFrame();
+        var size = (AnchorMax - AnchorMin) * parent.Size + SizeDelta;
+        var anchorPoint = Vector2.Lerp(AnchorMin, AnchorMax, Pivot) * parent.Size;
+        var pivotInParent = anchorPoint + AnchoredPosition;
+
+        // The transform's rotation and scale, seen flat on the screen: where the local x and y axes end up.
+        var rotation = Transform.LocalRotation;
+        var scale = Transform.LocalScale;
+        var xAxis = Vector3.Transform(new Vector3(scale.X, 0, 0), rotation);
+        var yAxis = Vector3.Transform(new Vector3(0, scale.Y, 0), rotation);
+        var pivotOffset = -size * Pivot;
+        var local = new Matrix3x2(
+            xAxis.X, xAxis.Y,
+            yAxis.X, yAxis.Y,
+            pivotOffset.X * xAxis.X + pivotOffset.Y * yAxis.X + pivotInParent.X,
+            pivotOffset.X * xAxis.Y + pivotOffset.Y * yAxis.Y + pivotInParent.Y);
+        return new RectFrame(local * parent.ToScreen, size);
     }
 
     /// <summary>Maps a point in this rectangle's frame (canvas units, origin bottom left) to screen pixels.</summary>
-    public Vector2 LocalToScreen(Vector2 local)
-    {
-        var size = Size;
-        var min = LocalMin();
-        var pivotPoint = min + size * Pivot;
-        var scale = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
-        var angle = Transform.LocalEulerAngles.Z * MathUtil.Deg2Rad;
-        var offset = (local - size * Pivot) * scale;
-        var (sin, cos) = MathF.SinCos(angle);
-        var rotated = new Vector2(offset.X * cos - offset.Y * sin, offset.X * sin + offset.Y * cos);
-        var inParent = pivotPoint + rotated;
+    public Vector2 LocalToScreen(Vector2 local) => Frame().LocalToScreen(local);
 
-        var (_, parent) = ParentFrame();
-        if (parent is not null)
-            return parent.LocalToScreen(inParent);
-        return inParent * (Canvas?.ScaleFactor ?? 1f);
-    }
+    /// <summary>Maps a screen point into this rectangle's frame; false when the rectangle is squashed flat.</summary>
+    public bool TryScreenToLocal(Vector2 screen, out Vector2 local) => Frame().TryScreenToLocal(screen, out local);
 
     /// <summary>The four corners in screen pixels: bottom left, top left, top right, bottom right.</summary>
     public Vector2[] WorldCorners()
     {
-        var size = Size;
-        return new[]
-        {
-            LocalToScreen(Vector2.Zero),
-            LocalToScreen(new Vector2(0, size.Y)),
-            LocalToScreen(size),
-            LocalToScreen(new Vector2(size.X, 0)),
-        };
+        var corners = new Vector2[4];
+        Frame().GetCorners(corners);
+        return corners;
     }
 
     /// <summary>The screen-space bounds of the four corners.</summary>
-    public ScreenRect ScreenBounds()
-    {
-        var c = WorldCorners();
-        var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
-        var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
-        return new ScreenRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
+    public ScreenRect ScreenBounds() => Frame().Bounds();
 
     /// <summary>Whether a screen point falls inside the (possibly rotated) rectangle.</summary>
-    public bool ContainsScreenPoint(Vector2 screen)
-    {
-        var c = WorldCorners();
-        return SameSide(c[0], c[1], screen, c[2]) && SameSide(c[1], c[2], screen, c[3])
-            && SameSide(c[2], c[3], screen, c[0]) && SameSide(c[3], c[0], screen, c[1]);
-    }
+    public bool ContainsScreenPoint(Vector2 screen) => Frame().Contains(screen);
 
-    private static bool SameSide(Vector2 a, Vector2 b, Vector2 p, Vector2 reference)
+    /// <summary>The frame <see cref="AnchoredPosition"/> lives in: the parent rectangle's, or the whole canvas.</summary>
+    public RectFrame ParentFrame()
     {
-        static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
-        var edge = b - a;
-        return Cross(edge, p - a) * Cross(edge, reference - a) >= -1e-3f;
+        var parent = ParentRect;
+        if (parent is not null)
+            return parent.Frame();
+        var canvas = Canvas;
+        return canvas is null ? new RectFrame(Matrix3x2.Identity, Input.ScreenSize) : canvas.ScreenFrame();
     }
 }

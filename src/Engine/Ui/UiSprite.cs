@@ -4,7 +4,8 @@ namespace RouteTen.Engine.Ui;
 
 /// <summary>
 /// A picture for UI images: painted in code the first time it is needed and cached by the renderer.
-/// <see cref="Width"/> and <see cref="Height"/> are its native size in pixels.
+/// <see cref="Width"/> and <see cref="Height"/> are its size in pixels; <see cref="NativeSize"/> is the size it
+/// shows at in canvas units (art painted at twice the size stays sharp on large windows).
 /// </summary>
 public sealed class UiSprite
 {
@@ -32,7 +33,24 @@ public sealed class UiSprite
 
     public int Height { get; }
 
-    public PixelImage Image => image ??= paint();
+    /// <summary>Pixels of the picture per canvas unit.</summary>
+    public float PixelsPerUnit { get; init; } = 1f;
+
+    /// <summary>Stretch-proof edges, for panels drawn at any size.</summary>
+    public SpriteBorder Border { get; init; }
+
+    /// <summary>The size this sprite shows at, in canvas units.</summary>
+    public System.Numerics.Vector2 NativeSize => new System.Numerics.Vector2(Width, Height) / PixelsPerUnit;
+
+    public PixelImage Image => image ??= Checked(paint());
 
     public override string ToString() => Name;
+
+    private PixelImage Checked(PixelImage painted)
+    {
+        if (painted.Width != Width || painted.Height != Height)
+            throw new InvalidOperationException(
+                $"Sprite '{Name}' promised {Width}×{Height} pixels but was painted at {painted.Width}×{painted.Height}.");
+        return painted;
+    }
 }

@@ -2,7 +2,10 @@ using RouteTen.Engine.Core;
 
 namespace RouteTen.Engine.Ui;
 
-/// <summary>A text label drawn inside its object's <see cref="UiRect"/>.</summary>
+/// <summary>
+/// A text label drawn inside its object's <see cref="UiRect"/> in the bundled sans-serif font.
+/// Lines break at '\n' and, when <see cref="Wrap"/> is set, at spaces to fit the rectangle's width.
+/// </summary>
 public sealed class UiText : Component
 {
     public string Text { get; set; } = "";
@@ -16,9 +19,21 @@ public sealed class UiText : Component
 
     public bool Bold { get; set; }
 
+    /// <summary>Break long lines at spaces to fit the width.</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>Shrink the font (down to <see cref="MinFontSize"/>) until the text fits the rectangle.</summary>
+    public bool BestFit { get; set; }
+
+    public float MinFontSize { get; set; } = 10f;
+
+    /// <summary>Line height as a multiple of the font size.</summary>
+    public float LineSpacing { get; set; } = 1.15f;
+
     /// <summary>An outline drawn around the glyphs, for legibility over the 3D view; transparent for none.</summary>
     public Rgba OutlineColor { get; set; } = Rgba.Clear;
 
+    /// <summary>Outline thickness in reference units.</summary>
     public float OutlineWidth { get; set; } = 2f;
 
     /// <summary>Whether a pointer over the text counts as over an element (blocking what is behind).</summary>

@@ -1,6 +1,6 @@
 namespace RouteTen.Engine.Ui;
 
-/// <summary>A set of toggles of which at most one is on.</summary>
+/// <summary>A set of toggles of which at most one is on; unless <see cref="AllowSwitchOff"/>, clicking the one that is on keeps it on.</summary>
 public sealed class UiToggleGroup
 {
     private readonly List<UiToggle> members = new();
@@ -9,18 +9,34 @@ public sealed class UiToggleGroup
 
     public IReadOnlyList<UiToggle> Members => members;
 
-    public void Add(UiToggle toggle)
+    /// <summary>The member that is on, if any.</summary>
+    public UiToggle? ActiveToggle => members.Find(t => t.IsOn);
+
+    public void Add(UiToggle toggle) => toggle.Group = this;
+
+    public void Remove(UiToggle toggle)
+    {
+        if (toggle.Group == this)
+            toggle.Group = null;
+    }
+
+    internal void Remember(UiToggle toggle)
     {
         if (!members.Contains(toggle))
             members.Add(toggle);
-        toggle.Group = this;
     }
 
-    internal void TurnOffOthers(UiToggle on)
+    internal void Forget(UiToggle toggle) => members.Remove(toggle);
+
+    internal void TurnOffOthers(UiToggle on, bool silently = false)
     {
-        foreach (var t in members)
+        foreach (var t in members.ToArray())
         {
-            if (t != on)
+            if (t == on)
+                continue;
+            if (silently)
+                t.SetSilently(false);
+            else
                 t.IsOn = false;
         }
     }

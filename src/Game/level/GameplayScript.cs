@@ -14,7 +14,7 @@ namespace RouteTen.Game.level;
 /// counts the level time down once play starts, and ends the level won (<see cref="ShowGameComplete"/>)
 /// or lost (<see cref="ShowGameOver"/>), each with its sound, banner image, interstitial and dialog.
 /// </summary>
-public sealed class GameplayScript : Component
+public sealed class GameplayScript : Component, IResetButtonOwner
 {
     public const int RewardPerLevel = 500;
     public const float AdvertDelay = 2f;
@@ -55,17 +55,16 @@ public sealed class GameplayScript : Component
 
     private float currentTime;
 
-    // A level ends once: the first of the two endings wins and later calls do nothing.
-    private bool hasEnded;
-
     /// <summary>Hidden during a stunt jump by the stunt ramp handler; this controller never touches it.</summary>
     public SceneObject? resetbutton { get; set; }
 
     /// <summary>Time left on the countdown, in seconds.</summary>
     public float CurrentTime => currentTime;
 
-    /// <summary>Whether one of the two endings has run in this scene.</summary>
-    public bool HasEnded => hasEnded;
+    /// <summary>Which ending ran, if one has. A level ends once: the first ending wins and later calls do nothing.</summary>
+    public LevelOutcome Outcome { get; private set; }
+
+    public bool HasEnded => Outcome != LevelOutcome.Running;
 
     public void HideGameButtons()
     {
@@ -105,9 +104,9 @@ public sealed class GameplayScript : Component
     /// <summary>The completion routine: pays 500 × level, unlocks the next level, and opens the complete dialog 2.3 s later.</summary>
     public void ShowGameComplete()
     {
-        if (hasEnded)
+        if (HasEnded)
             return;
-        hasEnded = true;
+        Outcome = LevelOutcome.Won;
 
         var total = Store.ReadInt(SaveKeys.totalLevels, 1);
         var level = Store.ReadInt(SaveKeys.CurrentLevel, 1);
@@ -127,9 +126,9 @@ public sealed class GameplayScript : Component
     /// <summary>The time-out routine: opens the failed dialog 2.3 s later.</summary>
     public void ShowGameOver()
     {
-        if (hasEnded)
+        if (HasEnded)
             return;
-        hasEnded = true;
+        Outcome = LevelOutcome.Lost;
 
         isGameComplete = true;
         HideGameButtons();

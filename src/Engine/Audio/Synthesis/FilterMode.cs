@@ -1,0 +1,8 @@
+namespace RouteTen.Engine.Audio.Synthesis;
+
+public enum FilterMode
+{
+    LowPass,
+    BandPass,
+    HighPass,
+}

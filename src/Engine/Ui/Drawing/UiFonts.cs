@@ -1,0 +1,95 @@
+using Raylib_cs;
+using RouteTen.Engine.Diagnostics;
+
+namespace RouteTen.Engine.Ui.Drawing;
+
+/// <summary>
+/// The bundled sans-serif font (regular and bold), rasterised at a few sizes the first time each is
+/// needed and filtered, so text is drawn from an atlas at most one step bigger than it shows.
+/// Needs a Raylib window.
+/// </summary>
+public sealed class UiFonts : IDisposable
+{
+    public const string RegularFile = "DejaVuSans.ttf";
+    public const string BoldFile = "DejaVuSans-Bold.ttf";
+
+    private static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96, 128 };
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private readonly Dictionary<(bool Bold, int Size), Font> loaded = new();
+    private readonly GameLog log;
+    private readonly string directory;
+    private bool warned;
+
+    public UiFonts(GameLog log, string? directory = null)
+    {
+        this.log = log;
+        this.directory = directory ?? Path.Combine(AppContext.BaseDirectory, "fonts");
+    }
+
+    /// <summary>The atlas to draw text at <paramref name="pixelSize"/> with.</summary>
+    public Font For(bool bold, float pixelSize)
+    {
+        var size = Sizes[^1];
+        foreach (var s in Sizes)
+        {
+            if (s >= pixelSize)
+            {
+                size = s;
+                break;
+            }
+        }
+
+        if (loaded.TryGetValue((bold, size), out var font))
+            return font;
+        font = Load(bold, size);
+        loaded[(bold, size)] = font;
+        return font;
+    }
+
+    public void Dispose()
+    {
+        var fallback = Raylib.GetFontDefault();
+        foreach (var font in loaded.Values)
+        {
+            if (font.Texture.Id != fallback.Texture.Id)
+                Raylib.UnloadFont(font);
+        }
+
+        loaded.Clear();
+    }
+
+    private Font Load(bool bold, int size)
+    {
+        var path = Path.Combine(directory, bold ? BoldFile : RegularFile);
+        if (File.Exists(path))
+        {
+            var font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+            if (Raylib.IsFontValid(font) && font.Texture.Id != 0)
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                return font;
+            }
+        }
+
+        if (!warned)
+        {
+            warned = true;
+            log.Warning($"UI font '{path}' could not be loaded; text falls back to the built-in font.");
+        }
+
+        return Raylib.GetFontDefault();
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++)
+            list.Add(c);
+        for (var c = 160; c < 256; c++)
+            list.Add(c);
+        // Dashes, quotes, bullet, ellipsis, euro, arrows, check mark, star.
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x2605 });
+        return list.ToArray();
+    }
+}

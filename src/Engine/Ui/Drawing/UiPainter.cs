@@ -1,0 +1,244 @@
+using System.Numerics;
+using Raylib_cs;
+using RouteTen.Engine.Core;
+using RouteTen.Engine.Diagnostics;
+using RouteTen.Engine.Hosting;
+
+namespace RouteTen.Engine.Ui.Drawing;
+
+/// <summary>
+/// Draws every canvas of the running scene with Raylib after the 3D view: images (tinted, sliced,
+/// partly filled, rounded when sprite-less) and texts (wrapped, aligned, outlined), element by element in
+/// the screen's drawing order, clipped by masks. Our screen space has its origin at the bottom left;
+/// Raylib's at the top left, so every y is flipped on the way out.
+/// </summary>
+public sealed class UiPainter : IOverlayPainter, IDisposable
+{
+    private static readonly Vector2[] OutlineDirections =
+    {
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    };
+
+    private readonly UiScreen screen;
+    private readonly List<UiNode> nodes = new();
+    private readonly List<UiVertex> mesh = new();
+    private readonly SpriteTextures textures = new();
+    private readonly UiFonts fonts;
+    private readonly Dictionary<UiText, (TextKey Key, TextBlock Block)> layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly List<UiText> forgotten = new();
+    private float screenHeight;
+    private bool scissoring;
+    private ScreenRect scissor;
+    private int frames;
+
+    public UiPainter(UiScreen screen, GameLog log, string? fontDirectory = null)
+    {
+        this.screen = screen;
+        fonts = new UiFonts(log, fontDirectory);
+    }
+
+    /// <summary>Drawn after the 3D view and before overlays with a higher order (adverts).</summary>
+    public int Order => 100;
+
+    /// <summary>Images and texts drawn in the last frame.</summary>
+    public int LastDrawCount { get; private set; }
+
+    public void Paint(GameRuntime runtime)
+    {
+        screen.Collect(nodes);
+        screenHeight = runtime.Input.ScreenSize.Y;
+        LastDrawCount = 0;
+        Rlgl.DrawRenderBatchActive();
+        // Rotated and mirrored elements flip their triangles' winding; none of them should vanish.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        foreach (var node in nodes)
+        {
+            var components = node.Object.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (!c.Enabled || c.IsDestroyed)
+                    continue;
+                if (c is UiImage image)
+                    DrawImage(node, image);
+                else if (c is UiText text)
+                    DrawText(node, text);
+            }
+        }
+
+        EndScissor();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        textures.EndFrame();
+        if (++frames % 600 == 0)
+            ForgetDestroyedTexts();
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        fonts.Dispose();
+    }
+
+    private void DrawImage(UiNode node, UiImage image)
+    {
+        var color = image.DrawColor;
+        if (color.A <= 0.001f)
+            return;
+        var frame = node.Frame;
+        var pixelScale = frame.PixelScale;
+        var (min, size) = image.ContentArea(frame.Size);
+        var sprite = image.Sprite;
+        SpriteBorder border = default, uvBorder = default;
+        if (sprite is not null)
+        {
+            if (!sprite.Border.IsEmpty)
+            {
+                var b = sprite.Border;
+                var k = 1f / sprite.PixelsPerUnit;
+                border = new SpriteBorder(b.Left * k, b.Bottom * k, b.Right * k, b.Top * k);
+                uvBorder = new SpriteBorder(b.Left / sprite.Width, b.Bottom / sprite.Height, b.Right / sprite.Width, b.Top / sprite.Height);
+            }
+        }
+        else if (image.CornerRadius > 0 && pixelScale > 0)
+        {
+            var radius = MathF.Min(image.CornerRadius, MathF.Min(size.X, size.Y) * 0.5f);
+            sprite = PanelSprites.Rounded((int)MathF.Round(radius * pixelScale));
+            var edge = sprite.Border.Left;
+            var local = edge / pixelScale;
+            border = SpriteBorder.All(local);
+            uvBorder = SpriteBorder.All(edge / sprite.Width);
+        }
+
+        mesh.Clear();
+        ImageMesh.Build(min, size, border, uvBorder, image.FillMethod, image.FillAmount, image.FillClockwise, image.FillFromFarEdge, mesh);
+        if (mesh.Count == 0)
+            return;
+        ApplyClip(node);
+        var textureId = sprite is null ? Rlgl.GetTextureIdDefault() : textures.Get(sprite).Id;
+        Emit(textureId, frame, color);
+        LastDrawCount++;
+    }
+
+    private void Emit(uint textureId, RectFrame frame, Rgba color)
+    {
+        // Raylib keeps a texture only across quads batches (switching the batch to triangles resets it),
+        // so each triangle goes out as a quad whose last corner repeats, as Raylib's own shapes do.
+        Rlgl.CheckRenderBatchLimit(mesh.Count / 3 * 4);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
+        for (var i = 0; i + 2 < mesh.Count; i += 3)
+        {
+            Vertex(mesh[i]);
+            Vertex(mesh[i + 1]);
+            Vertex(mesh[i + 2]);
+            Vertex(mesh[i + 2]);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Vertex(UiVertex v)
+        {
+            var p = frame.LocalToScreen(v.Position);
+            Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
+            Rlgl.Vertex2f(p.X, screenHeight - p.Y);
+        }
+    }
+
+    private void DrawText(UiNode node, UiText text)
+    {
+        if (string.IsNullOrEmpty(text.Text))
+            return;
+        var frame = node.Frame;
+        var scale = frame.PixelScale;
+        if (scale <= 0.0001f || (text.Color.A <= 0.001f && text.OutlineColor.A <= 0.001f))
+            return;
+        var font = fonts.For(text.Bold, text.FontSize * scale);
+        var block = Layout(text, frame.Size, scale, font);
+        var pixelSize = block.FontSize * scale;
+        var angle = frame.ScreenAngle;
+        var upright = MathF.Abs(angle) < 0.01f;
+        var rotation = -angle;
+        var fill = ToColor(text.Color);
+        var outline = text.OutlineColor.A > 0.001f ? ToColor(text.OutlineColor) : default(Color?);
+        var outlineWidth = MathF.Max(text.OutlineWidth * scale, 1f);
+        ApplyClip(node);
+        foreach (var line in block.Lines)
+        {
+            if (line.Text.Length == 0)
+                continue;
+            var p = frame.LocalToScreen(line.TopLeft);
+            var at = new Vector2(p.X, screenHeight - p.Y);
+            if (upright)
+                at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+            if (outline is { } o)
+            {
+                foreach (var d in OutlineDirections)
+                    Raylib.DrawTextPro(font, line.Text, at + d * outlineWidth, Vector2.Zero, rotation, pixelSize, 0, o);
+            }
+
+            Raylib.DrawTextPro(font, line.Text, at, Vector2.Zero, rotation, pixelSize, 0, fill);
+        }
+
+        LastDrawCount++;
+    }
+
+    private TextBlock Layout(UiText text, Vector2 area, float scale, Font font)
+    {
+        var key = new TextKey(text.Text, text.FontSize, text.LineSpacing, text.Alignment, text.Wrap, text.BestFit, text.MinFontSize, text.Bold, area, scale);
+        if (layouts.TryGetValue(text, out var cached) && cached.Key == key)
+            return cached.Block;
+        var block = TextLayout.Arrange(text.Text, area, text.FontSize, text.LineSpacing, text.Alignment, text.Wrap, text.BestFit, text.MinFontSize,
+            (s, size) => Raylib.MeasureTextEx(font, s, size * scale, 0).X / scale);
+        layouts[text] = (key, block);
+        return block;
+    }
+
+    private void ForgetDestroyedTexts()
+    {
+        forgotten.Clear();
+        foreach (var text in layouts.Keys)
+        {
+            if (text.IsDestroyed)
+                forgotten.Add(text);
+        }
+
+        foreach (var text in forgotten)
+            layouts.Remove(text);
+    }
+
+    private void ApplyClip(UiNode node)
+    {
+        if (!node.IsClipped)
+        {
+            EndScissor();
+            return;
+        }
+
+        if (scissoring && node.Clip == scissor)
+            return;
+        EndScissor();
+        var c = node.Clip;
+        var x = (int)MathF.Floor(c.X);
+        var top = (int)MathF.Floor(screenHeight - (c.Y + c.Height));
+        Raylib.BeginScissorMode(x, top, (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+        scissoring = true;
+        scissor = c;
+    }
+
+    private void EndScissor()
+    {
+        if (!scissoring)
+            return;
+        Raylib.EndScissorMode();
+        scissoring = false;
+    }
+
+    private static Color ToColor(Rgba c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

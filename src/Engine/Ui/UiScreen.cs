@@ -1,0 +1,134 @@
+using System.Numerics;
+using RouteTen.Engine.Core;
+using RouteTen.Engine.Hosting;
+
+namespace RouteTen.Engine.Ui;
+
+/// <summary>
+/// The canvases of the running scene and the order their elements are drawn in: canvases by sort
+/// order, then each canvas's hierarchy depth first, parents before children and earlier siblings
+/// before later ones. Later elements are drawn over earlier ones and get pointers first.
+/// </summary>
+public sealed class UiScreen
+{
+    private readonly GameRuntime runtime;
+    private readonly List<UiCanvas> canvases = new();
+    private readonly List<UiCanvas> ordered = new();
+
+    public UiScreen(GameRuntime runtime) => this.runtime = runtime;
+
+    /// <summary>Root canvases of the current scene that are live, bottom first.</summary>
+    public IReadOnlyList<UiCanvas> Canvases
+    {
+        get
+        {
+            ordered.Clear();
+            var scene = runtime.Scenes.Current;
+            foreach (var c in canvases)
+            {
+                if (c.Scene == scene && c.IsActiveAndEnabled && c.Owner.Parent?.GetInParents<UiCanvas>() is null)
+                    ordered.Add(c);
+            }
+
+            ordered.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence));
+            return ordered;
+        }
+    }
+
+    /// <summary>Fills <paramref name="into"/> with every active element in drawing order.</summary>
+    public void Collect(List<UiNode> into)
+    {
+        into.Clear();
+        foreach (var canvas in Canvases)
+            Visit(canvas.Owner, canvas.ScreenFrame(), default, false, into);
+    }
+
+    /// <summary>The topmost element under a screen point that catches pointers, from a list made by <see cref="Collect"/>.</summary>
+    public static SceneObject? TopmostAt(List<UiNode> nodes, Vector2 screen)
+    {
+        for (var i = nodes.Count - 1; i >= 0; i--)
+        {
+            var node = nodes[i];
+            if (CatchesPointer(node.Object) && node.IsVisibleAt(screen))
+                return node.Object;
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Whether pointers stop at an object: it has an enabled image or text that blocks them, or an enabled
+    /// control (button, toggle, scroll view, pointer trigger).
+    /// </summary>
+    public static bool CatchesPointer(SceneObject obj)
+    {
+        var list = obj.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.Enabled || c.IsDestroyed)
+                continue;
+            switch (c)
+            {
+                case UiImage image when image.BlocksPointer:
+                case UiText text when text.BlocksPointer:
+                case UiButton:
+                case UiToggle:
+                case UiScrollView:
+                case UiPointerTrigger:
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal void Add(UiCanvas canvas)
+    {
+        if (!canvases.Contains(canvas))
+            canvases.Add(canvas);
+    }
+
+    internal void Remove(UiCanvas canvas) => canvases.Remove(canvas);
+
+    internal void Clear() => canvases.Clear();
+
+    private static void Visit(SceneObject obj, RectFrame parentFrame, ScreenRect clip, bool clipped, List<UiNode> into)
+    {
+        if (!obj.Active || obj.IsDestroyed)
+            return;
+        var frame = parentFrame;
+        var rect = obj.Get<UiRect>();
+        var canvas = obj.Get<UiCanvas>();
+        if (canvas is not null && !canvas.Enabled)
+            return;
+        if (rect is not null)
+        {
+            frame = rect.FrameIn(parentFrame);
+            into.Add(new UiNode(obj, rect, frame, clip, clipped));
+        }
+        else if (canvas is not null)
+        {
+            frame = canvas.ScreenFrame();
+        }
+
+        if (rect is not null && obj.Get<UiMask>() is { Enabled: true })
+        {
+            var bounds = frame.Bounds();
+            clip = clipped ? Intersect(clip, bounds) : bounds;
+            clipped = true;
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            Visit(children[i].Owner, frame, clip, clipped, into);
+    }
+
+    private static ScreenRect Intersect(ScreenRect a, ScreenRect b)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        var max = Vector2.Min(a.Max, b.Max);
+        var size = Vector2.Max(max - min, Vector2.Zero);
+        return new ScreenRect(min.X, min.Y, size.X, size.Y);
+    }
+}

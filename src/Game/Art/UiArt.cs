@@ -1,0 +1,144 @@
+using RouteTen.Engine.Core;
+using RouteTen.Engine.Imaging;
+using RouteTen.Engine.Ui;
+
+namespace RouteTen.Game.Art;
+
+/// <summary>
+/// The game's UI pictures, painted in code the first time they are drawn and shared from then on.
+/// Everything is painted at twice its native size (two pixels per canvas unit) so it stays sharp on a
+/// 1920×1080 window; panels carry borders so they stretch to any size without blurring their corners.
+/// </summary>
+public static class UiArt
+{
+    /// <summary>Pixels of an ordinary icon; it shows 64 units square at native size.</summary>
+    public const int IconPixels = 128;
+
+    private const float PixelsPerUnit = 2f;
+
+    private static readonly Dictionary<string, UiSprite> cache = new();
+
+    // --- Panels ---------------------------------------------------------------------------
+
+    public static UiSprite DialogPanel => Panel("dialog-panel", 192, 48, () => PanelPainter.Dialog(192, 36));
+
+    public static UiSprite ButtonPanel => Panel("button-panel", 128, 44,
+        () => PanelPainter.Button(128, 30, UiPalette.AccentTop, UiPalette.AccentBottom, UiPalette.AccentLip));
+
+    public static UiSprite SmallButtonPanel => Panel("small-button-panel", 96, 30,
+        () => PanelPainter.Button(96, 18, UiPalette.AccentTop, UiPalette.AccentBottom, UiPalette.AccentLip));
+
+    /// <summary>A blue button for secondary choices (back, cancel), matching the dialog panels.</summary>
+    public static UiSprite SecondaryButtonPanel => Panel("secondary-button-panel", 128, 44,
+        () => PanelPainter.Button(128, 30, UiPalette.PanelTop, UiPalette.PanelBottom, UiPalette.Navy));
+
+    public static UiSprite RoundHudButton => Picture("round-hud-button", 160, () => PanelPainter.RoundHud(160));
+
+    public static UiSprite PageDot => Picture("page-dot", 24, () => PanelPainter.Dot(24, Rgba.White.WithAlpha(0.7f), UiPalette.Navy.WithAlpha(0.6f)));
+
+    public static UiSprite PageDotSelected => Picture("page-dot-selected", 36, () => PanelPainter.Dot(36, UiPalette.Gold, UiPalette.Navy));
+
+    // --- Icons ----------------------------------------------------------------------------
+
+    public static UiSprite Pause => Icon("pause", () => IconPainter.Plain(IconPixels, IconShapes.Pause()));
+
+    public static UiSprite Play => Icon("play", () => IconPainter.Plain(IconPixels, IconShapes.Play()));
+
+    public static UiSprite Camera => Icon("camera", () => IconPainter.Plain(IconPixels, IconShapes.Camera()));
+
+    public static UiSprite Nitro => Icon("nitro", () => IconPainter.Layered(IconPixels, IconShapes.Flame(),
+        (IconShapes.Flame(), IconPainter.Gradient(UiPalette.FlameYellow, UiPalette.FlameRed)),
+        (IconShapes.FlameCore(), IconPainter.Gradient(Rgba.White, UiPalette.FlameYellow, 0.3f, -0.7f))));
+
+    public static UiSprite ArrowLeft => Icon("arrow-left", () => IconPainter.Plain(IconPixels, IconShapes.ArrowLeft()));
+
+    public static UiSprite ArrowRight => Icon("arrow-right", () => IconPainter.Plain(IconPixels, IconShapes.ArrowRight()));
+
+    public static UiSprite ArrowUp => Icon("arrow-up", () => IconPainter.Plain(IconPixels, IconShapes.ArrowUp()));
+
+    public static UiSprite ArrowDown => Icon("arrow-down", () => IconPainter.Plain(IconPixels, IconShapes.ArrowDown()));
+
+    public static UiSprite Lock => Icon("lock", () => IconPainter.Plain(IconPixels, IconShapes.Lock()));
+
+    public static UiSprite Coin => Icon("coin", () => IconPainter.Layered(IconPixels, IconShapes.CoinDisc(),
+        (IconShapes.CoinDisc(), IconPainter.Gradient(UiPalette.GoldLight, UiPalette.GoldDark)),
+        (IconShapes.CoinDisc().Grow(-0.1f), IconPainter.Gradient(UiPalette.Gold, UiPalette.GoldDark)),
+        (IconShapes.CoinRing(), IconPainter.Solid(UiPalette.GoldDark)),
+        (IconShapes.CoinStar(), IconPainter.Gradient(UiPalette.GoldLight, UiPalette.Gold, 0.45f, -0.45f))));
+
+    public static UiSprite Star => Icon("star", () => IconPainter.Layered(IconPixels, IconShapes.Star(),
+        (IconShapes.Star(), IconPainter.Solid(UiPalette.AccentLip)),
+        (IconShapes.Star().Grow(-0.07f), IconPainter.Gradient(UiPalette.GoldLight, UiPalette.AccentBottom))));
+
+    /// <summary>The on-screen steering wheel, big enough to fill a quarter of the screen's height.</summary>
+    public static UiSprite SteeringWheel => Picture("steering-wheel", 512, () => IconPainter.Layered(512, IconShapes.WheelRim() | IconShapes.WheelSpokes(),
+        (IconShapes.WheelRim(), IconPainter.Gradient(UiPalette.RubberLight, UiPalette.Rubber)),
+        (IconShapes.WheelRim().Grow(-0.06f).Outline(0.025f) & IconShapes.WheelRim(), IconPainter.Solid(Rgba.White.WithAlpha(0.12f))),
+        (IconShapes.WheelSpokes(), IconPainter.Gradient(UiPalette.MetalLight, UiPalette.MetalDark)),
+        (IconShapes.WheelHub(), IconPainter.Solid(UiPalette.Gold))));
+
+    public static UiSprite Throttle => Picture("pedal-throttle", 256, () => Pedal(throttle: true));
+
+    public static UiSprite Brake => Picture("pedal-brake", 256, () => Pedal(throttle: false));
+
+    public static UiSprite Reset => Icon("reset", () => IconPainter.Plain(IconPixels, IconShapes.Reset()));
+
+    public static UiSprite Rewind => Icon("rewind", () => IconPainter.Plain(IconPixels, IconShapes.Rewind()));
+
+    public static UiSprite Home => Icon("home", () => IconPainter.Plain(IconPixels, IconShapes.Home()));
+
+    public static UiSprite Restart => Icon("restart", () => IconPainter.Plain(IconPixels, IconShapes.Restart()));
+
+    public static UiSprite Next => Icon("next", () => IconPainter.Plain(IconPixels, IconShapes.Next()));
+
+    public static UiSprite Settings => Icon("settings", () => IconPainter.Plain(IconPixels, IconShapes.Gear()));
+
+    public static UiSprite SoundOn => Icon("sound-on", () => IconPainter.Plain(IconPixels, IconShapes.SoundOn()));
+
+    public static UiSprite SoundOff => Icon("sound-off", () => IconPainter.Plain(IconPixels, IconShapes.SoundOff()));
+
+    public static UiSprite Tick => Icon("tick", () => IconPainter.Plain(IconPixels, IconShapes.Tick()));
+
+    public static UiSprite Close => Icon("close", () => IconPainter.Plain(IconPixels, IconShapes.Close()));
+
+    public static UiSprite Chest => Picture("chest", 256, () => IconPainter.Layered(256, IconShapes.ChestBody() | IconShapes.ChestLid(),
+        (IconShapes.ChestBody() | IconShapes.ChestLid(), IconPainter.Solid(UiPalette.WoodDark)),
+        (IconShapes.ChestBody().Grow(-0.05f), IconPainter.Gradient(UiPalette.Wood, UiPalette.WoodDark, 0.1f, -0.7f)),
+        (IconShapes.ChestLid().Grow(-0.05f), IconPainter.Gradient(UiPalette.Wood, UiPalette.WoodDark, 0.6f, 0f)),
+        (IconShapes.ChestBands(), IconPainter.Gradient(UiPalette.GoldLight, UiPalette.GoldDark)),
+        (IconShapes.ChestLock(), IconPainter.Solid(UiPalette.GoldLight))));
+
+    public static UiSprite Bus => Picture("bus", 256, () => IconPainter.Plain(256, IconShapes.Bus()));
+
+    /// <summary>Every picture above, for previews and checks.</summary>
+    public static IReadOnlyList<UiSprite> All => new[]
+    {
+        DialogPanel, ButtonPanel, SmallButtonPanel, SecondaryButtonPanel, RoundHudButton, PageDot, PageDotSelected,
+        Pause, Play, Camera, Nitro, ArrowLeft, ArrowRight, ArrowUp, ArrowDown, Lock, Coin, Star, SteeringWheel,
+        Throttle, Brake, Reset, Rewind, Home, Restart, Next, Settings, SoundOn, SoundOff, Tick, Close, Chest, Bus,
+    };
+
+    private static PixelImage Pedal(bool throttle) => IconPainter.Layered(256, IconShapes.Pedal(throttle),
+        (IconShapes.Pedal(throttle), IconPainter.Solid(UiPalette.MetalDark)),
+        (IconShapes.Pedal(throttle).Grow(-0.05f), IconPainter.Gradient(UiPalette.MetalLight, UiPalette.MetalDark)),
+        (IconShapes.PedalGrooves(throttle), IconPainter.Solid(UiPalette.Rubber.WithAlpha(0.85f))));
+
+    private static UiSprite Icon(string name, Func<PixelImage> paint) => Picture(name, IconPixels, paint);
+
+    private static UiSprite Picture(string name, int pixels, Func<PixelImage> paint) =>
+        Cached(name, () => new UiSprite(name, pixels, pixels, paint) { PixelsPerUnit = PixelsPerUnit });
+
+    private static UiSprite Panel(string name, int pixels, int border, Func<PixelImage> paint) =>
+        Cached(name, () => new UiSprite(name, pixels, pixels, paint) { PixelsPerUnit = PixelsPerUnit, Border = SpriteBorder.All(border) });
+
+    private static UiSprite Cached(string name, Func<UiSprite> make)
+    {
+        if (!cache.TryGetValue(name, out var sprite))
+        {
+            sprite = make();
+            cache[name] = sprite;
+        }
+
+        return sprite;
+    }
+}

@@ -1,0 +1,38 @@
+using RouteTen.Engine.Core;
+
+namespace RouteTen.Game.Art;
+
+/// <summary>The colours of the game's menus and HUD: deep blue panels, warm yellow and orange accents, white icons.</summary>
+public static class UiPalette
+{
+    public static readonly Rgba PanelTop = Rgba.FromHex("2C5AA0");
+    public static readonly Rgba PanelBottom = Rgba.FromHex("142B5C");
+    public static readonly Rgba PanelEdge = Rgba.FromHex("7FB2FF");
+    public static readonly Rgba Navy = Rgba.FromHex("0D1B3D");
+
+    public static readonly Rgba AccentTop = Rgba.FromHex("FFD95A");
+    public static readonly Rgba AccentBottom = Rgba.FromHex("FF9A1F");
+    public static readonly Rgba AccentLip = Rgba.FromHex("C25E00");
+
+    public static readonly Rgba Gold = Rgba.FromHex("FFC928");
+    public static readonly Rgba GoldDark = Rgba.FromHex("C98A00");
+    public static readonly Rgba GoldLight = Rgba.FromHex("FFE98A");
+
+    public static readonly Rgba FlameRed = Rgba.FromHex("FF4A1C");
+    public static readonly Rgba FlameOrange = Rgba.FromHex("FF9A1F");
+    public static readonly Rgba FlameYellow = Rgba.FromHex("FFE45C");
+
+    public static readonly Rgba Wood = Rgba.FromHex("8B5A2B");
+    public static readonly Rgba WoodDark = Rgba.FromHex("5A3717");
+
+    public static readonly Rgba MetalLight = Rgba.FromHex("D9DEE5");
+    public static readonly Rgba MetalDark = Rgba.FromHex("7D8794");
+    public static readonly Rgba Rubber = Rgba.FromHex("262B33");
+    public static readonly Rgba RubberLight = Rgba.FromHex("4A5260");
+
+    public static readonly Rgba Icon = Rgba.White;
+    public static readonly Rgba Shadow = new(0.02f, 0.04f, 0.12f, 0.45f);
+
+    /// <summary>Text on panels: white; labels that need to stand out over the road: white with this outline.</summary>
+    public static readonly Rgba TextOutline = Rgba.FromHex("0D1B3DE6");
+}

@@ -1,0 +1,4 @@
+namespace RouteTen.Game.Autopilot;
+
+/// <summary>Brakes until the bus stands still.</summary>
+public sealed record StopBus : AutopilotStep;

@@ -1,0 +1,28 @@
+using System.Numerics;
+using RouteTen.Game.Autopilot;
+
+namespace RouteTen.Game.Scenes.Levels;
+
+/// <summary>One level as data: what the template needs to make its scene.</summary>
+public sealed record LevelDescription(int Number)
+{
+    /// <summary>The text of the objective dialog.</summary>
+    public string Objective { get; init; } = "Drive the bus to the finish\nbefore the time runs out.";
+
+    /// <summary>The level controller's time limit in seconds.</summary>
+    public float TimeLimit { get; init; } = 120f;
+
+    /// <summary>Seconds of a second, checkpoint-extended countdown, or null for none.</summary>
+    public float? TimeTrial { get; init; }
+
+    /// <summary>Where the "Cars" object (and so the bus) starts, and which way it faces (degrees about y).</summary>
+    public Vector3 BusStart { get; init; } = new(0f, 0.05f, 0f);
+
+    public float BusHeading { get; init; }
+
+    /// <summary>Builds the level's world and objectives into the composed template.</summary>
+    public required Action<LevelParts> BuildWorld { get; init; }
+
+    /// <summary>How the autopilot plays the level.</summary>
+    public AutopilotRoute Route { get; init; } = AutopilotRoute.Empty;
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using RouteTen.Engine.Audio;
+using RouteTen.Engine.Core;
+using RouteTen.Engine.Rendering;
+using RouteTen.Engine.Scenes;
+using RouteTen.Engine.Ui;
+using RouteTen.Game.Audio;
+using RouteTen.Game.Autopilot;
+using RouteTen.Game.level;
+using RouteTen.Game.Models.Buses;
+using RouteTen.Game.platform;
+
+namespace RouteTen.Game.Scenes.Levels;
+
+/// <summary>
+/// Composes a level scene: the level flow (controller, objective, result and pause dialogs), the HUD,
+/// the sounds, the advert manager, the main camera and the buses; then the level's own world.
+/// </summary>
+public static class LevelTemplate
+{
+    public static LevelParts Build(Scene scene, LevelDescription level)
+    {
+        var kit = new UiKit(scene);
+
+        // Frozen from the very first frame, so not even that frame's time reaches the countdowns.
+        scene.Runtime.Time.Scale = 0f;
+
+        // First-frame steps run in creation order: the objective dialog unfreezes time and the level
+        // controller, made after it, freezes it again, so the level opens frozen behind the dialog.
+        var objective = scene.Create("ObjectiveDialogController").Add<ObjectiveDialogScript>();
+
+        Sound(scene, LevelSounds.ButtonClick, GameSounds.ButtonClick);
+        Sound(scene, LevelSounds.Music, GameSounds.LevelMusic, loop: true, playAtOnce: true, volume: 0.45f);
+        Sound(scene, LevelSounds.LevelComplete, GameSounds.LevelComplete);
+        Sound(scene, LevelSounds.LevelFail, GameSounds.LevelFail);
+        var nitroSound = Sound(scene, "NitroSound", GameSounds.NitroWhoosh, loop: true);
+
+        scene.Create("AdManager").Add<AdManager>();
+
+        var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, level.BusHeading * MathUtil.Deg2Rad);
+        var camera = scene.Create("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Transform.Position = level.BusStart + Vector3.Transform(new Vector3(0f, 4f, -11f), heading);
+        camera.Transform.Rotation = heading * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 12f * MathUtil.Deg2Rad);
+        camera.Add<Camera>(c => c.Far = 1200f);
+        var follow = camera.Add<FollowCamera>();
+
+        var cars = BusFactory.CreateCars(scene);
+        cars.Transform.Position = level.BusStart;
+        cars.Transform.Rotation = heading;
+        var busInput = scene.Create("BusControls").Add<BusInput>();
+        scene.Create("BusRoster").Add<BusRoster>();
+
+        var controller = scene.Create("GameplayController");
+        var gameplay = controller.Add<GameplayScript>();
+        var drive = controller.Add<DriveButtons>();
+        var pause = scene.Create("PauseMenu").Add<PauseMenuScript>();
+        var complete = scene.Create("GameCompleteController").Add<GameCompleteScript>();
+        var fail = scene.Create("GameFailController").Add<GameFailScript>();
+
+        var hud = HudBuilder.Build(kit, drive, gameplay, pause);
+        hud.CameraButton.Get<UiButton>()!.Clicked += follow.CameraButtonClicked;
+        var dialogs = DialogBuilder.Build(kit, level, objective, complete, fail, pause);
+
+        objective.ObjectiveDialog = dialogs.ObjectiveDialog;
+        gameplay.GameButtons = hud.GameButtons();
+        gameplay.TimeText = hud.TimeText;
+        gameplay.LevelTime = level.TimeLimit;
+        gameplay.GameCompleteDialog = dialogs.GameCompleteDialog;
+        gameplay.GameFailDialog = dialogs.GameFailDialog;
+        gameplay.RewardText = dialogs.RewardText;
+        gameplay.pausedialouge = dialogs.PauseDialog;
+        gameplay.resetbutton = hud.ResetButton;
+        gameplay.nitrobuttonsound = nitroSound;
+        gameplay.completeimg = dialogs.CompleteImage;
+        gameplay.failimg = dialogs.FailImage;
+        gameplay.EntryTemplate = LevelEnvironment.Template;
+        pause.PauseDialog = dialogs.PauseDialog;
+        pause.buttonsTick = dialogs.ButtonsTick;
+        pause.steeringTick = dialogs.SteeringTick;
+        pause.TiltTick = dialogs.TiltTick;
+        pause.LeftButton = hud.LeftButton;
+        pause.RightButton = hud.RightButton;
+        pause.Steering = hud.SteeringWheel;
+
+        if (level.TimeTrial is { } trialSeconds)
+        {
+            var trial = scene.Create("TimeTrial", camera.Transform);
+            trial.Transform.LocalPosition = new Vector3(0f, 2.4f, 9f);
+            trial.Add<TextMesh>(t =>
+            {
+                t.CharacterSize = 0.6f;
+                t.Colour = new Rgba(1f, 0.85f, 0.2f);
+            });
+            trial.Add<TimeTrialScript>(t => t.leveltime = trialSeconds);
+        }
+
+        scene.Create("Autopilot").Add<LevelRoute>(r => r.Route = level.Route);
+
+        var parts = new LevelParts
+        {
+            Scene = scene,
+            Description = level,
+            Kit = kit,
+            Hud = hud,
+            Dialogs = dialogs,
+            Gameplay = gameplay,
+            Cars = cars,
+            BusInput = busInput,
+            MainCamera = camera,
+            FollowCamera = follow,
+            World = scene.Create("World"),
+        };
+        Stunts.DrivingAids.Install(parts);
+        level.BuildWorld(parts);
+        return parts;
+    }
+
+    private static AudioSource Sound(Scene scene, string name, AudioClip clip, bool loop = false, bool playAtOnce = false, float volume = 1f) =>
+        scene.Create(name).Add<AudioSource>(s =>
+        {
+            s.Clip = clip;
+            s.Loop = loop;
+            s.PlayWhenEnabled = playAtOnce;
+            s.Volume = volume;
+        });
+}

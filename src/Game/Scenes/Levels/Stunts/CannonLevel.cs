@@ -1,0 +1,88 @@
+using System.Numerics;
+using RouteTen.Game.Autopilot;
+using RouteTen.Game.Models.Stunts;
+using RouteTen.Game.stunts;
+
+namespace RouteTen.Game.Scenes.Levels.Stunts;
+
+/// <summary>
+/// Level 10: a sky track with fail volumes along its edges leads into a giant cannon, which fires
+/// the bus across the gap onto a target deck; the finish waits at the far end. The field below is
+/// a ground volume.
+/// </summary>
+public static class CannonLevel
+{
+    public const int Number = 10;
+    public const float DeckHeight = 10f;
+    public const float DeckWidth = 14f;
+    public const float TrackStart = -30f;
+
+    /// <summary>Where the cannon's breech sits on the deck, and the end of the first deck.</summary>
+    public const float CannonZ = 170f;
+
+    public const float CannonElevation = 9f;
+    public const float CannonLength = 14f;
+
+    /// <summary>How deep the cannon's push reaches into the barrel: shallow enough for a flight of about a hundred metres.</summary>
+    public const float ChargeDepth = 3f;
+
+    /// <summary>The landing deck, from its start to its end.</summary>
+    public const float LandingStart = 235f;
+
+    public const float LandingEnd = 420f;
+    public const float LandingWidth = 26f;
+    public const float FinishZ = 395f;
+
+    public static LevelDescription Describe() => new(Number)
+    {
+        Objective = "CANNON RUN\n\nRide the sky track into the giant cannon,\nland on the target and cross the finish.\nDon't fall off!",
+        TimeLimit = 100f,
+        BusStart = new Vector3(0f, DeckHeight + 0.05f, 0f),
+        BuildWorld = Build,
+        Route = new AutopilotRoute(
+            new PressButton("OkButton"),
+            new DriveTo(new Vector3(0f, 0f, CannonZ - 20f), Speed: 13f, Radius: 3f),
+            new DriveTo(new Vector3(0f, 0f, LandingStart + 20f), Speed: 12f, Radius: 6f),
+            new DriveTo(new Vector3(0f, 0f, FinishZ + 10f), Speed: 12f, Radius: 4f),
+            new StopBus()),
+    };
+
+    private static void Build(LevelParts parts)
+    {
+        var scene = parts.Scene;
+        var world = parts.World.Transform;
+        var fall = StuntScenery.Field(parts, LandingEnd, fallVolume: true)!;
+        fall.Add<OnGroundfail>();
+
+        TrackDeck.Build(scene, world, new Vector3(0f, DeckHeight, TrackStart), 0f, DeckWidth, CannonZ + 1f - TrackStart, "SkyTrack");
+        StuntScenery.Flags(parts, TrackStart + 10f, CannonZ - 20f, DeckWidth * 0.5f + 0.4f, DeckHeight, 40f);
+        StuntScenery.EndWall(parts, TrackStart + 2f, DeckWidth, DeckHeight);
+        StuntRamp.Build(scene, world, new Vector3(0f, DeckHeight, 80f), 0f, new Vector3(8f, 1f, 8f));
+
+        // Off either edge of the track is a fail volume (the parking mode's rule; stunt mode removes them).
+        var trackLength = CannonZ - TrackStart;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var edge = PropParts.Volume(scene, world, "FailVolume", new Vector3(side * (DeckWidth * 0.5f + 2.5f), DeckHeight - 1f, TrackStart + trackLength * 0.5f),
+                new Vector3(4f, 5f, trackLength));
+            edge.Add<StuntFailScript>();
+        }
+
+        var cannon = StuntCannon.Build(scene, world, new Vector3(0f, DeckHeight, CannonZ), 0f, CannonElevation, CannonLength, ChargeDepth);
+        cannon.Add<CanonHitScript>(c => c.car = StuntLevelKit.SelectedBody(parts));
+
+        // In the air past the muzzle the camera drops below the flying bus; on the deck it comes back up.
+        PropParts.Volume(scene, world, "LowAngle", new Vector3(0f, DeckHeight + 8f, CannonZ + CannonLength + 12f), new Vector3(20f, 16f, 6f))
+            .Add<CameraAngleScript>();
+        PropParts.Volume(scene, world, "RoadAngle", new Vector3(0f, DeckHeight + 2f, LandingStart + 30f), new Vector3(LandingWidth, 6f, 8f))
+            .Add<OffRoundAngle>();
+
+        var landingLength = LandingEnd - LandingStart;
+        var (_, target) = LandingTarget.Build(scene, world, new Vector3(0f, DeckHeight, LandingStart + landingLength * 0.5f), 0f,
+            new Vector2(LandingWidth, landingLength));
+        target.Add<canoncompleteScript>();
+        StuntScenery.Flags(parts, LandingStart + 10f, LandingEnd, LandingWidth * 0.5f + 0.4f, DeckHeight, 30f);
+        StuntScenery.EndWall(parts, LandingEnd - 2f, LandingWidth, DeckHeight);
+        FinishGate.Build(scene, world, new Vector3(0f, DeckHeight, FinishZ), 0f, LandingWidth - 4f).Add<StuntFinalPosition>();
+    }
+}

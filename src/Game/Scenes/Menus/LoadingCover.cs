@@ -1,0 +1,25 @@
+using RouteTen.Engine.Core;
+using RouteTen.Engine.Scenes;
+using RouteTen.Engine.Ui;
+using RouteTen.Game.frontend;
+
+namespace RouteTen.Game.Scenes.Menus;
+
+/// <summary>The "Loading" object: a full-screen cover whose image stays switched off until a scene is chosen.</summary>
+internal static class LoadingCover
+{
+    public static SceneObject Build(Scene scene, Transform canvas)
+    {
+        var cover = MenuKit.Group(scene, canvas, "Loading");
+        cover.Add<UiImage>(i =>
+        {
+            i.Color = MenuPalette.Panel.WithAlpha(1f);
+            i.Enabled = false;
+        });
+        var caption = MenuKit.Label(scene, cover.Transform, "Caption", "LOADING...", MenuKit.Centre, System.Numerics.Vector2.Zero,
+            new System.Numerics.Vector2(600, 80), 48f, MenuPalette.Accent, bold: true).Owner;
+        caption.Active = false;
+        cover.Add<ShowWhileImageShown>(s => s.Shown = caption);
+        return cover;
+    }
+}

@@ -1,0 +1,57 @@
+using RouteTen.Engine.Core;
+using RouteTen.Engine.Scenes;
+using RouteTen.Game.frontend;
+using RouteTen.Game.platform;
+
+namespace RouteTen.Game.Scenes.Menus;
+
+/// <summary>
+/// Composes the main menu: the town backdrop, the garage showroom, and on one canvas the menu's
+/// buttons, the garage panel, the level list, the settings, rating and exit dialogs, the news feed,
+/// the tips, the daily chest and the loading cover.
+/// </summary>
+internal static class MainMenuScreen
+{
+    public static MainMenuScriptNew Build(Scene scene)
+    {
+        scene.Create("AdManager").Add<AdManager>();
+        var click = MenuSounds.Click(scene);
+        var music = MenuSounds.Music(scene);
+        MenuBackdrop.Build(scene);
+        var (stage, buses) = GarageStage.Build(scene);
+
+        var canvas = MenuKit.Canvas(scene, "MenuCanvas");
+        var menu = scene.Create("MainMenu", canvas.Transform).Add<MainMenuScriptNew>();
+        MenuPanelSwitch? worlds = null;
+        RealTimeScript? chest = null;
+        var main = MainButtonsPanel.Build(scene, canvas.Transform, menu, () => worlds, () => chest);
+        NewsPanel.Build(scene, main.NewsArea);
+        TipCards.Build(scene, main.TipsArea);
+
+        var garage = GaragePanel.Build(scene, canvas.Transform, main.Panel, stage, buses);
+        var levelList = LevelListPanel.Build(scene, canvas.Transform);
+        worlds = main.Panel.Add<MenuPanelSwitch>(s =>
+        {
+            s.Panel = levelList;
+            s.Replaces = main.Panel;
+        });
+
+        var settings = SettingsDialog.Build(scene, canvas.Transform, menu);
+        var rate = PromptDialogs.RateUs(scene, canvas.Transform, menu);
+        var exit = PromptDialogs.Exit(scene, canvas.Transform, menu);
+        chest = ChestDialog.Build(scene, canvas.Transform, main.Cash, music, click);
+        main.ChestCountdown.Owner.Add<TextMirror>(m => m.Source = chest.chestTimer);
+        LoadingCover.Build(scene, canvas.Transform);
+        TitleCard.Build(scene, canvas.Transform);
+
+        menu.MainMenuButtons = main.Panel;
+        menu.BusMenuButtons = garage;
+        menu.RateUsDialog = rate;
+        menu.ExitDialog = exit;
+        menu.SettingDialouge = settings;
+        menu.cashText = main.Cash;
+        menu.cashText1 = chest.UserCash1;
+        menu.VideoButton = main.VideoButton;
+        return menu;
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using RouteTen.Engine.Core;
+using RouteTen.Engine.Imaging;
+using RouteTen.Engine.Scenes;
+using RouteTen.Engine.Ui;
+using RouteTen.Game.frontend;
+using static RouteTen.Game.Scenes.Menus.MenuKit;
+
+namespace RouteTen.Game.Scenes.Menus;
+
+/// <summary>The news feed beside the main menu: a scrolling list of pictures with a line of text each.</summary>
+internal static class NewsPanel
+{
+    public const int ItemCount = 12;
+    public const float ItemStep = -92f;
+    private const float ListWidth = 302f;
+
+    private static readonly EnvironmentLook[] PhotoLooks =
+        [EnvironmentLook.Day, EnvironmentLook.Sunset, EnvironmentLook.Snow, EnvironmentLook.Night, EnvironmentLook.Day];
+
+    private static readonly MenuPictures.Motif[] PhotoMotifs =
+        [MenuPictures.Motif.Road, MenuPictures.Motif.Stunt, MenuPictures.Motif.Parking, MenuPictures.Motif.Coins];
+
+    /// <summary>One news item: a picture ("newsimage") and its text ("newstext") on a card.</summary>
+    public static readonly ObjectTemplate Item = new("NewsItem", scene =>
+    {
+        var item = scene.Create("NewsItem");
+        Place(item, Top, Vector2.Zero, new Vector2(ListWidth, 84));
+        item.Add<UiImage>(i =>
+        {
+            i.Color = MenuPalette.PanelLight;
+            i.CornerRadius = 14f;
+            i.BlocksPointer = false;
+        });
+        Picture(scene, item.Transform, "newsimage", null, Left, new Vector2(8, 0), new Vector2(112, 70)).Enabled = true;
+        Label(scene, item.Transform, "newstext", "", Left, new Vector2(132, 0), new Vector2(172, 70), 24f, MenuPalette.Text, TextAlignment.Left);
+        return item;
+    });
+
+    public static PixelImage[] Photos() =>
+        Enumerable.Range(0, 10)
+            .Select(n => MenuPictures.Scenery(112, 70, n, PhotoMotifs[n % PhotoMotifs.Length], PhotoLooks[n % PhotoLooks.Length]))
+            .ToArray();
+
+    public static COFeed Build(Scene scene, SceneObject area)
+    {
+        var t = area.Transform;
+        Panel(scene, t, "Frame", Centre, Vector2.Zero, new Vector2(330, 350), MenuPalette.Panel, 22f);
+        Label(scene, t, "Title", "NEWS", Top, new Vector2(0, -8), new Vector2(300, 44), 32f, MenuPalette.Accent, bold: true);
+
+        var viewport = scene.Create("Viewport", t);
+        var viewRect = Place(viewport, Top, new Vector2(0, -56), new Vector2(ListWidth + 8, 282));
+        viewport.Add<UiMask>();
+        var content = scene.Create("Content", viewport.Transform);
+        var contentRect = Place(content, Top, Vector2.Zero, new Vector2(ListWidth, -ItemStep * ItemCount));
+        viewport.Add<UiScrollView>(s =>
+        {
+            s.Content = contentRect;
+            s.Viewport = viewRect;
+            s.Horizontal = false;
+            s.Vertical = true;
+            s.MovementType = ScrollMovement.Clamped;
+        });
+
+        // The backdrop is one unit tall and three times narrower than the list: the feed scales it to the list.
+        var background = scene.Create("FeedBackground", content.Transform);
+        Place(background, Top, Vector2.Zero, new Vector2(ListWidth / 3f, 1f));
+        var feedTemplate = background.Add<UiImage>(i =>
+        {
+            i.Color = MenuPalette.Panel.WithAlpha(0.35f);
+            i.BlocksPointer = false;
+        });
+
+        return area.Add<COFeed>(f =>
+        {
+            f.content = content;
+            f.livefeedItemPrefab = Item;
+            f.livefeedItemHeight = ItemStep;
+            f.photos = Photos();
+            f.feedtemplate = feedTemplate;
+            f.numItems = ItemCount;
+        });
+    }
+}

@@ -1,0 +1,32 @@
+using RouteTen.Engine.Core;
+using RouteTen.Engine.Physics;
+using RouteTen.Engine.Ui;
+
+namespace RouteTen.Game.stunts;
+
+/// <summary>On the bus: counts the boxes it knocks (solid hits only); the twentieth completes the level.</summary>
+public class Level1Script : Component
+{
+    public const string BoxTag = "box";
+    public const int CompletesOn = 19;
+    public const string FixedTotal = "20";
+
+    private int totalbox;
+
+    public UiText? boxCount;
+
+    public int Count => totalbox;
+
+    protected override void OnFirstActivation() => totalbox = 0;
+
+    protected override void OnCollided(Collision collision)
+    {
+        var box = collision.Other.Owner;
+        if (box.Tag != BoxTag)
+            return;
+        box.Tag = StuntCounting.UntaggedTag;
+        totalbox = StuntCounting.Count(this, totalbox, CompletesOn, boxCount, FixedTotal);
+    }
+
+    public void ShowGameComplete() => StuntCounting.CompleteLevel(this);
+}

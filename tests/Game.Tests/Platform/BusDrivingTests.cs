@@ -1,0 +1,173 @@
+using System.Numerics;
+using RouteTen.Game.Models.Buses;
+using RouteTen.Game.platform;
+using RouteTen.Game.stunts;
+using Xunit;
+
+namespace RouteTen.Game.Tests.Platform;
+
+/// <summary>How each bus drives, controlled only through the bus input component.</summary>
+public class BusDrivingTests
+{
+    public static TheoryData<int> AllBuses => [1, 2, 3, 4, 5, 6, 7];
+
+    [Theory]
+    [MemberData(nameof(AllBuses))]
+    public void FullThrottle_FromRest_ReachesTopSpeed_AndBusSpeedIsForwardVelocity(int number)
+    {
+        var track = BusTrack.Open(number).Settle(2f);
+        var top = BusCatalog.Get(number).Handling.TopSpeed;
+
+        track.Input.SetRaceInput(1f);
+        Assert.True(track.RunUntil(() => track.Bus.ForwardSpeed > 0.93f * top, 90f), $"only reached {track.Bus.ForwardSpeed * 3.6f:F1} km/h");
+        track.Run(10f);
+
+        Assert.InRange(track.Bus.ForwardSpeed, 0.93f * top, 1.01f * top);
+        var forward = Vector3.Transform(Vector3.UnitZ, track.Body.Rotation);
+        Assert.Equal(Vector3.Dot(track.Body.Velocity, forward), track.StoredSpeed, 0.02f);
+        // Drove straight: no drift sideways off the line it started on.
+        Assert.InRange(MathF.Abs(track.Position.X), 0f, 0.5f);
+    }
+
+    [Theory]
+    [MemberData(nameof(AllBuses))]
+    public void FullBrake_From60_StopsLikeABus(int number)
+    {
+        var track = BusTrack.Open(number).Settle(2f);
+        track.Input.SetRaceInput(1f);
+        Assert.True(track.RunUntil(() => track.Bus.ForwardSpeed >= 60f / 3.6f, 60f));
+
+        var start = track.Position;
+        track.Input.brakedown();
+        Assert.True(track.RunUntil(() => track.Bus.ForwardSpeed < 0.05f, 15f));
+
+        var distance = Vector3.Distance(start, track.Position);
+        Assert.InRange(distance, 25f, 45f);
+        Assert.True(track.Bus.Wheels.All(w => w.Grounded), "the bus should stay on its wheels while braking");
+    }
+
+    [Theory]
+    [MemberData(nameof(AllBuses))]
+    public void FullSteering_AtWalkingPace_TurnsATightBusCircle(int number)
+    {
+        var track = BusTrack.Open(number).Settle(2f);
+        track.Input.SetSteerInput(1f);
+        track.Input.SetRaceInput(0.35f);
+        Assert.True(track.RunUntil(() => track.Bus.ForwardSpeed > 2.5f, 20f));
+        track.Input.SetRaceInput(0.15f);
+        track.Run(5f);
+
+        var radius = track.Body.Velocity.Length() / MathF.Abs(track.Body.AngularVelocity.Y);
+        Assert.InRange(radius, 9f, 13f);
+        // Full right in a left-handed world turns clockwise seen from above: yaw grows.
+        Assert.True(track.Body.AngularVelocity.Y > 0f);
+    }
+
+    [Fact]
+    public void HoldingTheBrakeAtRest_Reverses_WithNegativeBusSpeed()
+    {
+        var track = BusTrack.Open(1).Settle(2f);
+        track.Input.brakedown();
+        track.Run(5f);
+
+        Assert.True(track.StoredSpeed < -3f, $"BusSpeed {track.StoredSpeed}");
+        Assert.True(track.Position.Z < -5f);
+        Assert.InRange(track.StoredSpeed, -BusEngine.ReverseTopSpeed - 0.2f, 0f);
+        Assert.True(track.Bus.BrakeLightsOn);
+    }
+
+    [Theory]
+    [InlineData(8f)]
+    [InlineData(15f)]
+    public void HandBrake_HoldsTheBusOnASlope(float degrees)
+    {
+        var track = BusTrack.Open(1, slopeDegrees: degrees);
+        track.Input.SetHandBrake(true);
+        track.Settle(3f);
+        var parked = track.Position;
+
+        track.Run(10f);
+
+        Assert.InRange(Vector3.Distance(parked, track.Position), 0f, 0.02f);
+        Assert.InRange(MathF.Abs(track.StoredSpeed), 0f, 0.01f);
+    }
+
+    [Fact]
+    public void ReleasedHandBrake_OnASteepSlope_RollsBack()
+    {
+        // The hold test above must not pass just because nothing ever moves.
+        var track = BusTrack.Open(1, slopeDegrees: 15f);
+        track.Input.SetHandBrake(true);
+        track.Settle(2f);
+        track.Input.SetHandBrake(false);
+        track.Run(4f);
+
+        Assert.True(track.StoredSpeed < -1f, $"BusSpeed {track.StoredSpeed}");
+    }
+
+    [Fact]
+    public void ParkedOnTheFlat_TheBusNeitherCreepsNorShakes()
+    {
+        var track = BusTrack.Open(3).Settle(3f);
+        var parked = track.Position;
+        var rotation = track.Body.Rotation;
+        var maxSpeed = 0f;
+        for (var i = 0; i < 600; i++)
+        {
+            track.Host.RunFrame();
+            maxSpeed = MathF.Max(maxSpeed, track.Body.Velocity.Length() + track.Body.AngularVelocity.Length());
+        }
+
+        Assert.InRange(Vector3.Distance(parked, track.Position), 0f, 0.002f);
+        Assert.InRange(maxSpeed, 0f, 0.01f);
+        Assert.True(Quaternion.Dot(rotation, track.Body.Rotation) > 0.99999f);
+    }
+
+    [Fact]
+    public void ResetCar_RightsABusLyingOnItsSide_WhereItStands()
+    {
+        var track = BusTrack.Open(1);
+        var body = track.Bus.Owner.Transform;
+        body.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        body.Position = new Vector3(20f, 1.4f, 30f);
+        track.Settle(3f);
+        Assert.True(Vector3.Transform(Vector3.UnitY, track.Body.Rotation).Y < 0.2f, "the bus should be lying on its side");
+        Assert.Equal(0, track.Bus.GroundedWheels);
+        var lying = track.Position;
+
+        track.Input.ResetCar();
+        track.Run(2f);
+
+        var up = Vector3.Transform(Vector3.UnitY, track.Body.Rotation);
+        Assert.True(up.Y > 0.995f, $"up {up}");
+        Assert.Equal(4, track.Bus.GroundedWheels);
+        Assert.InRange(new Vector2(track.Position.X - lying.X, track.Position.Z - lying.Z).Length(), 0f, 1.5f);
+        var forward = Vector3.Transform(Vector3.UnitZ, track.Body.Rotation);
+        Assert.Equal(0.6f, MathF.Atan2(forward.X, forward.Z), 0.05f);
+        Assert.False(track.Input.ResetRequested);
+    }
+
+    [Fact]
+    public void StuntOver_ForcesFullLeftSteering_AndTheHandBrake()
+    {
+        var track = BusTrack.Open(1).Settle(1f);
+        track.Input.SetSteerInput(1f);
+        track.Input.SetRaceInput(1f);
+        track.Run(0.5f);
+        Assert.True(track.Bus.Steering > 0.9f);
+
+        StuntFinalPosition.isOver = true;
+        track.Run(0.05f);
+
+        Assert.Equal(-1f, track.Input.Steer);
+        Assert.Equal(1f, track.Input.HandBrake);
+        Assert.Equal(-1f, track.Bus.Steering);
+        Assert.Equal(1f, track.Bus.HandBrakeAmount);
+        Assert.All(track.Bus.Wheels.Where(w => w.Axle.Steers), w => Assert.True(w.SteerAngle < 0f));
+
+        StuntFinalPosition.isOver = false;
+        track.Run(0.05f);
+        Assert.True(track.Input.Steer > -1f);
+        Assert.Equal(0f, track.Input.HandBrake);
+    }
+}

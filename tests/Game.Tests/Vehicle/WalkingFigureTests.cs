@@ -1,0 +1,69 @@
+using System.Numerics;
+using RouteTen.Engine.Animation;
+using RouteTen.Engine.Input;
+using RouteTen.Engine.Physics;
+using RouteTen.Game.vehicle;
+using Xunit;
+
+namespace RouteTen.Game.Tests.Vehicle;
+
+public class WalkingFigureTests
+{
+    [Fact]
+    public void StickUp_WalksAwayFromTheCamera_AndSetsTheWalkFlag()
+    {
+        var host = WalkerScene.Open();
+        var driver = host.Runtime.Scene.FindObject("Driver")!;
+        var body = driver.Get<RigidBody>()!;
+        var animator = driver.GetInChildren<Animator>()!;
+        host.RunSeconds(1f);
+        var start = body.Position;
+        Assert.False(animator.GetBool("walk"));
+
+        host.Input.KeyDown(Keys.W);
+        host.RunSeconds(1f);
+
+        var moved = body.Position - start;
+        // The camera looks east, so forward on the stick is +x.
+        Assert.InRange(moved.X, 1.8f, 2.6f);
+        Assert.InRange(MathF.Abs(moved.Z), 0f, 0.05f);
+        Assert.True(animator.GetBool("walk"));
+        Assert.True(Vector3.Dot(driver.Transform.Forward, Vector3.UnitX) > 0.95f, "the figure should face its way");
+        Assert.True(driver.Transform.Up.Y > 0.999f, "the figure should stay upright");
+
+        host.Input.KeyUp(Keys.W);
+        host.RunSeconds(0.5f);
+        var stopped = body.Position;
+        host.RunSeconds(0.5f);
+        Assert.InRange(Vector3.Distance(stopped, body.Position), 0f, 0.01f);
+        Assert.False(animator.GetBool("walk"));
+    }
+
+    [Fact]
+    public void AWall_StopsTheFigure()
+    {
+        var host = WalkerScene.Open();
+        var body = host.Runtime.Scene.FindObject("Driver")!.Get<RigidBody>()!;
+        // The joystick would write 0 over it every frame; take it out, as if the pad were hidden.
+        host.Runtime.Scene.FindComponent<JoyStick>()!.Enabled = false;
+        host.Runtime.Store.WriteFloat("JoyStickValY", 1f);
+
+        host.RunSeconds(6f);
+
+        Assert.InRange(body.Position.X, WalkerScene.WallX - 0.6f, WalkerScene.WallX - 0.3f);
+        Assert.True(host.Runtime.Scene.FindComponent<WalkingFigure>()!.IsWalking);
+    }
+
+    [Fact]
+    public void StickLeft_WalksToTheCamerasLeft()
+    {
+        var host = WalkerScene.Open();
+        var body = host.Runtime.Scene.FindObject("Driver")!.Get<RigidBody>()!;
+        host.RunSeconds(0.5f);
+        var start = body.Position;
+        host.Input.KeyDown(Keys.LeftArrow);
+        host.RunSeconds(1f);
+        // Looking east, left is north (+z) in this left-handed world.
+        Assert.True(body.Position.Z - start.Z > 1.5f, $"moved {body.Position - start}");
+    }
+}
