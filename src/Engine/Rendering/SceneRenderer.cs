@@ -2,6 +2,7 @@ using System.Numerics;
 using RouteTen.Engine.Diagnostics;
 using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Platform;
+using RouteTen.Engine.Ui.Drawing;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
 
@@ -16,6 +17,9 @@ namespace RouteTen.Engine.Rendering;
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
+    // World text is seen from near and far: one large atlas, filtered, serves all sizes.
+    private const int TextAtlasSize = 64;
+
     private readonly GameLog log;
     private readonly GpuCache gpu = new();
     private readonly StaticBatcher batcher = new();
@@ -28,6 +32,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly int edgeTexel;
     private readonly Texture2D white;
     private readonly List<Camera> cameras = new();
+    private readonly UiFonts fonts;
     private readonly List<(float Distance, Mesh Mesh, Material Material, Matrix4x4 Matrix)> transparent = new();
     private LitShader lit;
     private RlMaterial depthMaterial;
@@ -38,6 +43,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(GameLog log)
     {
         this.log = log;
+        fonts = new UiFonts(log);
         programs = new[] { new LitShader(0), new LitShader(1), new LitShader(2) };
         lit = programs[0];
         sky = new SkyDome();
@@ -116,6 +122,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         gpu.Dispose();
+        fonts.Dispose();
         foreach (var program in programs)
             program.Dispose();
         sky.Dispose();
@@ -356,10 +363,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (world.Texts.Count == 0)
             return;
         Rlgl.DisableBackfaceCulling();
+        var font = fonts.For(bold: true, TextAtlasSize);
         foreach (var text in world.Texts)
         {
             if ((camera.CullingMask & (1 << text.Owner.Layer)) != 0)
-                WorldTextPainter.Draw(text, cameraRotation);
+                WorldTextPainter.Draw(text, cameraRotation, font);
         }
 
         Rlgl.DrawRenderBatchActive();
