@@ -4,6 +4,8 @@ using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Storage;
 using RouteTen.Game;
 
+using RouteTen.Game.frontend;
+
 namespace RouteTen.App;
 
 /// <summary>Turns the command line into a running game and the game's ending into an exit code.</summary>
@@ -75,6 +77,7 @@ public static class GameLauncher
     private static int RunHeadless(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene)
     {
         var host = new HeadlessHost(scenes, store, log: log);
+        EngineSettings.ApplySaved(host.Runtime);
         var level = LevelLaunch.Attach(host, options.LevelLaunch);
         host.Load(startScene);
         var frames = options.Frames > 0 ? options.Frames : 600;

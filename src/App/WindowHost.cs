@@ -9,6 +9,9 @@ using RouteTen.Engine.Storage;
 using RouteTen.Engine.Ui;
 using Raylib_cs;
 
+using RouteTen.Game.Audio;
+using RouteTen.Game.frontend;
+
 namespace RouteTen.App;
 
 /// <summary>
@@ -42,6 +45,9 @@ public sealed class WindowHost
         runtime.SetService(ScreenshotFolder.ForUser(dataDirectory));
         PlatformSetup.Install(runtime);
         AudioSetup.Install(runtime, tryRealDevice: true);
+        EngineSettings.ApplySaved(runtime);
+        // Music loops take a moment to synthesise; make them now rather than on first play.
+        GameSounds.PrepareInBackground();
         UiSystems.InstallPainter(runtime);
         var pointer = new LevelLaunchPointer();
         input.AddFingers = pointer.AddTo;

@@ -7,7 +7,7 @@ namespace RouteTen.Engine.Rendering;
 /// </summary>
 internal sealed class StaticBatcher
 {
-    public const float CellSize = 64f;
+    public const float CellSize = 128f;
 
     private readonly List<(MeshRenderer Renderer, int TransformVersion)> merged = new();
     private int builtVersion = -1;

@@ -42,6 +42,7 @@ internal static class MainMenuScreen
         chest = ChestDialog.Build(scene, canvas.Transform, main.Cash, music, click);
         main.ChestCountdown.Owner.Add<TextMirror>(m => m.Source = chest.chestTimer);
         LoadingCover.Build(scene, canvas.Transform);
+        TitleCard.Build(scene, canvas.Transform);
 
         menu.MainMenuButtons = main.Panel;
         menu.BusMenuButtons = garage;
