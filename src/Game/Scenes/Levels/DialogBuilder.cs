@@ -18,6 +18,7 @@ public static class DialogBuilder
     private static readonly Vector2 BottomLeft = new(0f, 0f);
     private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 CardSize = new(760, 460);
+    private static readonly Vector2 ObjectiveCardSize = new(800, 500);
     private static readonly Vector2 ButtonSize = new(240, 84);
     private static readonly Vector2 PauseButtonSize = new(210, 80);
     private static readonly Vector2 OptionSize = new(200, 132);
@@ -33,9 +34,12 @@ public static class DialogBuilder
         var failImage = Banner(kit, root, "failimg", "LEVEL FAILED", UiArt.RibbonRed);
         Badge(kit, failImage.Transform, "failimgBadge", UiArt.Close);
 
-        var (objectiveDialog, objectiveCard) = Dialog(kit, root, "ObjectiveDialog", "LEVEL " + level.Number.ToString(CultureInfo.InvariantCulture));
-        kit.Label("ObjectiveCaption", objectiveCard, "OBJECTIVE", 24, Centre, new Vector2(0, 96), new Vector2(400, 36), colour: UiPalette.TextSoft, bold: true);
-        var objectiveText = kit.Label("ObjectiveText", objectiveCard, level.Objective, 32, Centre, new Vector2(0, 6), new Vector2(640, 150));
+        var (objectiveDialog, objectiveCard) = Dialog(kit, root, "ObjectiveDialog", "LEVEL " + level.Number.ToString(CultureInfo.InvariantCulture),
+            ObjectiveCardSize);
+        // Levels write their objectives in several lines; long ones shrink to fit between the title and OK.
+        var objectiveText = kit.Label("ObjectiveText", objectiveCard, level.Objective, 30, Centre, new Vector2(0, 14), new Vector2(740, 250));
+        objectiveText.BestFit = true;
+        objectiveText.MinFontSize = 18;
         kit.LabelledButton("OkButton", objectiveCard, "OK", 36, UiArt.Play, Bottom, new Vector2(0, 36), ButtonSize, UiKit.GoColour)
             .Clicked += objective.OkButtonClicked;
 
@@ -94,10 +98,10 @@ public static class DialogBuilder
     }
 
     /// <summary>A full-screen shade that takes every pointer, with a titled card in the middle.</summary>
-    private static (SceneObject Dialog, Transform Card) Dialog(UiKit kit, Transform root, string name, string title)
+    private static (SceneObject Dialog, Transform Card) Dialog(UiKit kit, Transform root, string name, string title, Vector2? size = null)
     {
         var dialog = kit.Backdrop(name, root, UiKit.BackdropColour);
-        var card = kit.Panel(name + "Card", dialog.Transform, Centre, Vector2.Zero, CardSize, UiKit.DialogColour, 24);
+        var card = kit.Panel(name + "Card", dialog.Transform, Centre, Vector2.Zero, size ?? CardSize, UiKit.DialogColour, 24);
         kit.Label(name + "Title", card.Transform, title, 50, Top, new Vector2(0, -26), new Vector2(700, 70), colour: UiKit.Accent, bold: true);
         return (dialog, card.Transform);
     }
