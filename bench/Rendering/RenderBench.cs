@@ -9,7 +9,8 @@ namespace RouteTen.Bench.Rendering;
 /// every piece one call each, everything merged) and the engine at quality 0 and 4, in one run.
 /// The scenarios take turns in short blocks, so a machine busy with other work slows them alike.
 /// Run it under a display: <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench -- render [frames] [levels...]</c>;
-/// RENDER_BENCH_PARTS=1 adds what each feature of the higher levels costs on its own.
+/// RENDER_BENCH_PARTS=1 adds what each feature of the higher levels costs on its own (with the bare UI).
+/// Each engine level runs twice: with the engine's UI painter and with the bare-raylib UI, to tell the two costs apart.
 /// </summary>
 public static class RenderBench
 {
@@ -38,15 +39,18 @@ public static class RenderBench
             new BareScenario("bare raylib: level's own meshes merged + UI", "no lighting, no culling", bare.DrawLevelMerged),
         };
         foreach (var level in Levels(args))
-            scenarios.Add(new EngineScenario($"engine: quality {level} ({QualitySettings.Levels[level].Name}) + UI", QualitySettings.Levels[level], Width, Height));
+        {
+            scenarios.Add(new EngineScenario($"engine: quality {level} ({QualitySettings.Levels[level].Name}) + engine UI", QualitySettings.Levels[level], Width, Height));
+            scenarios.Add(new EngineScenario($"engine: quality {level} ({QualitySettings.Levels[level].Name}) + bare UI", QualitySettings.Levels[level], Width, Height, engineUi: false));
+        }
         if (Environment.GetEnvironmentVariable("RENDER_BENCH_PARTS") == "1")
         {
             var basic = QualitySettings.Levels[0];
-            scenarios.Add(new EngineScenario("engine: level 0 + texture filtering", basic with { TextureFiltering = true }, Width, Height));
-            scenarios.Add(new EngineScenario("engine: level 0 + edge smoothing", basic with { AntiAliasing = true }, Width, Height));
-            scenarios.Add(new EngineScenario("engine: level 0 + hard shadows 1024", basic with { Shadows = true, ShadowMapSize = 1024 }, Width, Height));
-            scenarios.Add(new EngineScenario("engine: level 0 + soft shadows 2048", basic with { Shadows = true, ShadowMapSize = 2048, SoftShadows = true }, Width, Height));
-            scenarios.Add(new EngineScenario("engine: level 0 + draw distance 750", basic with { DrawDistance = 750 }, Width, Height));
+            scenarios.Add(new EngineScenario("engine: level 0 + texture filtering", basic with { TextureFiltering = true }, Width, Height, engineUi: false));
+            scenarios.Add(new EngineScenario("engine: level 0 + edge smoothing", basic with { AntiAliasing = true }, Width, Height, engineUi: false));
+            scenarios.Add(new EngineScenario("engine: level 0 + hard shadows 1024", basic with { Shadows = true, ShadowMapSize = 1024 }, Width, Height, engineUi: false));
+            scenarios.Add(new EngineScenario("engine: level 0 + soft shadows 2048", basic with { Shadows = true, ShadowMapSize = 2048, SoftShadows = true }, Width, Height, engineUi: false));
+            scenarios.Add(new EngineScenario("engine: level 0 + draw distance 750", basic with { DrawDistance = 750 }, Width, Height, engineUi: false));
         }
 
         // Warm-up: the JIT's later tiers, uploads and the driver's shader caches settle here.
@@ -56,6 +60,8 @@ public static class RenderBench
                 s.DrawFrame();
         }
 
+        foreach (var s in scenarios.OfType<EngineScenario>())
+            s.ResetPhaseTimes();
         var times = scenarios.Select(_ => new FrameTimes()).ToArray();
         for (var round = 0; round * Block < frames; round++)
         {

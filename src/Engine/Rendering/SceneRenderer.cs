@@ -231,7 +231,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var sunLight = sun is null ? Vector3.Zero : sun.Colour.ToVector3() * sun.Intensity;
         var ambient = lighting.AmbientColour.ToVector3() * lighting.AmbientIntensity;
         lit = programs[shadowMode];
-        lit.SetScene(towardsSun, sunLight, ambient, lighting.FogColour.ToVector3(), lighting.FogEnabled ? lighting.FogDensity : 0f, cameraPosition);
+        lit.SetScene(towardsSun, sunLight, ambient, FadeColour(lighting), lighting.FogEnabled ? lighting.FogDensity : 0f, far, cameraPosition);
         lit.SetShadows(shadows.Depth, GlMatrices.ForRaylib(shadows.ViewProjection), 1f / Math.Max(1, shadows.Size), sun?.ShadowStrength ?? 0f);
 
         Rlgl.EnableDepthTest();
@@ -323,6 +323,10 @@ public sealed unsafe class SceneRenderer : IDisposable
                 break;
         }
     }
+
+    // What distant things fade into: the fog, or without fog the sky at the horizon.
+    private static Vector3 FadeColour(SceneLighting lighting) =>
+        (lighting.FogEnabled ? lighting.FogColour : lighting.SkyHorizonColour).ToVector3();
 
     // Near things first, so hidden fragments of what lies behind are skipped before shading; big
     // things (the ground) count as farther, since most of them is covered by what stands on them.

@@ -50,6 +50,7 @@ internal static class ShaderSources
         uniform vec3 ambientColour;
         uniform vec3 fogColour;
         uniform float fogDensity;
+        uniform float drawDistance;
         uniform vec3 cameraPosition;
         uniform float shadowTexel;
         uniform float shadowStrength;
@@ -96,8 +97,10 @@ internal static class ShaderSources
                 vec3 light = ambientColour * skyLight + sunColour * facing * sunVisibility(facing);
                 colour = base.rgb * light + emissive;
             }
-            vec3 away = worldPosition - cameraPosition;
-            float clearness = exp(-fogDensity * fogDensity * dot(away, away));
+            // Fog, and a fade into it over the last quarter of the draw distance, so nothing pops in.
+            float distance = length(worldPosition - cameraPosition);
+            float clearness = exp(-fogDensity * fogDensity * distance * distance)
+                * clamp((drawDistance - distance) / (drawDistance * 0.25), 0.0, 1.0);
             colour = mix(fogColour, colour, clearness);
             finalColor = vec4(colour, transparent == 1 ? base.a : 1.0);
         }
