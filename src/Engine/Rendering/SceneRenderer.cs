@@ -79,6 +79,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Stats.StaticBatches = batcher.Batches.Count;
         var screenWidth = Raylib.GetRenderWidth();
         var screenHeight = Raylib.GetRenderHeight();
+        // A minimised window has no pixels to draw into.
+        if (screenWidth <= 0 || screenHeight <= 0)
+            return;
         var offscreen = quality.AntiAliasing || quality.RenderScale != 1f;
         var scale = offscreen ? quality.RenderScale : 1f;
         var lighting = world.Lighting ?? SceneLighting.Defaults;
