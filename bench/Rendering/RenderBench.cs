@@ -49,7 +49,8 @@ public static class RenderBench
             scenarios.Add(new EngineScenario("engine: level 0 + texture filtering", basic with { TextureFiltering = true }, Width, Height, engineUi: false));
             scenarios.Add(new EngineScenario("engine: level 0 + edge smoothing", basic with { AntiAliasing = true }, Width, Height, engineUi: false));
             scenarios.Add(new EngineScenario("engine: level 0 + hard shadows 1024", basic with { Shadows = true, ShadowMapSize = 1024 }, Width, Height, engineUi: false));
-            scenarios.Add(new EngineScenario("engine: level 0 + soft shadows 2048", basic with { Shadows = true, ShadowMapSize = 2048, SoftShadows = true }, Width, Height, engineUi: false));
+            scenarios.Add(new EngineScenario("engine: level 0 + smooth shadows 1024", basic with { Shadows = true, ShadowMapSize = 1024, ShadowEdges = ShadowEdges.Smooth }, Width, Height, engineUi: false));
+            scenarios.Add(new EngineScenario("engine: level 0 + soft shadows 2048", basic with { Shadows = true, ShadowMapSize = 2048, ShadowEdges = ShadowEdges.Soft }, Width, Height, engineUi: false));
             scenarios.Add(new EngineScenario("engine: level 0 + draw distance 750", basic with { DrawDistance = 750 }, Width, Height, engineUi: false));
         }
 

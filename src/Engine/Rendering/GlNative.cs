@@ -13,6 +13,7 @@ internal static unsafe class GlNative
     private const uint DepthBufferBit = 0x00000100;
     private const int MinFilter = 0x2801;
     private const int MagFilter = 0x2800;
+    private const int Nearest = 0x2600;
     private const int Linear = 0x2601;
     private const int CompareMode = 0x884C;
     private const int CompareFunc = 0x884D;
@@ -31,14 +32,17 @@ internal static unsafe class GlNative
         return true;
     }
 
-    /// <summary>Makes texture <paramref name="id"/> answer shadow lookups with a filtered depth comparison.</summary>
-    public static bool UseForShadowComparison(uint id)
+    /// <summary>
+    /// Makes texture <paramref name="id"/> answer shadow lookups with a depth comparison, blended over
+    /// the four nearest pixels when <paramref name="filtered"/>.
+    /// </summary>
+    public static bool UseForShadowComparison(uint id, bool filtered)
     {
         if (BindTexture is null || TexParameter is null)
             return false;
         BindTexture(Texture2D, id);
-        TexParameter(Texture2D, MinFilter, Linear);
-        TexParameter(Texture2D, MagFilter, Linear);
+        TexParameter(Texture2D, MinFilter, filtered ? Linear : Nearest);
+        TexParameter(Texture2D, MagFilter, filtered ? Linear : Nearest);
         TexParameter(Texture2D, CompareMode, CompareRefToTexture);
         TexParameter(Texture2D, CompareFunc, LessOrEqual);
         BindTexture(Texture2D, 0);

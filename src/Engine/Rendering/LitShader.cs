@@ -18,7 +18,7 @@ internal sealed unsafe class LitShader : IDisposable
     private RlMaterial material;
     private Material? applied;
 
-    /// <param name="shadowMode">0 no shadows, 1 hard, 2 soft: each is its own program, so none pays for the others.</param>
+    /// <param name="shadowMode">0 no shadows, 1 one shadow lookup, 2 four: each is its own program, so none pays for the others.</param>
     public LitShader(int shadowMode)
     {
         ShadowMode = shadowMode;

@@ -79,6 +79,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Stats.StaticBatches = batcher.Batches.Count;
         var screenWidth = Raylib.GetRenderWidth();
         var screenHeight = Raylib.GetRenderHeight();
+        // A minimised window has no pixels to draw into.
+        if (screenWidth <= 0 || screenHeight <= 0)
+            return;
         var offscreen = quality.AntiAliasing || quality.RenderScale != 1f;
         var scale = offscreen ? quality.RenderScale : 1f;
         var lighting = world.Lighting ?? SceneLighting.Defaults;
@@ -155,7 +158,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (!quality.Shadows || sun is null || !sun.Shadows || cameras.Count == 0 || shadowsRefused)
             return 0;
-        if (!shadows.Prepare(quality.ShadowMapSize))
+        if (!shadows.Prepare(quality.ShadowMapSize, filtered: quality.ShadowEdges != ShadowEdges.Hard))
         {
             shadowsRefused = true;
             log.Warning("The graphics card cannot draw the sun's shadow map; shadows are off.");
@@ -189,7 +192,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         ShadowMap.End();
-        return quality.SoftShadows ? 2 : 1;
+        return quality.ShadowEdges == ShadowEdges.Soft ? 2 : 1;
     }
 
     // Ground, roads and markings: drawing them into the shadow map costs its whole area and shades nothing.

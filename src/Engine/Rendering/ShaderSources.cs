@@ -31,7 +31,7 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The lit surface; prefix with "#define SHADOWS n" (0 none, 1 hard, 2 soft) after the version line.</summary>
+    /// <summary>The lit surface; prefix with "#define SHADOWS n" (0 none, 1 one lookup, 2 four) after the version line.</summary>
     public const string LitFragment = """
         in vec3 worldPosition;
         in vec2 texCoord;
