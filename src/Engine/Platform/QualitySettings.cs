@@ -12,8 +12,8 @@ public sealed class QualitySettings
         new QualityLevel("Low", AntiAliasing: false, RenderScale: 1f, Shadows: false, ShadowMapSize: 0, SoftShadows: false, DrawDistance: 280f, TextureFiltering: true),
         new QualityLevel("Medium", AntiAliasing: true, RenderScale: 1f, Shadows: false, ShadowMapSize: 0, SoftShadows: false, DrawDistance: 400f, TextureFiltering: true),
         new QualityLevel("High", AntiAliasing: true, RenderScale: 1f, Shadows: true, ShadowMapSize: 1024, SoftShadows: false, DrawDistance: 550f, TextureFiltering: true),
-        new QualityLevel("Very High", AntiAliasing: true, RenderScale: 1f, Shadows: true, ShadowMapSize: 2048, SoftShadows: true, DrawDistance: 750f, TextureFiltering: true),
-        new QualityLevel("Ultra", AntiAliasing: true, RenderScale: 1.5f, Shadows: true, ShadowMapSize: 4096, SoftShadows: true, DrawDistance: 1000f, TextureFiltering: true),
+        new QualityLevel("Very High", AntiAliasing: true, RenderScale: 1f, Shadows: true, ShadowMapSize: 1024, SoftShadows: true, DrawDistance: 750f, TextureFiltering: true),
+        new QualityLevel("Ultra", AntiAliasing: true, RenderScale: 1.5f, Shadows: true, ShadowMapSize: 2048, SoftShadows: true, DrawDistance: 1000f, TextureFiltering: true),
     };
 
     public const int DefaultLevel = 4;

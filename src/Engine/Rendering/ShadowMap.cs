@@ -10,7 +10,7 @@ namespace RouteTen.Engine.Rendering;
 internal sealed class ShadowMap : IDisposable
 {
     /// <summary>Half the side of the shadowed square, in world units.</summary>
-    public const float HalfExtent = 70f;
+    public const float HalfExtent = 50f;
 
     private const float LightDistance = 250f;
 
@@ -40,7 +40,7 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.EnableFramebuffer(framebuffer);
         var id = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.FramebufferAttach(framebuffer, id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        var complete = Rlgl.FramebufferComplete(framebuffer);
+        var complete = Rlgl.FramebufferComplete(framebuffer) && GlNative.UseForShadowComparison(id);
         Rlgl.DisableFramebuffer();
         depth = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = 1 };
         Size = size;
