@@ -40,9 +40,9 @@ public static class CheckpointRunLevel
         Route = new AutopilotRoute(
             new PressButton("OkButton"),
             new DriveTo(new Vector3(NorthLane, 0f, 196f), Speed: 14f, Radius: 5f),
-            new DriveTo(new Vector3(1f, 0f, 208f), Speed: 8f, Radius: 3f),
-            new DriveTo(new Vector3(-6f, 0f, 216f), Speed: 7f, Radius: 3f),
-            new DriveTo(new Vector3(-16f, 0f, WestLane), Speed: 8f, Radius: 3f),
+            new DriveTo(new Vector3(1f, 0f, 208f), Speed: 8f, Radius: 5f),
+            new DriveTo(new Vector3(-6f, 0f, 216f), Speed: 7f, Radius: 5f),
+            new DriveTo(new Vector3(-20f, 0f, WestLane), Speed: 8f, Radius: 6f),
             new DriveTo(new Vector3(-226f, 0f, WestLane), Speed: 14f, Radius: 5f),
             new DriveTo(DepotBay, Speed: 5f, Radius: 1.5f),
             new StopBus(),

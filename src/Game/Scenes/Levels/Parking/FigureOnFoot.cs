@@ -17,13 +17,22 @@ public static class FigureOnFoot
 
     public const string ExitSpotName = "ExitSpot";
 
+    /// <summary>The middle of the boarding volume above the figure's feet (it spans 0.25 either way).</summary>
+    public const float BoardingHeight = 0.95f;
+
+    /// <summary>Volumes that only the bus should set off start this high, above the boarding volume.</summary>
+    public const float AboveBoarding = 1.3f;
+
+    /// <summary>Volumes that only a figure's legs should set off end this low, under the boarding volume.</summary>
+    public const float BelowBoarding = 0.55f;
+
     /// <summary>How far beside the bus's right side the driver steps out.</summary>
     public const float ExitSide = 1.6f;
 
     /// <summary>
     /// A walking figure, hidden, tagged <paramref name="tag"/>: a capsule on a rigid body, the joystick walker,
-    /// the model with its animator, and a boarding volume held clear of the ground so only what stands
-    /// around the figure (the bus above all) sets it off.
+    /// the model with its animator, and a boarding volume: a thin slab at the height of the bus's "sitcar"
+    /// collider, clear of the ground below and of the bays' volumes above, so it is the bus that sets it off.
     /// </summary>
     public static WalkerParts Walker(LevelParts parts, string name, string tag, FigureStyle style, Vector3 position, float yaw,
         SceneObject enterButton, SceneObject joystick)
@@ -50,8 +59,8 @@ public static class FigureOnFoot
         volume.Add<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Center = new Vector3(0f, 1.45f, 0f);
-            c.Size = new Vector3(3.6f, 1.5f, 3.6f);
+            c.Center = new Vector3(0f, BoardingHeight, 0f);
+            c.Size = new Vector3(3.6f, 0.5f, 3.6f);
         });
         var boarding = volume.Add<PlayerSitInCar>(p =>
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Art;
+using RouteTen.Game.frontend;
 using RouteTen.Game.Models.Parking;
 using RouteTen.Game.vehicle;
 
@@ -96,9 +97,10 @@ public sealed class ParkingUi
 
     /// <summary>
     /// A bay's parking timer on a canvas of its own under <paramref name="bay"/> (so it goes with the bay):
-    /// a ring that fills clockwise with a "P" in the middle, at the top of the screen, hidden.
+    /// a ring that fills clockwise with a "P" in the middle, at the top of the screen, hidden. Bays that show
+    /// their timer by switching the image itself (<paramref name="byImage"/>) get it on an active object with the image off.
     /// </summary>
-    public UiImage BayTimer(Transform bay)
+    public UiImage BayTimer(Transform bay, bool byImage = false)
     {
         var canvas = Kit.Scene.Create("TimerCanvas", bay);
         canvas.Add<UiCanvas>(c => c.SortOrder = SortOrder - 1);
@@ -121,7 +123,17 @@ public sealed class ParkingUi
             i.BlocksPointer = false;
         });
         Kit.Caption("TimerLetter", disc.Transform, "P", 60);
-        ring.Active = false;
+        if (byImage)
+        {
+            image.Enabled = false;
+            ring.Add<ShowWhileImageShown>(s => s.Shown = disc);
+            disc.Active = false;
+        }
+        else
+        {
+            ring.Active = false;
+        }
+
         return image;
     }
 }
