@@ -1,4 +1,5 @@
 using RouteTen.Engine.Input;
+using RouteTen.Game.level;
 using RouteTen.Game.Tests.Frontend;
 using RouteTen.Game.platform.Ads;
 using Xunit;
@@ -32,5 +33,70 @@ public sealed class BackKeyJourneyTests
         Assert.False(m.Shown("ExitDialog"));
         Assert.True(m.Shown("LevelList"));
         Assert.False(m.Shown("MainMenuButtons"));
+    }
+
+    [Fact]
+    public void InALevel_BackPausesTheDrive_AndBackAgainResumesIt()
+    {
+        var m = new MenuHost();
+        m.Load("Level3");
+        m.Host.RunFrame();
+        PressBack(m);
+        Assert.True(m.Shown("ObjectiveDialog"));
+
+        m.Tap("OkButton");
+        m.Host.RunSeconds(0.5f);
+        PressBack(m);
+        Assert.True(PauseMenuScript.isGamePaused);
+        Assert.True(m.Shown("PauseDialog"));
+        Assert.Equal(0f, m.Runtime.Time.Scale);
+
+        PressBack(m);
+        Assert.False(PauseMenuScript.isGamePaused);
+        Assert.False(m.Shown("PauseDialog"));
+        Assert.Equal(1f, m.Runtime.Time.Scale);
+        Assert.Equal("Level3", m.Runtime.Scene.Name);
+    }
+
+    [Theory]
+    [InlineData(true, "GameCompleteDialog")]
+    [InlineData(false, "GameFailDialog")]
+    public void OnALevelsResult_BackGoesHome(bool won, string dialog)
+    {
+        var m = new MenuHost();
+        m.Load("Level3");
+        m.Host.RunFrame();
+        m.Tap("OkButton");
+        var gameplay = m.Find<GameplayScript>();
+        if (won)
+            gameplay.ShowGameComplete();
+        else
+            gameplay.ShowGameOver();
+        Assert.True(m.Host.RunUntil(() => m.Shown(dialog), 5 * 60));
+
+        PressBack(m);
+
+        Assert.Equal("MainMenu", m.Runtime.Scene.Name);
+        Assert.Equal(1f, m.Runtime.Time.Scale);
+    }
+
+    [Fact]
+    public void BackWaitsWhileAnAdvertCoversTheLevel()
+    {
+        var m = new MenuHost(AdAvailability.AlwaysReady);
+        m.Load("Level3");
+        m.Host.RunSeconds(2f);
+        m.Tap("OkButton");
+        m.Tap("PauseButton");
+        Assert.Equal(FullScreenAdKind.Video, m.Ads.Showing?.Kind);
+
+        PressBack(m);
+        Assert.True(PauseMenuScript.isGamePaused);
+        Assert.NotNull(m.Ads.Showing);
+
+        m.Tap("AdvertSkipButton");
+        PressBack(m);
+        Assert.False(PauseMenuScript.isGamePaused);
+        Assert.Equal(1f, m.Runtime.Time.Scale);
     }
 }
