@@ -18,6 +18,7 @@ public class PhysicsStepBenchmarks
     private BareLevel bareThreaded = null!;
     private HeadlessHost stepHost = null!;
     private HeadlessHost frameHost = null!;
+    private HeadlessHost triggerHost = null!;
     private PhysicsWorld stepPhysics = null!;
     private IStepSystem stepSystem = null!;
 
@@ -32,12 +33,15 @@ public class PhysicsStepBenchmarks
         stepSystem = stepPhysics;
         frameHost = BridgeLevel.CreateHost();
         frameHost.RunFrames(200);
+        triggerHost = BridgeLevel.CreateHost(withTriggers: true);
+        triggerHost.RunFrames(200);
     }
 
     [GlobalCleanup]
     public void Report()
     {
         Console.WriteLine($"// bare bus at {bare.BusPosition}, bridge bus at {stepHost.Runtime.Scene.FindObject("bus")!.Transform.Position}");
+        Console.WriteLine($"// trigger contacts now: {triggerHost.Runtime.RequireService<PhysicsWorld>().TriggerContactCount}");
     }
 
     [Benchmark(Baseline = true, Description = "Bare Jitter2, calling thread")]
@@ -59,6 +63,9 @@ public class PhysicsStepBenchmarks
 
     [Benchmark(Description = "Bridge frame (one step)")]
     public void BridgeFrame() => frameHost.RunFrame();
+
+    [Benchmark(Description = "Bridge frame, with 60 trigger volumes")]
+    public void BridgeFrameWithTriggers() => triggerHost.RunFrame();
 
     private static BareLevel Settle(BareLevel level)
     {

@@ -35,6 +35,9 @@ internal sealed class ColliderBinding
     /// <summary>Collider-local to body-frame placement at the last build (for noticing moved children).</summary>
     public Matrix4x4 RelativeToBody;
 
+    /// <summary>The world's move epoch when this static collider last moved or was built (see trigger detection).</summary>
+    public int MovedEpoch = -1;
+
     /// <summary>Position in the world's list of colliders that move with a body (or -1).</summary>
     public int MovingIndex = -1;
 

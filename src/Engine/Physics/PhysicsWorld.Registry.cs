@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
     private readonly HashSet<Collider> warnedMeshes = new();
     private DynamicTree? triggerTree;
     private int triggerCount;
+    private int movingTriggerCount;
     private int nextColliderId;
 
     internal void Register(Collider collider)
@@ -117,7 +118,7 @@ public sealed partial class PhysicsWorld
         if (!body.Registered)
             return;
         var handle = body.Handle!;
-        body.ForgetStoredVelocities(handle.Velocity, handle.AngularVelocity);
+        body.StoreVelocities(handle.Velocity, handle.AngularVelocity);
         body.Registered = false;
         foreach (var c in body.Colliders.ToArray())
         {
@@ -262,10 +263,11 @@ public sealed partial class PhysicsWorld
             staticColliders.Add(collider);
             if (!collider.IsTrigger)
                 BuildStatic(collider);
+            StaticChanged(collider);
         }
 
         if (collider.IsTrigger)
-            BuildTrigger(collider);
+            BuildTrigger(collider, moving: body is not null);
     }
 
     private void Detach(Collider collider)
@@ -277,6 +279,8 @@ public sealed partial class PhysicsWorld
             triggerTree!.RemoveProxy(binding.Proxy);
             binding.Proxy = null;
             triggerCount--;
+            if (binding.Body is not null)
+                movingTriggerCount--;
         }
 
         var body = binding.Body;
@@ -344,7 +348,7 @@ public sealed partial class PhysicsWorld
         binding.JitterBody = handle;
     }
 
-    private void BuildTrigger(Collider collider)
+    private void BuildTrigger(Collider collider, bool moving)
     {
         var binding = collider.Binding;
         var t = collider.Transform;
@@ -357,10 +361,15 @@ public sealed partial class PhysicsWorld
         proxy.Position = position;
         proxy.Orientation = rotation;
         proxy.PoseVersion = t.Version;
-        proxy.RefreshBox();
+        if (moving)
+            proxy.RefreshBox();
+        else
+            proxy.FitTreeBox();
         triggerTree!.AddProxy(proxy, false);
         binding.Proxy = proxy;
         triggerCount++;
+        if (moving)
+            movingTriggerCount++;
     }
 
     private void RebuildBody(RigidBody body)

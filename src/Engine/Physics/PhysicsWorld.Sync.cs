@@ -84,6 +84,8 @@ public sealed partial class PhysicsWorld
             handle.Position = t.Position;
             handle.Orientation = t.Rotation;
         }
+
+        StaticChanged(c);
     }
 
     /// <summary>Pushes script-made moves, gathered forces and drag into the simulation.</summary>
@@ -206,13 +208,13 @@ public sealed partial class PhysicsWorld
 
     private void RefreshMovingTriggers()
     {
-        if (triggerCount == 0)
+        if (movingTriggerCount == 0)
             return;
         foreach (var c in movingColliders)
         {
-            if (c.Binding.Proxy is { } proxy && proxy.PoseVersion != c.Transform.Version)
+            if (c.Binding.Proxy is { } proxy && proxy.PoseVersion != c.Binding.Transform.Version)
             {
-                var t = c.Transform;
+                var t = c.Binding.Transform;
                 MoveProxy(proxy, t.Position, t.Rotation, t.Version);
             }
         }
@@ -223,8 +225,8 @@ public sealed partial class PhysicsWorld
         proxy.Position = position;
         proxy.Orientation = rotation;
         proxy.PoseVersion = version;
-        proxy.RefreshBox();
-        triggerTree!.Update(proxy);
+        if (proxy.RefreshBox())
+            triggerTree!.Update(proxy);
     }
 
     /// <summary>Sets a body's pose at once (a teleport): no sweep, no interpolation from the old pose.</summary>

@@ -294,7 +294,7 @@ public sealed class RigidBody : Component
     /// <summary>Velocities stored while the body was not in the world.</summary>
     internal (Vector3 Linear, Vector3 Angular) StoredVelocities => (velocity, angularVelocity);
 
-    internal void ForgetStoredVelocities(Vector3 linear, Vector3 angular)
+    internal void StoreVelocities(Vector3 linear, Vector3 angular)
     {
         velocity = linear;
         angularVelocity = angular;

@@ -79,7 +79,7 @@ internal static class ChestDialog
         // The collect button is named after its reward: the chest reads the number from the name.
         var collect = Button(scene, s, day.ToString(CultureInfo.InvariantCulture), "COLLECT", Bottom, new Vector2(0, 12), new Vector2(130, 56), MenuPalette.Go, () => { }, 22f, active: false);
         var animator = collect.Owner.Add<Animator>(a => a.Enabled = false);
-        collect.Owner.Add<PulseWhileAnimated>();
+        animator.AddState(MenuClips.CashThrob);
         var button = collect.Owner;
         collect.Clicked += () =>
         {

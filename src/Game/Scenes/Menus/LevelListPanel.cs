@@ -24,7 +24,7 @@ internal static class LevelListPanel
         Label(scene, bar.Transform, "Title", "WORLDS", Centre, new Vector2(0, 14), new Vector2(600, 54), 44f, MenuPalette.Accent, bold: true);
         Label(scene, bar.Transform, "Hint", "Pick a level, then a world to drive it in", Centre, new Vector2(0, -24), new Vector2(700, 34), 24f, MenuPalette.TextSoft);
 
-        var pages = PagedView.Build(scene, t, "LevelPages", new Vector2(0, -20), new Vector2(1080, 280), 2);
+        var pages = PagedView.Build(scene, t, "LevelPages", new Vector2(0, -20), new Vector2(1060, 280), 2);
         var cards = LevelCards.Build(scene, pages.Pages, list.LevelButtonClicked);
         var locks = scene.Create("LevelLocks", pages.View.Transform);
         locks.Add<UiRect>(r => r.Stretch());

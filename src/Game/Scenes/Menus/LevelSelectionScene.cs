@@ -33,7 +33,7 @@ public sealed class LevelSelectionScene : SceneDefinition
             m.ParkingMark = parkingMark;
         });
 
-        var pages = PagedView.Build(scene, t, "LevelPages", new Vector2(0, -104), new Vector2(1080, 280), 2);
+        var pages = PagedView.Build(scene, t, "LevelPages", new Vector2(0, -104), new Vector2(1060, 280), 2);
         var cards = LevelCards.Build(scene, pages.Pages, levels.LevelButtonClicked);
         var locks = scene.Create("Locks", pages.View.Transform);
         locks.Add<UiRect>(r => r.Stretch());

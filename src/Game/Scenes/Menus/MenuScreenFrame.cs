@@ -31,7 +31,7 @@ internal static class MenuScreenFrame
         var bar = Panel(scene, screen.Transform, "TopBar", Top, Vector2.Zero, new Vector2(1280, BarHeight), MenuPalette.Panel, 0f);
         var backButton = MainButtonsPanel.IconButton(scene, bar.Transform, "BackButton", MenuArt.Home, BottomLeft, new Vector2(24, 14), MenuPalette.PanelLight, back);
         Label(scene, bar.Transform, "Title", title, Bottom, new Vector2(0, 10), new Vector2(700, 54), 44f, MenuPalette.Accent, bold: true);
-        screen.Add<BackKeyButton>(k => k.Button = backButton);
+        screen.Add<BackKeyButton>(k => k.Buttons = [backButton]);
         return new Parts(canvas, screen.Transform, backButton);
     }
 }

@@ -64,8 +64,8 @@ internal static class PagedView
             });
         }
 
-        var previous = ArrowButton(scene, parent, name + "Previous", MenuArt.ArrowLeft, offset + new Vector2(-pageSize.X * 0.5f - 64f, 0));
-        var next = ArrowButton(scene, parent, name + "Next", MenuArt.ArrowRight, offset + new Vector2(pageSize.X * 0.5f + 64f, 0));
+        var previous = ArrowButton(scene, parent, name + "Previous", MenuArt.ArrowLeft, offset + new Vector2(-pageSize.X * 0.5f - 50f, 0));
+        var next = ArrowButton(scene, parent, name + "Next", MenuArt.ArrowRight, offset + new Vector2(pageSize.X * 0.5f + 50f, 0));
 
         var snap = view.Add<ScrollSnapRect>(s =>
         {

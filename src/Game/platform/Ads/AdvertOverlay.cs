@@ -15,6 +15,7 @@ public sealed class AdvertOverlay : Component
 {
     public const string ObjectName = "AdvertOverlay";
     public const int CanvasSortOrder = 30000;
+    private const float SkipWidth = 180f;
 
     private AdvertService service = null!;
     private SceneObject banner = null!;
@@ -122,13 +123,15 @@ public sealed class AdvertOverlay : Component
         videoHeadline = Label("AdvertVideoHeadline", screen.Transform, "", 64, Rgba.White, new Vector2(0.5f, 0.65f), Vector2.Zero, new Vector2(960, 96));
         videoHeadline.Bold = true;
         videoBody = Label("AdvertVideoBody", screen.Transform, "", 30, Rgba.White, new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(900, 120));
-        Panel("AdvertProgressBack", video.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(1000, 14), new Rgba(1, 1, 1, 0.25f), out _);
-        Panel("AdvertProgressFill", video.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(1000, 14), Rgba.Yellow, out progressFill);
+        // The bar spans the width but for a margin each side as wide as the skip button's corner, so the two never meet.
+        var bar = new Vector2(-2f * (SkipWidth + 44f), 14);
+        Panel("AdvertProgressBack", video.Transform, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0, 60), bar, new Rgba(1, 1, 1, 0.25f), out _);
+        Panel("AdvertProgressFill", video.Transform, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0, 60), bar, Rgba.Yellow, out progressFill);
         progressFill.FillMethod = FillMethod.Horizontal;
         progressFill.FillAmount = 0f;
         progressFill.BlocksPointer = false;
         timeLeft = Label("AdvertTimeLeft", video.Transform, "", 24, Rgba.White, new Vector2(0.5f, 0f), new Vector2(0, 96), new Vector2(100, 40));
-        SkipButton = Panel("AdvertSkipButton", video.Transform, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-24, 40), new Vector2(180, 60), new Rgba(1, 1, 1, 0.92f), out var skipImage);
+        SkipButton = Panel("AdvertSkipButton", video.Transform, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-24, 40), new Vector2(SkipWidth, 60), new Rgba(1, 1, 1, 0.92f), out var skipImage);
         skipImage.CornerRadius = 10;
         SkipButton.Get<UiRect>()!.Pivot = new Vector2(1, 0);
         Label("AdvertSkipText", SkipButton.Transform, "Skip  >", 28, Rgba.Black).Bold = true;
