@@ -1,8 +1,11 @@
 using RouteTen.Engine.Diagnostics;
 using RouteTen.Engine.Hosting;
+using RouteTen.Engine.Platform;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Storage;
 using RouteTen.Game;
+
+using RouteTen.Game.frontend;
 
 namespace RouteTen.App;
 
@@ -75,6 +78,9 @@ public static class GameLauncher
     private static int RunHeadless(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene)
     {
         var host = new HeadlessHost(scenes, store, log: log);
+        EngineSettings.ApplySaved(host.Runtime);
+        if (options.Quality is { } quality)
+            host.Runtime.GetService<QualitySettings>()?.SetLevel(quality);
         var level = LevelLaunch.Attach(host, options.LevelLaunch);
         host.Load(startScene);
         var frames = options.Frames > 0 ? options.Frames : 600;

@@ -6,7 +6,11 @@ using RouteTen.Engine.Platform;
 using RouteTen.Engine.Rendering;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Storage;
+using RouteTen.Engine.Ui;
 using Raylib_cs;
+
+using RouteTen.Game.Audio;
+using RouteTen.Game.frontend;
 
 namespace RouteTen.App;
 
@@ -34,14 +38,18 @@ public sealed class WindowHost
         runtime.Input.SetScreenSize(new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         EngineSystems.Install(runtime);
         quality = runtime.RequireService<QualitySettings>();
-        if (options.Quality is { } level)
-            quality.SetLevel(level);
         capture = new RaylibScreenCapture(log);
         runtime.SetService<IScreenCapture>(capture);
         runtime.SetService(ScreenshotFolder.ForUser(dataDirectory));
         PlatformSetup.Install(runtime);
         AudioSetup.Install(runtime, tryRealDevice: true);
-        RouteTen.Engine.Ui.UiSystems.InstallPainter(runtime);
+        EngineSettings.ApplySaved(runtime);
+        // The command line outranks the saved choice (until the settings panel sets another).
+        if (options.Quality is { } level)
+            quality.SetLevel(level);
+        // Music loops take a moment to synthesise; make them now rather than on first play.
+        GameSounds.PrepareInBackground();
+        UiSystems.InstallPainter(runtime);
         var pointer = new LevelLaunchPointer();
         input.AddFingers = pointer.AddTo;
         levelWatch = LevelLaunch.Attach(runtime, options.LevelLaunch, pointer);

@@ -156,6 +156,7 @@ public sealed class ComponentLifecycle
     }
 
     /// <summary>Delivers a trigger phase to the live components of <paramref name="target"/>.</summary>
+    /// <remarks>Called for every contact of every physics step, so it calls the hooks without allocating.</remarks>
     public void DeliverTrigger(SceneObject target, TriggerPhase phase, Collider other)
     {
         var list = target.Components;
@@ -164,17 +165,24 @@ public sealed class ComponentLifecycle
             var c = list[i];
             if (!c.IsLive)
                 continue;
-            switch (phase)
+            try
             {
-                case TriggerPhase.Enter:
-                    Guard(c, x => x.RunTriggerEntered(other));
-                    break;
-                case TriggerPhase.Stay:
-                    Guard(c, x => x.RunTriggerStaying(other));
-                    break;
-                default:
-                    Guard(c, x => x.RunTriggerLeft(other));
-                    break;
+                switch (phase)
+                {
+                    case TriggerPhase.Enter:
+                        c.RunTriggerEntered(other);
+                        break;
+                    case TriggerPhase.Stay:
+                        c.RunTriggerStaying(other);
+                        break;
+                    default:
+                        c.RunTriggerLeft(other);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Report(c, "hook", e);
             }
         }
     }
@@ -185,8 +193,16 @@ public sealed class ComponentLifecycle
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.IsLive)
-                Guard(c, x => x.RunCollided(collision));
+            if (!c.IsLive)
+                continue;
+            try
+            {
+                c.RunCollided(collision);
+            }
+            catch (Exception e)
+            {
+                Report(c, "hook", e);
+            }
         }
     }
 

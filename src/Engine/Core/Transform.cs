@@ -20,6 +20,9 @@ public class Transform
 
     public SceneObject Owner { get; }
 
+    /// <summary>Told whenever this transform or one above it moves (the physics world mirrors colliders this way).</summary>
+    internal ITransformListener? Listener { get; set; }
+
     public Transform? Parent { get; private set; }
 
     public IReadOnlyList<Transform> Children => children;
@@ -303,6 +306,7 @@ public class Transform
     {
         version++;
         worldDirty = true;
+        Listener?.TransformChanged(this);
         foreach (var child in children)
             child.MarkDirty();
     }

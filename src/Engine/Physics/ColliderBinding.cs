@@ -9,6 +9,9 @@ internal sealed class ColliderBinding
     /// <summary>Live in the world (enabled, object active).</summary>
     public bool Registered;
 
+    /// <summary>The collider's transform, kept at hand for the per-step look for moves.</summary>
+    public Core.Transform Transform = null!;
+
     /// <summary>Order of registration; orders trigger pairs.</summary>
     public int Id;
 
@@ -31,6 +34,9 @@ internal sealed class ColliderBinding
 
     /// <summary>Collider-local to body-frame placement at the last build (for noticing moved children).</summary>
     public Matrix4x4 RelativeToBody;
+
+    /// <summary>The world's move epoch when this static collider last moved or was built (see trigger detection).</summary>
+    public int MovedEpoch = -1;
 
     /// <summary>Position in the world's list of colliders that move with a body (or -1).</summary>
     public int MovingIndex = -1;

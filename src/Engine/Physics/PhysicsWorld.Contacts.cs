@@ -6,7 +6,7 @@ using Jitter2.LinearMath;
 
 namespace RouteTen.Engine.Physics;
 
-// Trigger overlaps (tested here: Jitter2 has no trigger volumes) and collision-enter contacts.
+// Trigger overlaps (tested here: Jitter2 has no trigger volumes) and delivery of every contact.
 public sealed partial class PhysicsWorld
 {
     private readonly Dictionary<(Collider, Collider), TriggerPair> triggerPairs = new();
@@ -14,57 +14,43 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactEvent> events = new();
     private readonly List<ContactEvent> delivering = new();
     private readonly List<IDynamicTreeProxy> queryHits = new();
-    private readonly List<ArbiterKey> newContacts = new();
-    private readonly HashSet<ArbiterKey> newContactSet = new();
-    private readonly Action<Arbiter> beginCollide;
+    private readonly List<Collider> changedStatics = new();
     private int triggerStamp;
-
-    private void OnBeginCollide(Arbiter arbiter)
-    {
-        var key = arbiter.Handle.Data.Key;
-        if (newContactSet.Add(key))
-            newContacts.Add(key);
-    }
+    private int moveEpoch;
 
     /// <summary>
-    /// Tests every collider that moves with a body against the trigger tree, and every trigger that moves
-    /// with a body against the static solids. Two static colliders never meet.
+    /// Finds trigger overlaps after a step. Only pairs with a side that changed are tested: a collider on
+    /// a body that moved or is awake, or a static collider moved or built since the last look. Pairs of
+    /// two unchanged colliders (a crate asleep in a bay) simply stay. Two static colliders never meet.
     /// </summary>
     private void DetectTriggers()
     {
         if (triggerCount == 0 && triggerPairs.Count == 0)
+        {
+            EndDetection();
             return;
+        }
+
         triggerStamp++;
-        var sink = new ProxySink(queryHits);
+        foreach (var pair in triggerPairs.Values)
+        {
+            if (!Changed(pair.Trigger) && !Changed(pair.Other))
+            {
+                pair.Stamp = triggerStamp;
+                events.Add(new ContactEvent(ContactKind.TriggerStay, pair.Trigger, pair.Other));
+            }
+        }
+
         foreach (var c in movingColliders)
         {
-            var binding = c.Binding;
-            if (!TryGetBox(c, out var box))
-                continue;
+            if (Changed(c))
+                TestChanged(c);
+        }
 
-            queryHits.Clear();
-            triggerTree!.Query(ref sink, box);
-            foreach (var hit in queryHits)
-            {
-                var proxy = (TriggerProxy)hit;
-                var trigger = proxy.Collider;
-                if (trigger == c || trigger.Binding.Body == binding.Body)
-                    continue;
-                if (MovingOverlapsTrigger(c, proxy))
-                    Seen(trigger, c);
-            }
-
-            if (binding.Proxy is not { } own)
-                continue;
-            queryHits.Clear();
-            Jitter.DynamicTree.Query(ref sink, box);
-            foreach (var hit in queryHits)
-            {
-                if (hit is not RigidBodyShape shape || !shapeOwners.TryGetValue(shape.ShapeId, out var solid) || solid.Binding.Body is not null)
-                    continue;
-                if (Overlaps(own.Shapes, own.Orientation, own.Position, shape, shape.RigidBody.Orientation, shape.RigidBody.Position))
-                    Seen(c, solid);
-            }
+        foreach (var c in changedStatics)
+        {
+            if (c.Binding.Registered && c.Binding.MovedEpoch == moveEpoch)
+                TestChanged(c);
         }
 
         foreach (var pair in triggerPairs.Values)
@@ -80,7 +66,67 @@ public sealed partial class PhysicsWorld
         }
 
         endedPairs.Clear();
+        EndDetection();
     }
+
+    private void EndDetection()
+    {
+        changedStatics.Clear();
+        moveEpoch++;
+    }
+
+    /// <summary>Notes a static collider that moved or was built, for the next trigger look.</summary>
+    private void StaticChanged(Collider collider)
+    {
+        if (collider.Binding.MovedEpoch == moveEpoch)
+            return;
+        collider.Binding.MovedEpoch = moveEpoch;
+        changedStatics.Add(collider);
+    }
+
+    private bool Changed(Collider c) => c.Binding.Body is { } body
+        ? body.MovedLastStep || body.Handle is not { } handle || handle.Data.IsActive
+        : c.Binding.MovedEpoch == moveEpoch;
+
+    /// <summary>Tests a changed collider against every trigger near it and, if it is a trigger, against the unchanged solids near it.</summary>
+    private void TestChanged(Collider c)
+    {
+        var binding = c.Binding;
+        if (!TryGetBox(c, out var box))
+            return;
+        var sink = new ProxySink(queryHits);
+        queryHits.Clear();
+        triggerTree!.Query(ref sink, box);
+        foreach (var hit in queryHits)
+        {
+            var proxy = (TriggerProxy)hit;
+            var trigger = proxy.Collider;
+            if (trigger == c || trigger.Binding.Body == binding.Body)
+                continue;
+            if (OverlapsTrigger(c, proxy))
+                Seen(trigger, c);
+        }
+
+        if (binding.Proxy is not { } own)
+            return;
+        queryHits.Clear();
+        Jitter.DynamicTree.Query(ref sink, box);
+        // The tree's layout follows the world's history (freed nodes, the order bodies woke in): no fixed order.
+        queryHits.Sort(ByShapeId);
+        foreach (var hit in queryHits)
+        {
+            // Changed solids test themselves against the trigger tree.
+            if (hit is not RigidBodyShape shape || !shapeOwners.TryGetValue(shape.ShapeId, out var solid)
+                || solid.Binding.Body == binding.Body || Changed(solid))
+                continue;
+            if (Overlaps(own.Shapes, own.Orientation, own.Position, shape, shape.RigidBody.Orientation, shape.RigidBody.Position))
+                Seen(c, solid);
+        }
+    }
+
+    private static int ByShapeId(IDynamicTreeProxy a, IDynamicTreeProxy b) => ShapeIdOf(a).CompareTo(ShapeIdOf(b));
+
+    private static ulong ShapeIdOf(IDynamicTreeProxy proxy) => proxy is RigidBodyShape shape ? shape.ShapeId : 0UL;
 
     private void Seen(Collider trigger, Collider other)
     {
@@ -105,7 +151,7 @@ public sealed partial class PhysicsWorld
         var binding = c.Binding;
         if (binding.Proxy is { } proxy)
         {
-            box = proxy.WorldBoundingBox;
+            box = proxy.Box;
             return true;
         }
 
@@ -124,9 +170,9 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    private static bool MovingOverlapsTrigger(Collider moving, TriggerProxy trigger)
+    private static bool OverlapsTrigger(Collider collider, TriggerProxy trigger)
     {
-        var binding = moving.Binding;
+        var binding = collider.Binding;
         if (binding.Proxy is { } own)
             return Overlaps(own.Shapes, own.Orientation, own.Position, trigger.Shapes, trigger.Orientation, trigger.Position);
         var handle = binding.JitterBody!;
@@ -140,7 +186,7 @@ public sealed partial class PhysicsWorld
         {
             foreach (var sb in b)
             {
-                if (NarrowPhase.Overlap(sa, sb, orientationA, orientationB, positionA, positionB))
+                if (ShapesOverlap(sa, orientationA, positionA, sb, orientationB, positionB))
                     return true;
             }
         }
@@ -153,58 +199,20 @@ public sealed partial class PhysicsWorld
     {
         foreach (var sa in a)
         {
-            if (NarrowPhase.Overlap(sa, b, orientationA, orientationB, positionA, positionB))
+            if (ShapesOverlap(sa, orientationA, positionA, b, orientationB, positionB))
                 return true;
         }
 
         return false;
     }
 
-    /// <summary>Turns the contact pairs Jitter2 began during the step into collision events.</summary>
-    private void CollectCollisions()
+    private static bool ShapesOverlap(RigidBodyShape a, in JQuaternion orientationA, in JVector positionA,
+        RigidBodyShape b, in JQuaternion orientationB, in JVector positionB)
     {
-        if (newContacts.Count == 0)
-            return;
-        foreach (var key in newContacts)
-        {
-            if (!shapeOwners.TryGetValue(key.Key1, out var a) || !shapeOwners.TryGetValue(key.Key2, out var b))
-                continue;
-            var bodyA = a.Binding.JitterBody;
-            var bodyB = b.Binding.JitterBody;
-            if (bodyA is null || bodyB is null)
-                continue;
-
-            Vector3 point;
-            Vector3 normal;
-            if (Jitter.GetArbiter(key.Key1, key.Key2, out var arbiter))
-            {
-                ref var data = ref arbiter.Handle.Data;
-                ref var contact = ref data.Contact0;
-                point = (Vector3)arbiter.Body1.Position + (Vector3)contact.RelativePosition1;
-                normal = contact.Normal;
-                // Jitter2's normal points from its first body to its second; we give it from B toward A.
-                if (arbiter.Body1 == bodyA)
-                    normal = -normal;
-            }
-            else
-            {
-                point = ((Vector3)bodyA.Position + (Vector3)bodyB.Position) * 0.5f;
-                normal = SafeNormalize((Vector3)bodyA.Position - (Vector3)bodyB.Position);
-            }
-
-            events.Add(new ContactEvent(ContactKind.Collision, a, b, point, normal,
-                PointVelocity(bodyA, point), PointVelocity(bodyB, point)));
-        }
-
-        newContacts.Clear();
-        newContactSet.Clear();
+        if (OrientedBox.TryFrom(a, orientationA, positionA, out var boxA) && OrientedBox.TryFrom(b, orientationB, positionB, out var boxB))
+            return boxA.Overlaps(boxB);
+        return NarrowPhase.Overlap(a, b, orientationA, orientationB, positionA, positionB);
     }
-
-    private static Vector3 PointVelocity(Jitter2.Dynamics.RigidBody handle, Vector3 point) => handle.Tag is RigidBody body
-        ? body.VelocityBeforeStep + Vector3.Cross(body.AngularVelocityBeforeStep, point - (Vector3)handle.Position)
-        : Vector3.Zero;
-
-    private static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.UnitY;
 
     /// <summary>Calls the contact hooks. A collider that leaves the world during delivery gets nothing more.</summary>
     private void DeliverContacts()
@@ -281,7 +289,6 @@ public sealed partial class PhysicsWorld
     {
         triggerPairs.Clear();
         events.Clear();
-        newContacts.Clear();
-        newContactSet.Clear();
+        ForgetAllTouching();
     }
 }

@@ -13,8 +13,6 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPre triggerRayPre;
     private int queryMask;
     private RigidBody? queryIgnored;
-    private long caughtUpFrame = -1;
-    private long caughtUpStep = -1;
 
     /// <summary>
     /// Casts a ray from <paramref name="origin"/> along <paramref name="direction"/> up to
@@ -22,10 +20,7 @@ public sealed partial class PhysicsWorld
     /// Trigger volumes are ignored unless <paramref name="includeTriggers"/> is set; colliders of
     /// <paramref name="ignoreBody"/> are ignored, and so is a collider the ray starts inside.
     /// </summary>
-    /// <remarks>
-    /// The first cast of each frame and of each step takes up the transforms scripts have moved since;
-    /// later casts in the same frame see the world as it was then.
-    /// </remarks>
+    /// <remarks>Colliders and bodies that scripts moved since the last step are taken up first.</remarks>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit,
         bool includeTriggers = false, RigidBody? ignoreBody = null)
     {
@@ -96,35 +91,28 @@ public sealed partial class PhysicsWorld
         return (at, at);
     }
 
-    /// <summary>Brings the world up to date with moved transforms, at most once per frame and per step.</summary>
+    /// <summary>Brings the world up to date with transforms scripts moved and colliders that joined.</summary>
     private void CatchUp()
     {
         if (world is null)
             return;
-        if (caughtUpFrame != runtime.Time.FrameCount || caughtUpStep != StepCount)
-        {
-            caughtUpFrame = runtime.Time.FrameCount;
-            caughtUpStep = StepCount;
-            NoticeMovedColliders();
-            Resolve();
-            foreach (var body in bodies)
-            {
-                var t = body.Transform;
-                if (t.Version != body.SyncedVersion)
-                    Jump(body, t.Position, t.Rotation, false);
-            }
-
-            return;
-        }
-
+        NoticeMovedColliders();
         Resolve();
     }
 
-    private bool AcceptShape(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape shape
-        && shapeOwners.TryGetValue(shape.ShapeId, out var collider)
-        && LayerMask.Contains(queryMask, collider.Owner.Layer)
-        && (queryIgnored is null || collider.Binding.Body != queryIgnored);
+    private bool AcceptShape(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape shape)
+            return false;
+        // Static bodies carry their one collider; moving ones their rigid body.
+        var owner = shape.RigidBody.Tag;
+        if (owner is RigidBody body && body == queryIgnored)
+            return false;
+        var collider = owner as Collider;
+        if (collider is null && !shapeOwners.TryGetValue(shape.ShapeId, out collider))
+            return false;
+        return LayerMask.Contains(queryMask, collider.Owner.Layer);
+    }
 
     private bool AcceptTrigger(IDynamicTreeProxy proxy) =>
         proxy is TriggerProxy trigger

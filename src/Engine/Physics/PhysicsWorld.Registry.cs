@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
     private readonly HashSet<Collider> warnedMeshes = new();
     private DynamicTree? triggerTree;
     private int triggerCount;
+    private int movingTriggerCount;
     private int nextColliderId;
 
     internal void Register(Collider collider)
@@ -31,6 +32,8 @@ public sealed partial class PhysicsWorld
         _ = Jitter;
         binding.Registered = true;
         binding.Id = ++nextColliderId;
+        binding.Transform = collider.Transform;
+        binding.Transform.Listener = this;
         MarkDirty(collider);
     }
 
@@ -44,6 +47,22 @@ public sealed partial class PhysicsWorld
         dirtyColliders.Remove(collider);
         ForgetContactsOf(collider);
         Detach(collider);
+        if (!HasRegisteredCollider(collider.Owner))
+        {
+            binding.Transform.Listener = null;
+            movedTransforms.Remove(binding.Transform);
+        }
+    }
+
+    private static bool HasRegisteredCollider(SceneObject obj)
+    {
+        foreach (var c in obj.Components)
+        {
+            if (c is Collider { Binding.Registered: true })
+                return true;
+        }
+
+        return false;
     }
 
     internal void MarkDirty(Collider collider)
@@ -62,6 +81,7 @@ public sealed partial class PhysicsWorld
         handle.Tag = body;
         body.Registered = true;
         body.Handle = handle;
+        body.CachedTransform = body.Transform;
         body.Index = bodies.Count;
         bodies.Add(body);
 
@@ -84,6 +104,7 @@ public sealed partial class PhysicsWorld
         }
 
         handle.BeginCollide += beginCollide;
+        handle.EndCollide += endCollide;
         body.SyncedVersion = t.Version;
         MarkDirty(body);
 
@@ -97,7 +118,7 @@ public sealed partial class PhysicsWorld
         if (!body.Registered)
             return;
         var handle = body.Handle!;
-        body.ForgetStoredVelocities(handle.Velocity, handle.AngularVelocity);
+        body.StoreVelocities(handle.Velocity, handle.AngularVelocity);
         body.Registered = false;
         foreach (var c in body.Colliders.ToArray())
         {
@@ -108,6 +129,7 @@ public sealed partial class PhysicsWorld
 
         body.Colliders.Clear();
         handle.BeginCollide -= beginCollide;
+        handle.EndCollide -= endCollide;
         Jitter.Remove(handle);
         body.Handle = null;
         body.Dirty = false;
@@ -241,20 +263,24 @@ public sealed partial class PhysicsWorld
             staticColliders.Add(collider);
             if (!collider.IsTrigger)
                 BuildStatic(collider);
+            StaticChanged(collider);
         }
 
         if (collider.IsTrigger)
-            BuildTrigger(collider);
+            BuildTrigger(collider, moving: body is not null);
     }
 
     private void Detach(Collider collider)
     {
         var binding = collider.Binding;
+        ForgetTouching(collider);
         if (binding.Proxy is not null)
         {
             triggerTree!.RemoveProxy(binding.Proxy);
             binding.Proxy = null;
             triggerCount--;
+            if (binding.Body is not null)
+                movingTriggerCount--;
         }
 
         var body = binding.Body;
@@ -322,7 +348,7 @@ public sealed partial class PhysicsWorld
         binding.JitterBody = handle;
     }
 
-    private void BuildTrigger(Collider collider)
+    private void BuildTrigger(Collider collider, bool moving)
     {
         var binding = collider.Binding;
         var t = collider.Transform;
@@ -335,10 +361,15 @@ public sealed partial class PhysicsWorld
         proxy.Position = position;
         proxy.Orientation = rotation;
         proxy.PoseVersion = t.Version;
-        proxy.RefreshBox();
+        if (moving)
+            proxy.RefreshBox();
+        else
+            proxy.FitTreeBox();
         triggerTree!.AddProxy(proxy, false);
         binding.Proxy = proxy;
         triggerCount++;
+        if (moving)
+            movingTriggerCount++;
     }
 
     private void RebuildBody(RigidBody body)
@@ -350,6 +381,7 @@ public sealed partial class PhysicsWorld
             var binding = c.Binding;
             if (c.IsTrigger)
                 continue;
+            ForgetTouching(c);
             if (binding.JitterBody == handle)
             {
                 foreach (var shape in binding.Shapes)

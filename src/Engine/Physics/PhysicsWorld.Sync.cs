@@ -1,75 +1,91 @@
 using System.Numerics;
 using Jitter2.LinearMath;
+using RouteTen.Engine.Core;
 
 namespace RouteTen.Engine.Physics;
 
 // Keeping transforms and the simulation in step with each other.
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Collider> movedScratch = new();
+    private readonly HashSet<Transform> movedTransforms = new();
+    private readonly List<Transform> movedScratch = new();
+    private bool writingPoses;
     private bool anyShowsInterpolated;
     private long interpolatedAtStep = -1;
     private float interpolatedAlpha = -1f;
 
-    /// <summary>Notices colliders whose transforms scripts moved, and moves or rebuilds them.</summary>
+    void ITransformListener.TransformChanged(Transform transform)
+    {
+        // The world's own writes are not moves to take up.
+        if (!writingPoses)
+            movedTransforms.Add(transform);
+    }
+
+    /// <summary>Takes up the colliders whose transforms scripts moved: moves, rebuilds or reattaches them.</summary>
     private void NoticeMovedColliders()
     {
+        if (movedTransforms.Count == 0)
+            return;
         movedScratch.Clear();
-        foreach (var c in staticColliders)
+        movedScratch.AddRange(movedTransforms);
+        movedTransforms.Clear();
+        foreach (var t in movedScratch)
         {
-            if (c.Transform.Version != c.Binding.SyncedVersion)
-                movedScratch.Add(c);
-        }
-
-        foreach (var c in movingColliders)
-        {
-            if (c.Transform.Version != c.Binding.SyncedVersion)
-                movedScratch.Add(c);
-        }
-
-        foreach (var c in movedScratch)
-        {
-            var binding = c.Binding;
-            binding.SyncedVersion = c.Transform.Version;
-            if (FindRegisteredBody(c.Owner) != binding.Body)
+            var components = t.Owner.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                MarkDirty(c);
-                continue;
-            }
-
-            if (binding.Body is { } body)
-            {
-                // A collider below a body: only its placement on the body matters.
-                if (c.IsTrigger)
-                {
-                    if (!SamePlacement(OwnFrame(c), binding.RelativeToBody))
-                        MarkDirty(c);
-                    continue;
-                }
-
-                var bt = body.Transform;
-                var center = bt.Position + Vector3.Transform(body.EffectiveCenterOfMass, bt.Rotation);
-                if (!SamePlacement(ShapeFactory.Relative(c.Transform.WorldMatrix, center, bt.Rotation), binding.RelativeToBody))
-                    MarkDirty(body);
-                continue;
-            }
-
-            var own = OwnFrame(c);
-            if (!SamePlacement(own, binding.RelativeToBody))
-            {
-                MarkDirty(c);
-                continue;
-            }
-
-            var t = c.Transform;
-            if (binding.Proxy is { } proxy)
-                MoveProxy(proxy, t.Position, t.Rotation, t.Version);
-            if (binding.JitterBody is { } handle)
-            {
-                handle.Position = t.Position;
-                handle.Orientation = t.Rotation;
+                if (components[i] is Collider { Binding.Registered: true } c && c.Binding.SyncedVersion != t.Version)
+                    NoticeMoved(c);
             }
         }
+    }
+
+    private void NoticeMoved(Collider c)
+    {
+        var binding = c.Binding;
+        var t = binding.Transform;
+        binding.SyncedVersion = t.Version;
+        if (FindRegisteredBody(c.Owner) != binding.Body)
+        {
+            MarkDirty(c);
+            return;
+        }
+
+        if (binding.Body is { } body)
+        {
+            var bt = body.CachedTransform;
+            if (bt.Version != body.SyncedVersion)
+                Jump(body, bt.Position, bt.Rotation, false);
+
+            // A collider below a body: only its placement on the body matters.
+            if (c.IsTrigger)
+            {
+                if (!SamePlacement(OwnFrame(c), binding.RelativeToBody))
+                    MarkDirty(c);
+                return;
+            }
+
+            var center = bt.Position + Vector3.Transform(body.EffectiveCenterOfMass, bt.Rotation);
+            if (!SamePlacement(ShapeFactory.Relative(t.WorldMatrix, center, bt.Rotation), binding.RelativeToBody))
+                MarkDirty(body);
+            return;
+        }
+
+        if (!SamePlacement(OwnFrame(c), binding.RelativeToBody))
+        {
+            MarkDirty(c);
+            return;
+        }
+
+        if (binding.Proxy is { } proxy)
+            MoveProxy(proxy, t.Position, t.Rotation, t.Version);
+        if (binding.JitterBody is { } handle)
+        {
+            handle.Position = t.Position;
+            handle.Orientation = t.Rotation;
+        }
+
+        StaticChanged(c);
     }
 
     /// <summary>Pushes script-made moves, gathered forces and drag into the simulation.</summary>
@@ -78,7 +94,7 @@ public sealed partial class PhysicsWorld
         foreach (var body in bodies)
         {
             var handle = body.Handle!;
-            var t = body.Transform;
+            var t = body.CachedTransform;
             if (t.Version != body.SyncedVersion)
                 Jump(body, t.Position, t.Rotation, false);
 
@@ -114,8 +130,9 @@ public sealed partial class PhysicsWorld
             }
 
             // Impacts are reported with the velocities the bodies met at, not those after the solver.
-            body.VelocityBeforeStep = handle.Velocity;
-            body.AngularVelocityBeforeStep = handle.AngularVelocity;
+            ref var data = ref handle.Data;
+            body.VelocityBeforeStep = data.Velocity;
+            body.AngularVelocityBeforeStep = data.AngularVelocity;
         }
     }
 
@@ -124,9 +141,11 @@ public sealed partial class PhysicsWorld
     {
         foreach (var body in bodies)
         {
-            var handle = body.Handle!;
-            var still = !handle.IsActive
-                || (body.IsKinematic && handle.Velocity.LengthSquared() == 0f && handle.AngularVelocity.LengthSquared() == 0f);
+            body.WakeRequested = false;
+            body.SleepRequested = false;
+            ref var data = ref body.Handle!.Data;
+            var still = !data.IsActive
+                || (body.IsKinematic && data.Velocity.LengthSquared() == 0f && data.AngularVelocity.LengthSquared() == 0f);
             if (still)
             {
                 if (body.MovedLastStep)
@@ -139,8 +158,8 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            Quaternion rotation = handle.Orientation;
-            var position = (Vector3)handle.Position - Vector3.Transform(body.EffectiveCenterOfMass, rotation);
+            Quaternion rotation = data.Orientation;
+            var position = (Vector3)data.Position - Vector3.Transform(body.EffectiveCenterOfMass, rotation);
             body.PreviousPosition = body.CurrentPosition;
             body.PreviousRotation = body.CurrentRotation;
             body.CurrentPosition = position;
@@ -163,7 +182,7 @@ public sealed partial class PhysicsWorld
             if (!body.ShowsInterpolatedPose)
                 continue;
             body.ShowsInterpolatedPose = false;
-            if (body.Transform.Version == body.SyncedVersion)
+            if (body.CachedTransform.Version == body.SyncedVersion)
                 WritePose(body, body.CurrentPosition, body.CurrentRotation);
         }
     }
@@ -177,7 +196,7 @@ public sealed partial class PhysicsWorld
         interpolatedAlpha = alpha;
         foreach (var body in bodies)
         {
-            if (!body.Interpolate || !body.MovedLastStep || body.Transform.Version != body.SyncedVersion)
+            if (!body.Interpolate || !body.MovedLastStep || body.CachedTransform.Version != body.SyncedVersion)
                 continue;
             var position = Vector3.Lerp(body.PreviousPosition, body.CurrentPosition, alpha);
             var rotation = Quaternion.Slerp(body.PreviousRotation, body.CurrentRotation, alpha);
@@ -189,13 +208,13 @@ public sealed partial class PhysicsWorld
 
     private void RefreshMovingTriggers()
     {
-        if (triggerCount == 0)
+        if (movingTriggerCount == 0)
             return;
         foreach (var c in movingColliders)
         {
-            if (c.Binding.Proxy is { } proxy && proxy.PoseVersion != c.Transform.Version)
+            if (c.Binding.Proxy is { } proxy && proxy.PoseVersion != c.Binding.Transform.Version)
             {
-                var t = c.Transform;
+                var t = c.Binding.Transform;
                 MoveProxy(proxy, t.Position, t.Rotation, t.Version);
             }
         }
@@ -206,12 +225,12 @@ public sealed partial class PhysicsWorld
         proxy.Position = position;
         proxy.Orientation = rotation;
         proxy.PoseVersion = version;
-        proxy.RefreshBox();
-        triggerTree!.Update(proxy);
+        if (proxy.RefreshBox())
+            triggerTree!.Update(proxy);
     }
 
     /// <summary>Sets a body's pose at once (a teleport): no sweep, no interpolation from the old pose.</summary>
-    private static void Jump(RigidBody body, Vector3 position, Quaternion rotation, bool writeTransform)
+    private void Jump(RigidBody body, Vector3 position, Quaternion rotation, bool writeTransform)
     {
         var handle = body.Handle!;
         handle.Position = position + Vector3.Transform(body.EffectiveCenterOfMass, rotation);
@@ -271,17 +290,26 @@ public sealed partial class PhysicsWorld
 
     private static float DampingFactor(float drag, float dt) => Math.Clamp(1f - 1f / (1f + drag * dt), 0f, 1f);
 
-    private static void WritePose(RigidBody body, Vector3 position, Quaternion rotation)
+    private void WritePose(RigidBody body, Vector3 position, Quaternion rotation)
     {
-        body.Transform.SetPositionAndRotation(position, rotation);
+        writingPoses = true;
+        try
+        {
+            body.CachedTransform.SetPositionAndRotation(position, rotation);
+        }
+        finally
+        {
+            writingPoses = false;
+        }
+
         SyncVersions(body);
     }
 
     private static void SyncVersions(RigidBody body)
     {
-        body.SyncedVersion = body.Transform.Version;
+        body.SyncedVersion = body.CachedTransform.Version;
         foreach (var c in body.Colliders)
-            c.Binding.SyncedVersion = c.Transform.Version;
+            c.Binding.SyncedVersion = c.Binding.Transform.Version;
     }
 
     private static System.Numerics.Matrix4x4 OwnFrame(Collider c)

@@ -23,7 +23,7 @@ namespace RouteTen.Engine.Physics;
 /// </list>
 /// Each frame, after the steps, moving bodies show a pose interpolated by <see cref="Timing.GameTime.StepAlpha"/>.
 /// </remarks>
-public sealed partial class PhysicsWorld : IStepSystem, IFrameSystem
+public sealed partial class PhysicsWorld : IStepSystem, IFrameSystem, ITransformListener
 {
     private readonly GameRuntime runtime;
     private World? world;
@@ -35,6 +35,7 @@ public sealed partial class PhysicsWorld : IStepSystem, IFrameSystem
     {
         this.runtime = runtime;
         beginCollide = OnBeginCollide;
+        endCollide = OnEndCollide;
         rayPre = AcceptShape;
         rayPost = AcceptHit;
         triggerRayPre = AcceptTrigger;
@@ -134,6 +135,10 @@ public sealed partial class PhysicsWorld : IStepSystem, IFrameSystem
             Gravity = gravity,
             SubstepCount = substeps,
             SolverIterations = solverIterations,
+            // The regular solver takes contacts in the order the broad phase finds them, which follows
+            // its hash set of pairs: slots left over from earlier bodies and a hash seed new in every
+            // process. This one sorts them by shape ids first, so a run repeats exactly.
+            SolveMode = SolveMode.Deterministic,
         };
         triggerTree = new DynamicTree(static (_, _) => false);
         return created;

@@ -41,6 +41,7 @@ public sealed class RigidBody : Component
 
     // World bookkeeping.
     internal Jitter2.Dynamics.RigidBody? Handle;
+    internal Transform CachedTransform = null!;
     internal readonly List<Collider> Colliders = new();
     internal bool Registered;
     internal bool Dirty;
@@ -192,7 +193,8 @@ public sealed class RigidBody : Component
     /// <summary>The simulated rotation (the transform may show an interpolated one).</summary>
     public Quaternion Rotation => Handle is null || Transform.Version != SyncedVersion ? Transform.Rotation : CurrentRotation;
 
-    public bool IsSleeping => Handle is not null && !Handle.IsActive && !WakeRequested;
+    /// <summary>Resting and left out of the solver until something touches, pushes or moves it.</summary>
+    public bool IsSleeping => Handle is not null && (SleepRequested || (!Handle.IsActive && !WakeRequested));
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
@@ -292,7 +294,7 @@ public sealed class RigidBody : Component
     /// <summary>Velocities stored while the body was not in the world.</summary>
     internal (Vector3 Linear, Vector3 Angular) StoredVelocities => (velocity, angularVelocity);
 
-    internal void ForgetStoredVelocities(Vector3 linear, Vector3 angular)
+    internal void StoreVelocities(Vector3 linear, Vector3 angular)
     {
         velocity = linear;
         angularVelocity = angular;

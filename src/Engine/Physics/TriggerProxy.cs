@@ -10,7 +10,11 @@ namespace RouteTen.Engine.Physics;
 /// </summary>
 internal sealed class TriggerProxy : IDynamicTreeProxy, IRayCastable
 {
+    // Moving triggers sit in the tree with a margin, so the tree is touched only when they leave it.
+    private const float Margin = 1.5f;
+
     private JBoundingBox box;
+    private JBoundingBox treeBox;
 
     public TriggerProxy(Collider collider) => Collider = collider;
 
@@ -31,10 +35,35 @@ internal sealed class TriggerProxy : IDynamicTreeProxy, IRayCastable
 
     public JVector Velocity => JVector.Zero;
 
-    public JBoundingBox WorldBoundingBox => box;
+    /// <summary>The box the tree holds: the shapes' box, with a margin once the trigger has moved.</summary>
+    public JBoundingBox WorldBoundingBox => treeBox;
 
-    /// <summary>Recomputes the box around every shape at the current pose.</summary>
-    public void RefreshBox()
+    /// <summary>The tight box around the shapes at the current pose.</summary>
+    public JBoundingBox Box => box;
+
+    /// <summary>Recomputes the tight box; returns whether the tree's box must be widened to hold it.</summary>
+    public bool RefreshBox()
+    {
+        ComputeBox();
+        if (box.Min.X >= treeBox.Min.X && box.Min.Y >= treeBox.Min.Y && box.Min.Z >= treeBox.Min.Z
+            && box.Max.X <= treeBox.Max.X && box.Max.Y <= treeBox.Max.Y && box.Max.Z <= treeBox.Max.Z)
+        {
+            return false;
+        }
+
+        var margin = new JVector(Margin);
+        treeBox = new JBoundingBox(box.Min - margin, box.Max + margin);
+        return true;
+    }
+
+    /// <summary>Sets the tree's box to the tight box (for a trigger that does not move on its own).</summary>
+    public void FitTreeBox()
+    {
+        ComputeBox();
+        treeBox = box;
+    }
+
+    private void ComputeBox()
     {
         if (Shapes.Count == 0)
         {

@@ -16,11 +16,16 @@ public static class UiSystems
         runtime.AddFrameSystem(events);
     }
 
-    /// <summary>Only for a host with a Raylib window: draws the canvases after the 3D view.</summary>
+    /// <summary>
+    /// Only for a host with a Raylib window, once the window is open: adds the painter that draws the
+    /// canvases after the 3D view to the runtime's overlay painters. Calling it again returns the same painter.
+    /// </summary>
     public static UiPainter InstallPainter(GameRuntime runtime)
     {
+        if (runtime.GetService<UiPainter>() is { } installed)
+            return installed;
         var painter = new UiPainter(runtime.RequireService<UiScreen>(), runtime.Log);
-        runtime.SetService<IOverlayPainter>(painter);
+        OverlayPainters.Of(runtime).Add(painter);
         runtime.SetService(painter);
         return painter;
     }

@@ -55,10 +55,10 @@ public sealed record EnvironmentLook(
         SkyTop: Rgba.FromHex("070B1E"),
         SkyHorizon: Rgba.FromHex("1D2A52"),
         SunColor: Rgba.FromHex("9FB3FF"),
-        SunIntensity: 0.45f,
+        SunIntensity: 0.55f,
         SunEuler: new Vector3(40f, 150f, 0f),
-        AmbientColor: Rgba.FromHex("3A4A78"),
-        AmbientIntensity: 0.6f,
+        AmbientColor: Rgba.FromHex("4A5C8E"),
+        AmbientIntensity: 0.75f,
         FogColor: Rgba.FromHex("151E3C"),
         FogDensity: 0.004f);
 

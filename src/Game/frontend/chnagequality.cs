@@ -165,11 +165,9 @@ public sealed class chnagequality : Component
         SetInteractable(another, true);
     }
 
-    private static void SetOn(UiToggle? toggle, bool on)
-    {
-        if (toggle is not null)
-            toggle.IsOn = on;
-    }
+    // Silently: the scene binds the handlers to the toggles' changes, and setting a choice from here
+    // must not run a handler again (restoring the saved scheme plays no click and saves nothing more).
+    private static void SetOn(UiToggle? toggle, bool on) => toggle?.SetSilently(on);
 
     private static void SetInteractable(UiToggle? toggle, bool interactable)
     {

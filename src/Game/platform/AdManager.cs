@@ -12,9 +12,9 @@ public sealed class AdManager : Component
     public const string Keyword = "game";
 
     private static readonly AdRequest Request = new(
-        new[] { Keyword },
+        Array.AsReadOnly(new[] { Keyword }),
         ChildDirected: false,
-        new Dictionary<string, string>(StringComparer.Ordinal) { ["color_bg"] = "9B30FF" });
+        new Dictionary<string, string>(StringComparer.Ordinal) { ["color_bg"] = "9B30FF" }.AsReadOnly());
 
     private AdvertService ads = null!;
     private BannerAd? bannerView;

@@ -112,6 +112,24 @@ public sealed class ForceTests
         Assert.True(body.AngularVelocity.Length() < 1e-4f);
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0.37153f)]
+    [InlineData(5f, 0.00852f)]
+    public void Drag_SlowsTheBodyByOneOverOnePlusDragTimesStep_EachStep(float drag, float remaining)
+    {
+        var (host, body) = FloatingBody(mass: 3f, facing: 0f);
+        body.Drag = drag;
+        host.RunFrame();
+        body.Velocity = new Vector3(10, 0, 0);
+
+        for (var i = 0; i < 50; i++)
+            RunOneStep(host);
+
+        // (1 / (1 + drag × 0.02))^50 of the speed is left after a second.
+        Assert.InRange(body.Velocity.X, 10f * remaining - 0.003f, 10f * remaining + 0.003f);
+    }
+
     private static (Engine.Hosting.HeadlessHost Host, RigidBody Body) FloatingBody(float mass, float facing, Vector3? center = null)
     {
         RigidBody body = null!;

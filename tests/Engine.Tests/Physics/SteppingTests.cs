@@ -111,6 +111,72 @@ public sealed class SteppingTests
         Assert.Equal(1, host.Physics().BodyCount);
     }
 
+    [Fact]
+    public void StaticColliderMovedThroughItsParent_IsWhereTheParentPutsIt()
+    {
+        SceneObject gate = null!;
+        var host = Run(scene =>
+        {
+            gate = scene.Create("gate");
+            Box(scene, "bar", new Vector3(0, 0, 5), parent: gate.Transform);
+        });
+        var physics = host.Physics();
+        Assert.True(physics.Raycast(new Vector3(0, 0, 0), Vector3.UnitZ, 20f, LayerMask.Everything, out var before));
+        Assert.Equal(4.5f, before.Distance, 3);
+
+        gate.Transform.Position = new Vector3(0, 0, 3);
+
+        Assert.True(physics.Raycast(new Vector3(0, 0, 0), Vector3.UnitZ, 20f, LayerMask.Everything, out var after));
+        Assert.Equal(7.5f, after.Distance, 3);
+    }
+
+    [Fact]
+    public void ColliderParentedUnderABody_BecomesPartOfIt()
+    {
+        SceneObject bus = null!, passenger = null!;
+        RigidBody body = null!;
+        var host = Run(scene =>
+        {
+            bus = Box(scene, "bus", new Vector3(0, 5, 0), new Vector3(2, 1, 4));
+            body = bus.Body(gravity: false);
+            passenger = Box(scene, "passenger", new Vector3(0, 6.5f, 0), new Vector3(0.5f, 1, 0.5f));
+        });
+        host.RunFrames(2);
+
+        passenger.Transform.SetParent(bus.Transform);
+        body.Velocity = new Vector3(0, 0, 5);
+        host.RunSeconds(1f);
+
+        Assert.Same(body, passenger.Get<BoxCollider>()!.AttachedRigidBody);
+        Assert.InRange(passenger.Transform.Position.Z, 4f, 6f);
+        Assert.True(host.Physics().Raycast(new Vector3(0, 10, body.Position.Z), -Vector3.UnitY, 20f, LayerMask.Everything, out var top));
+        Assert.Equal("passenger", top.Collider.Owner.Name);
+        Assert.Empty(bus.Log().Collisions);
+    }
+
+    [Fact]
+    public void RestingBody_FallsAsleep_AndAPushWakesIt()
+    {
+        RigidBody body = null!;
+        var host = Run(scene =>
+        {
+            Ground(scene);
+            body = Box(scene, "crate", new Vector3(0, 0.5f, 0)).Body();
+        });
+        host.RunSeconds(3f);
+        Assert.True(body.IsSleeping);
+
+        body.AddForce(new Vector3(0, 0, 3), ForceMode.VelocityChange);
+        host.RunSeconds(0.2f);
+        Assert.False(body.IsSleeping);
+        Assert.True(body.Position.Z > 0.2f);
+
+        body.Sleep();
+        Assert.True(body.IsSleeping);
+        body.WakeUp();
+        Assert.False(body.IsSleeping);
+    }
+
     private sealed class PoseProbe : Component
     {
         public List<float> Mismatches { get; } = new();

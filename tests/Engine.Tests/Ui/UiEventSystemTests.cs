@@ -246,4 +246,23 @@ public class UiEventSystemTests
         host.Click(fine);
         Assert.Equal(new[] { "fine" }, clicks);
     }
+
+    [Fact]
+    public void AfterTheSceneReloads_OnlyTheNewSceneUiTakesPointers()
+    {
+        var clicks = new List<string>();
+        var host = UiFixture.Host(s => s.Button("play", s.Canvas(), Vector2.Zero, new Vector2(100, 100), clicks));
+        host.Input.PointerDown(Centre);
+        host.RunFrame();
+        host.Runtime.Scenes.ReloadCurrent();
+        host.RunFrame();
+        // The finger that was down while the old scene went away does not click the new button.
+        host.Input.PointerUp();
+        host.RunFrame();
+        Assert.Empty(clicks);
+
+        Assert.Equal("play", host.ClickAt(Centre)!.Name);
+        Assert.Equal(new[] { "play" }, clicks);
+        Assert.Single(UiEventSystem.Of(host.Runtime).Screen.Canvases);
+    }
 }

@@ -75,4 +75,20 @@ public sealed class MainMenuStartTests
         Assert.False(menu.MainMenuButtons.Active);
         Assert.Equal(1, m.Clicks);
     }
+
+    [Fact]
+    public void TitleCard_LetsTouchesThrough_AndRemovesItselfAndItsLoadingBar()
+    {
+        var m = new MenuHost();
+        m.Load("MainMenu");
+        m.Host.RunFrame();
+        Assert.True(m.Shown("TitleCard"));
+
+        m.Tap("MainMenuButtons/SettingButton");
+        Assert.True(m.Shown("SettingDialouge"));
+
+        m.Host.RunSeconds(1.2f);
+        Assert.Null(m.Runtime.Scene.FindObject("TitleCard", includeInactive: true));
+        Assert.Null(m.Runtime.Scene.FindObject("LoadingBar", includeInactive: true));
+    }
 }

@@ -3,6 +3,8 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Platform;
 using RouteTen.Engine.Storage;
+using RouteTen.Engine.Ui;
+using RouteTen.Game.Tests.Support;
 using RouteTen.Game.frontend;
 using RouteTen.Game.platform.Ads;
 
@@ -26,7 +28,8 @@ internal sealed class MenuHost
     public static readonly MenuLinks TestLinks = new(
         "https://store.test/route-ten", "https://store.test/publisher", "https://social.test/one", "https://social.test/two");
 
-    public MenuHost(AdAvailability ads = AdAvailability.NeverReady, MemorySettingsStore? store = null, IWallClock? clock = null)
+    /// <param name="chestWaiting">Whether the daily chest starts mid-wait (so it does not open over the menu).</param>
+    public MenuHost(AdAvailability ads = AdAvailability.NeverReady, ISettingsStore? store = null, IWallClock? clock = null, bool chestWaiting = true)
     {
         StaticState.ResetAll(typeof(MainMenuScriptNew).Assembly);
         Store = store ?? new MemorySettingsStore();
@@ -35,11 +38,18 @@ internal sealed class MenuHost
         Host.Runtime.Options.RethrowScriptErrors = true;
         Ads = AdvertService.Install(Host.Runtime, AdTestSettings with { Availability = ads });
         Host.Runtime.SetService(TestLinks);
+        if (chestWaiting)
+        {
+            Store.WriteInt("collect", 1);
+            Store.WriteInt("CollectClick", 1);
+            Store.WriteInt("click1rewrd", 1);
+            Store.WriteString("LastChestOpen", (Clock.Now - TimeSpan.FromHours(2)).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
     }
 
     public HeadlessHost Host { get; }
 
-    public MemorySettingsStore Store { get; }
+    public ISettingsStore Store { get; }
 
     public IWallClock Clock { get; }
 
@@ -54,6 +64,50 @@ internal sealed class MenuHost
 
     public SceneObject Object(string name) => Runtime.Scene.FindObject(name, includeInactive: true)
         ?? throw new InvalidOperationException($"The scene has no object named \"{name}\".");
+
+    /// <summary>An object by path: the first part by name anywhere in the scene, the rest below it ("BusMenuButtons/VideoButton").</summary>
+    public SceneObject At(string path)
+    {
+        var parts = path.Split('/', 2);
+        var first = Object(parts[0]);
+        return parts.Length == 1 ? first : first.Transform.Find(parts[1])?.Owner
+            ?? throw new InvalidOperationException($"The scene has no object at \"{path}\".");
+    }
+
+    /// <summary>Taps the element at a path with a real pointer (down, a frame, up, a frame).</summary>
+    public void Tap(string path)
+    {
+        var element = At(path);
+        if (!element.ActiveInHierarchy)
+            throw new InvalidOperationException($"\"{path}\" is not on screen to be tapped.");
+        Host.Click(element);
+    }
+
+    public bool Shown(string path) => At(path).ActiveInHierarchy;
+
+    public string Text(string path) => At(path).Require<UiText>().Text;
+
+    /// <summary>Records the game's state each time the menu's click sound starts.</summary>
+    public ClickProbe ProbeClicks(Func<string> snapshot)
+    {
+        var probe = new ClickProbe(MenuClick.ObjectName, snapshot);
+        Runtime.SetService<IAudioDevice>(probe);
+        return probe;
+    }
+
+    /// <summary>
+    /// Leaves only the ad network's rewarded ad able to pay: the video service's placements fail to fill
+    /// first, then adverts fill at once, and <paramref name="scene"/> is loaded.
+    /// </summary>
+    public void LoadWithOnlyTheNetworkReward(string scene)
+    {
+        Ads.Availability = AdAvailability.NeverReady;
+        Load(scene);
+        Host.RunSeconds(2f);
+        Ads.Availability = AdAvailability.AlwaysReady;
+        Load(scene);
+        Host.RunFrame();
+    }
 
     public int Clicks => Object(MenuClick.ObjectName).Require<AudioSource>().PlayCount;
 

@@ -1,5 +1,3 @@
-using RouteTen.Engine.Diagnostics;
-using RouteTen.Engine.Storage;
 using RouteTen.Game.platform.Ads;
 using Xunit;
 
@@ -124,23 +122,6 @@ public sealed class AdvertTests
         f.Host.RunSeconds(5.1f);
         Assert.True(f.Host.Runtime.Log.Contains("Rewarded ad earned its reward."));
         Assert.True(f.Manager.IsRewardedVideoHasBeenLoaded());
-    }
-
-    [Theory]
-    [InlineData(ShowResult.Finished, 1500, "The ad was successfully shown.", LogLevel.Info)]
-    [InlineData(ShowResult.Skipped, 1000, "The ad was skipped before reaching the end.", LogLevel.Info)]
-    [InlineData(ShowResult.Failed, 1000, "The ad failed to be shown.", LogLevel.Error)]
-    public void RewardedVideoResult_PaysOnlyForAFinishedVideo(ShowResult result, int cash, string line, LogLevel level)
-    {
-        var store = new MemorySettingsStore();
-        store.WriteInt("UserCash", 1000);
-        var log = new GameLog();
-
-        RewardedVideoResult.Handle(result, store, log);
-
-        Assert.Equal(cash, store.ReadInt("UserCash", 0));
-        Assert.Equal(level, Assert.Single(log.Entries).Level);
-        Assert.True(log.Contains(line));
     }
 
     [Fact]

@@ -133,4 +133,19 @@ public class StuntFinishTests
         host.Load("Parking");
         Assert.False(StuntFinalPosition.isOver);
     }
+
+    [Fact]
+    public void EveryLevelScene_StartsWithTheStuntRunNotOver()
+    {
+        StaticState.ResetAll(typeof(GameplayScript).Assembly);
+        var host = new HeadlessHost(GameScenes.CreateRegistry());
+        host.Runtime.Options.RethrowScriptErrors = true;
+        StuntFinalPosition.isOver = true; // left over from a finish in the level before
+
+        host.Load("Level1"); // a level without a finish of its own
+        Assert.False(StuntFinalPosition.isOver);
+        host.Runtime.Time.Scale = 1f;
+        host.RunFrames(10);
+        Assert.Equal(0f, host.Runtime.Scene.FindComponent<Game.platform.BusInput>()!.HandBrake);
+    }
 }

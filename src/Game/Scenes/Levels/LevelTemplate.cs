@@ -6,6 +6,7 @@ using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Audio;
 using RouteTen.Game.Autopilot;
+using RouteTen.Game.frontend;
 using RouteTen.Game.level;
 using RouteTen.Game.Models.Buses;
 using RouteTen.Game.platform;
@@ -95,6 +96,15 @@ public static class LevelTemplate
             trial.Add<TimeTrialScript>(t => t.leveltime = trialSeconds);
         }
 
+        // Escape is the back of whatever is on top: resume from the pause menu, home from a result, pause while driving.
+        scene.Create("BackKey").Add<BackKeyButton>(k => k.Buttons =
+        [
+            DialogButton(dialogs.PauseDialog, "ResumeButton"),
+            DialogButton(dialogs.GameCompleteDialog, "CompleteHomeButton"),
+            DialogButton(dialogs.GameFailDialog, "FailHomeButton"),
+            hud.PauseButton.Get<UiButton>(),
+        ]);
+
         scene.Create("Autopilot").Add<LevelRoute>(r => r.Route = level.Route);
 
         var parts = new LevelParts
@@ -116,6 +126,10 @@ public static class LevelTemplate
         RouteTen.Game.cameras.Rigs.LevelViews.Add(parts);
         return parts;
     }
+
+    private static UiButton DialogButton(SceneObject dialog, string name) =>
+        dialog.Transform.FindDeep(name)?.Owner.Get<UiButton>()
+        ?? throw new InvalidOperationException($"The dialog {dialog.Name} has no button {name}.");
 
     private static AudioSource Sound(Scene scene, string name, AudioClip clip, bool loop = false, bool playAtOnce = false, float volume = 1f) =>
         scene.Create(name).Add<AudioSource>(s =>

@@ -41,8 +41,8 @@ internal static class ChestDialog
         for (var k = 0; k < 7; k++)
             BuildSlot(scene, body, chest, k, buttons, locks, marks, animators);
 
-        Label(scene, body, "NextCaption", "Next reward in", Bottom, new Vector2(-90, 26), new Vector2(300, 44), 28f, MenuPalette.TextSoft, TextAlignment.Right);
-        var timer = Label(scene, body, "ChestTimer", "", Bottom, new Vector2(90, 26), new Vector2(200, 44), 30f, MenuPalette.Accent, TextAlignment.Left, bold: true);
+        Label(scene, body, "NextCaption", "Next reward in", Bottom, new Vector2(-160, 26), new Vector2(300, 44), 28f, MenuPalette.TextSoft, TextAlignment.Right);
+        var timer = Label(scene, body, "ChestTimer", "", Bottom, new Vector2(100, 26), new Vector2(200, 44), 30f, MenuPalette.Accent, TextAlignment.Left, bold: true);
 
         var collectedPopup = Popup(scene, holder.Transform, "CollectedPopup", "REWARD COLLECTED!", "Enjoy your reward.", chest);
         var allCarsPopup = Popup(scene, holder.Transform, "AllBusesOwnedPopup", "EVERY BUS IS YOURS", "You already own every bus in the garage.", chest);
@@ -79,7 +79,7 @@ internal static class ChestDialog
         // The collect button is named after its reward: the chest reads the number from the name.
         var collect = Button(scene, s, day.ToString(CultureInfo.InvariantCulture), "COLLECT", Bottom, new Vector2(0, 12), new Vector2(130, 56), MenuPalette.Go, () => { }, 22f, active: false);
         var animator = collect.Owner.Add<Animator>(a => a.Enabled = false);
-        collect.Owner.Add<PulseWhileAnimated>();
+        animator.AddState(MenuClips.CashThrob);
         var button = collect.Owner;
         collect.Clicked += () =>
         {

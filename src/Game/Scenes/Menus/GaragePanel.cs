@@ -58,8 +58,9 @@ internal static class GaragePanel
 
         var (buyDialog, buyBody) = Dialog(scene, t, "BuyDialog", "BUY THIS BUS?", new Vector2(620, 340));
         Label(scene, buyBody, "Question", "It will be yours to drive in every level.", Top, new Vector2(0, -96), new Vector2(560, 40), 28f, MenuPalette.TextSoft);
-        Label(scene, buyBody, "CashCaption", "Your cash:", Centre, new Vector2(-80, 4), new Vector2(220, 44), 30f, MenuPalette.Text, TextAlignment.Right);
-        var dialogCash = Label(scene, buyBody, "Cash", "", Centre, new Vector2(110, 4), new Vector2(220, 44), 30f, MenuPalette.Accent, TextAlignment.Left, bold: true);
+        // The caption ends just left of the centre and the amount starts just right of it.
+        Label(scene, buyBody, "CashCaption", "Your cash:", Centre, new Vector2(-118, 4), new Vector2(220, 44), 30f, MenuPalette.Text, TextAlignment.Right);
+        var dialogCash = Label(scene, buyBody, "Cash", "", Centre, new Vector2(118, 4), new Vector2(220, 44), 30f, MenuPalette.Accent, TextAlignment.Left, bold: true);
         Button(scene, buyBody, "YesButton", "YES", Bottom, new Vector2(-130, 32), new Vector2(220, 80), MenuPalette.Go, garage.YesButtonClickedBuyDialog, 36f);
         Button(scene, buyBody, "NoButton", "NO", Bottom, new Vector2(130, 32), new Vector2(220, 80), MenuPalette.Stop, garage.NoButtonClickedBuyDialog, 36f);
 

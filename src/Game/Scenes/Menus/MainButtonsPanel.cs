@@ -33,21 +33,21 @@ internal static class MainButtonsPanel
         IconButton(scene, t, "SettingButton", MenuArt.Gear, TopRight, new Vector2(-104, -20), MenuPalette.PanelLight, menu.SettingbuttonClicked);
         IconButton(scene, t, "QuitButton", MenuArt.Close, TopRight, new Vector2(-24, -20), MenuPalette.Stop, menu.QuitButtonClicked);
 
-        var chestButton = Button(scene, t, "DailyRewardButton", "", BottomRight, new Vector2(-248, 24), new Vector2(212, 104), MenuPalette.AccentDeep, () => chest()?.DailyRewrdClick());
-        Picture(scene, chestButton.Transform, "Chest", MenuArt.Chest, Left, new Vector2(10, 0), new Vector2(72, 72));
-        Label(scene, chestButton.Transform, "Caption", "DAILY", TopLeft, new Vector2(86, -12), new Vector2(120, 40), 28f, MenuPalette.Text, TextAlignment.Left, bold: true);
-        var countdown = Label(scene, chestButton.Transform, "Countdown", "", BottomLeft, new Vector2(86, 14), new Vector2(120, 36), 24f, MenuPalette.TextDark, TextAlignment.Left, bold: true);
+        var chestButton = Button(scene, t, "DailyRewardButton", "", BottomRight, new Vector2(-24, 140), new Vector2(230, 100), MenuPalette.Accent, () => chest()?.DailyRewrdClick());
+        Picture(scene, chestButton.Transform, "Chest", MenuArt.Chest, Left, new Vector2(8, 0), new Vector2(78, 78));
+        Label(scene, chestButton.Transform, "Caption", "DAILY", TopLeft, new Vector2(92, -12), new Vector2(130, 40), 30f, MenuPalette.TextDark, TextAlignment.Left, bold: true);
+        var countdown = Label(scene, chestButton.Transform, "Countdown", "", BottomLeft, new Vector2(92, 14), new Vector2(130, 34), 24f, MenuPalette.TextDark, TextAlignment.Left, bold: true);
 
-        var video = Button(scene, t, "VideoButton", "", BottomRight, new Vector2(-24, 24), new Vector2(212, 104), MenuPalette.Go, menu.VideoButtonClicked);
-        Picture(scene, video.Transform, "Play", MenuArt.Play, Left, new Vector2(12, 0), new Vector2(60, 60));
-        Label(scene, video.Transform, "Caption", "+500", TopLeft, new Vector2(82, -12), new Vector2(124, 44), 34f, MenuPalette.Text, TextAlignment.Left, bold: true);
-        Label(scene, video.Transform, "Hint", "watch video", BottomLeft, new Vector2(82, 14), new Vector2(124, 32), 20f, MenuPalette.Text, TextAlignment.Left);
+        var video = Button(scene, t, "VideoButton", "", BottomRight, new Vector2(-24, 24), new Vector2(230, 100), MenuPalette.Go, menu.VideoButtonClicked);
+        Picture(scene, video.Transform, "Play", MenuArt.Play, Left, new Vector2(14, 0), new Vector2(58, 58));
+        Label(scene, video.Transform, "Caption", "+500", TopLeft, new Vector2(86, -10), new Vector2(136, 44), 36f, MenuPalette.TextDark, TextAlignment.Left, bold: true);
+        Label(scene, video.Transform, "Hint", "watch a video", BottomLeft, new Vector2(86, 14), new Vector2(136, 32), 20f, MenuPalette.TextDark, TextAlignment.Left);
         video.Owner.Active = false;
 
         var news = scene.Create("NewsArea", t);
-        Place(news, TopRight, new Vector2(-24, -104), new Vector2(340, 430));
+        Place(news, TopRight, new Vector2(-24, -104), new Vector2(330, 350));
         var tips = scene.Create("TipsArea", t);
-        Place(tips, Bottom, new Vector2(-20, 24), new Vector2(440, 104));
+        Place(tips, Bottom, new Vector2(90, 24), new Vector2(440, 104));
 
         return new Parts(panel, cash, video.Owner, chestButton, countdown, news, tips);
     }

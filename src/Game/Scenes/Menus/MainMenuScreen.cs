@@ -36,6 +36,8 @@ internal static class MainMenuScreen
             s.Panel = levelList;
             s.Replaces = main.Panel;
         });
+        garage.Add<HidesWhileOpen>(h => h.Hidden = main.Panel);
+        levelList.Add<HidesWhileOpen>(h => h.Hidden = main.Panel);
 
         var settings = SettingsDialog.Build(scene, canvas.Transform, menu);
         var rate = PromptDialogs.RateUs(scene, canvas.Transform, menu);
@@ -43,6 +45,7 @@ internal static class MainMenuScreen
         chest = ChestDialog.Build(scene, canvas.Transform, main.Cash, music, click);
         main.ChestCountdown.Owner.Add<TextMirror>(m => m.Source = chest.chestTimer);
         LoadingCover.Build(scene, canvas.Transform);
+        TitleCard.Build(scene, canvas.Transform);
 
         menu.MainMenuButtons = main.Panel;
         menu.BusMenuButtons = garage;

@@ -103,11 +103,7 @@ internal static class MenuKit
     {
         var button = scene.Create(name, parent);
         Place(button, anchor, offset, size);
-        button.Add<UiImage>(i =>
-        {
-            i.Color = colour;
-            i.CornerRadius = MathF.Min(size.Y * 0.35f, 24f);
-        });
+        button.Add<UiImage>(i => Paint(i, colour, size));
         var control = button.Add<UiButton>();
         control.Clicked += onClick;
         if (caption.Length > 0)
@@ -120,11 +116,43 @@ internal static class MenuKit
         return control;
     }
 
+    /// <summary>
+    /// Dresses a button's image: the painted gold panel for the accent colour, the painted blue one for
+    /// the panel colours, and the gold panel tinted for the go and stop colours.
+    /// </summary>
+    private static void Paint(UiImage image, Rgba colour, Vector2 size)
+    {
+        image.CornerRadius = MathF.Min(size.Y * 0.35f, 24f);
+        if (colour == MenuPalette.Accent)
+        {
+            image.Sprite = MenuArt.ButtonPanel;
+        }
+        else if (colour == MenuPalette.Go)
+        {
+            image.Sprite = MenuArt.ButtonPanel;
+            image.Color = new Rgba(0.42f, 1f, 0.62f);
+        }
+        else if (colour == MenuPalette.Stop)
+        {
+            image.Sprite = MenuArt.ButtonPanel;
+            image.Color = new Rgba(1f, 0.42f, 0.45f);
+        }
+        else if (colour == MenuPalette.Neutral || colour == MenuPalette.PanelLight || colour == MenuPalette.Panel)
+        {
+            image.Sprite = MenuArt.SecondaryButtonPanel;
+        }
+        else
+        {
+            image.Color = colour;
+        }
+    }
+
     /// <summary>A dialog: a shade over the screen and a centred panel with a title, hidden unless asked.</summary>
     public static (SceneObject Root, Transform Body) Dialog(Scene scene, Transform parent, string name, string title, Vector2 size, bool active = false)
     {
         var root = Blocker(scene, parent, name, MenuPalette.Shade, active);
-        var body = Panel(scene, root.Transform, "Body", Centre, Vector2.Zero, size, MenuPalette.Panel, 28f);
+        var body = Panel(scene, root.Transform, "Body", Centre, Vector2.Zero, size, Rgba.White, 28f);
+        body.Sprite = MenuArt.DialogPanel;
         Label(scene, body.Transform, "Title", title, Top, new Vector2(0, -22), new Vector2(size.X - 40, 56), 40f, MenuPalette.Accent, bold: true);
         return (root, body.Transform);
     }

@@ -13,7 +13,7 @@ internal static class NewsPanel
 {
     public const int ItemCount = 12;
     public const float ItemStep = -92f;
-    private const float ListWidth = 312f;
+    private const float ListWidth = 302f;
 
     private static readonly EnvironmentLook[] PhotoLooks =
         [EnvironmentLook.Day, EnvironmentLook.Sunset, EnvironmentLook.Snow, EnvironmentLook.Night, EnvironmentLook.Day];
@@ -45,13 +45,22 @@ internal static class NewsPanel
     public static COFeed Build(Scene scene, SceneObject area)
     {
         var t = area.Transform;
-        Panel(scene, t, "Frame", Centre, Vector2.Zero, new Vector2(340, 430), MenuPalette.Panel, 22f);
-        Label(scene, t, "Title", "NEWS", Top, new Vector2(0, -10), new Vector2(300, 44), 32f, MenuPalette.Accent, bold: true);
+        Panel(scene, t, "Frame", Centre, Vector2.Zero, new Vector2(330, 350), MenuPalette.Panel, 22f);
+        Label(scene, t, "Title", "NEWS", Top, new Vector2(0, -8), new Vector2(300, 44), 32f, MenuPalette.Accent, bold: true);
 
         var viewport = scene.Create("Viewport", t);
-        Place(viewport, Top, new Vector2(0, -60), new Vector2(ListWidth + 8, 360));
+        var viewRect = Place(viewport, Top, new Vector2(0, -56), new Vector2(ListWidth + 8, 282));
+        viewport.Add<UiMask>();
         var content = scene.Create("Content", viewport.Transform);
-        Place(content, Top, Vector2.Zero, new Vector2(ListWidth, -ItemStep * ItemCount));
+        var contentRect = Place(content, Top, Vector2.Zero, new Vector2(ListWidth, -ItemStep * ItemCount));
+        viewport.Add<UiScrollView>(s =>
+        {
+            s.Content = contentRect;
+            s.Viewport = viewRect;
+            s.Horizontal = false;
+            s.Vertical = true;
+            s.MovementType = ScrollMovement.Clamped;
+        });
 
         // The backdrop is one unit tall and three times narrower than the list: the feed scales it to the list.
         var background = scene.Create("FeedBackground", content.Transform);

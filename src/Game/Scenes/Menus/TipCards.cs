@@ -27,7 +27,7 @@ internal static class TipCards
             card.BlocksPointer = false;
             var photo = MenuPictures.Scenery(144, 84, i + 3, Tips[i].Motif, EnvironmentLook.Day);
             Picture(scene, card.Transform, "Picture", new UiSprite("tip " + (i + 1), photo), Left, new Vector2(10, 0), new Vector2(144, 84));
-            Label(scene, card.Transform, "Text", Tips[i].Text, Left, new Vector2(166, 0), new Vector2(262, 92), 21f, MenuPalette.Text, TextAlignment.Left);
+            Label(scene, card.Transform, "Text", Tips[i].Text, Left, new Vector2(164, 0), new Vector2(270, 92), 19f, MenuPalette.Text, TextAlignment.Left);
             card.Owner.Active = false;
             cards[i] = card.Owner;
         }

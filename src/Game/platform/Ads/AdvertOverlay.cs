@@ -15,6 +15,7 @@ public sealed class AdvertOverlay : Component
 {
     public const string ObjectName = "AdvertOverlay";
     public const int CanvasSortOrder = 30000;
+    private const float SkipWidth = 180f;
 
     private AdvertService service = null!;
     private SceneObject banner = null!;
@@ -97,7 +98,8 @@ public sealed class AdvertOverlay : Component
         bannerImage.CornerRadius = 6;
         banner.Get<UiRect>()!.Pivot = new Vector2(0.5f, 1f);
         bannerText = Label("AdvertBannerText", banner.Transform, "", 20, Rgba.White);
-        Label("AdvertBannerTag", banner.Transform, "Ad", 14, Rgba.White, new Vector2(0, 1), new Vector2(8, -4), new Vector2(30, 18), TextAlignment.TopLeft);
+        Label("AdvertBannerTag", banner.Transform, "Ad", 14, Rgba.White, new Vector2(0, 1), new Vector2(6, -4), new Vector2(30, 18), TextAlignment.TopLeft)
+            .Get<UiRect>()!.Pivot = new Vector2(0, 1);
 
         interstitial = Panel("AdvertInterstitial", root, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Rgba(0, 0, 0, 0.88f), out _);
         var card = Panel("AdvertCard", interstitial.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(900, 480), Rgba.Grey, out interstitialCard);
@@ -105,7 +107,8 @@ public sealed class AdvertOverlay : Component
         interstitialHeadline = Label("AdvertHeadline", card.Transform, "", 60, Rgba.White, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(860, 90));
         interstitialHeadline.Bold = true;
         interstitialBody = Label("AdvertBody", card.Transform, "", 30, Rgba.White, new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(820, 120));
-        Label("AdvertLabel", interstitial.Transform, "Advertisement", 22, new Rgba(1, 1, 1, 0.7f), new Vector2(0, 1), new Vector2(24, -20), new Vector2(260, 32), TextAlignment.TopLeft);
+        Label("AdvertLabel", interstitial.Transform, "Advertisement", 22, new Rgba(1, 1, 1, 0.7f), new Vector2(0, 1), new Vector2(24, -20), new Vector2(260, 32), TextAlignment.TopLeft)
+            .Get<UiRect>()!.Pivot = new Vector2(0, 1);
         closeButton = Panel("AdvertCloseButton", interstitial.Transform, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-20, -20), new Vector2(72, 72), new Rgba(1, 1, 1, 0.92f), out var closeImage);
         closeImage.CornerRadius = 36;
         closeButton.Get<UiRect>()!.Pivot = new Vector2(1, 1);
@@ -120,13 +123,15 @@ public sealed class AdvertOverlay : Component
         videoHeadline = Label("AdvertVideoHeadline", screen.Transform, "", 64, Rgba.White, new Vector2(0.5f, 0.65f), Vector2.Zero, new Vector2(960, 96));
         videoHeadline.Bold = true;
         videoBody = Label("AdvertVideoBody", screen.Transform, "", 30, Rgba.White, new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(900, 120));
-        Panel("AdvertProgressBack", video.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(1000, 14), new Rgba(1, 1, 1, 0.25f), out _);
-        Panel("AdvertProgressFill", video.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(1000, 14), Rgba.Yellow, out progressFill);
+        // The bar spans the width but for a margin each side as wide as the skip button's corner, so the two never meet.
+        var bar = new Vector2(-2f * (SkipWidth + 44f), 14);
+        Panel("AdvertProgressBack", video.Transform, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0, 60), bar, new Rgba(1, 1, 1, 0.25f), out _);
+        Panel("AdvertProgressFill", video.Transform, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0, 60), bar, Rgba.Yellow, out progressFill);
         progressFill.FillMethod = FillMethod.Horizontal;
         progressFill.FillAmount = 0f;
         progressFill.BlocksPointer = false;
-        timeLeft = Label("AdvertTimeLeft", video.Transform, "", 24, Rgba.White, new Vector2(0.5f, 0f), new Vector2(-560, 60), new Vector2(100, 40));
-        SkipButton = Panel("AdvertSkipButton", video.Transform, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-24, 40), new Vector2(180, 60), new Rgba(1, 1, 1, 0.92f), out var skipImage);
+        timeLeft = Label("AdvertTimeLeft", video.Transform, "", 24, Rgba.White, new Vector2(0.5f, 0f), new Vector2(0, 96), new Vector2(100, 40));
+        SkipButton = Panel("AdvertSkipButton", video.Transform, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-24, 40), new Vector2(SkipWidth, 60), new Rgba(1, 1, 1, 0.92f), out var skipImage);
         skipImage.CornerRadius = 10;
         SkipButton.Get<UiRect>()!.Pivot = new Vector2(1, 0);
         Label("AdvertSkipText", SkipButton.Transform, "Skip  >", 28, Rgba.Black).Bold = true;

@@ -44,6 +44,6 @@ public static class BoxesLevel
         StuntLevelKit.OnEveryBus<Level1Script>(parts, l => l.boxCount = label);
 
         for (var i = 0; i < Stacks.Length; i++)
-            CrateStack.Build(scene, world, new Vector3(Stacks[i].X, 0f, Stacks[i].Y), 0f, 4, 1, i % 2 == 0 ? 2 : 3, 1.6f, "Crates" + (i + 1));
+            CrateStack.Build(scene, world, new Vector3(Stacks[i].X, 0f, Stacks[i].Y), 0f, 5, 1, i % 2 == 0 ? 2 : 3, 1.25f, "Crates" + (i + 1));
     }
 }

@@ -29,12 +29,12 @@ public static class StuntLevelKit
     public static List<T> OnEveryBus<T>(LevelParts parts, Action<T> setup) where T : Component, new() =>
         Buses(parts).Select(b => b.Add(setup)).ToList();
 
-    /// <summary>The objective's count label under the time label, e.g. "RINGS 0 /3".</summary>
+    /// <summary>The objective's count label beside the pause button, e.g. "RINGS 0 /3".</summary>
     public static UiText CounterLabel(LevelParts parts, string caption, string initial)
     {
         var kit = parts.Kit;
         var root = parts.Hud.Canvas.Transform;
-        var panel = kit.Panel("CounterPanel", root, new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(240f, 58f), UiKit.ControlColour, 14f);
+        var panel = kit.Panel("CounterPanel", root, new Vector2(0f, 1f), new Vector2(150f, -72f), new Vector2(250f, 60f), UiKit.ControlColour, 14f);
         kit.Label("CounterCaption", panel.Transform, caption, 18f, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(100f, 40f),
             TextAlignment.Left, UiKit.Accent, bold: true);
         return kit.Label("CounterText", panel.Transform, initial, 34f, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(120f, 50f),

@@ -1,0 +1,20 @@
+using RouteTen.Engine.Core;
+using RouteTen.Engine.Rendering;
+
+namespace RouteTen.Game.frontend;
+
+/// <summary>
+/// Lights a level with the environment the player chose last (day on a fresh install): put it on the
+/// object that holds the level's sky (<see cref="SceneLighting"/>) and sun (<see cref="DirectionalLight"/>),
+/// on it or among its children.
+/// </summary>
+public sealed class ChosenEnvironment : Component
+{
+    protected override void OnFirstActivation()
+    {
+        var lighting = GetInChildren<SceneLighting>(includeInactive: true);
+        if (lighting is null)
+            return;
+        EnvironmentLook.Saved(Store).ApplyTo(lighting, GetInChildren<DirectionalLight>(includeInactive: true));
+    }
+}
