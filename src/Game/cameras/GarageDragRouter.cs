@@ -5,9 +5,10 @@ using RouteTen.Engine.Rendering;
 namespace RouteTen.Game.cameras;
 
 /// <summary>
-/// Decides what a drag in the showroom moves, once per gesture: one that starts on the bus (an
-/// object tagged "Draggable") turns the bus and holds the camera and the turntable's own spin;
-/// any other drag swings the camera and leaves the bus alone. Lifting every finger frees both.
+/// Decides what a drag in the showroom moves: one finger that comes down on the bus (an object
+/// tagged "Draggable") turns the bus and holds the camera and the turntable's own spin; any other
+/// drag swings the camera and leaves the bus alone, and a second finger always means the camera
+/// (a pinch zooms it). Lifting every finger frees both.
 /// </summary>
 public sealed class GarageDragRouter : Component
 {
@@ -33,10 +34,15 @@ public sealed class GarageDragRouter : Component
             return;
         }
 
-        if (inGesture)
-            return;
-        inGesture = true;
-        Route(StartsOnDraggable(), free: false);
+        if (!inGesture)
+        {
+            inGesture = true;
+            Route(Input.TouchCount == 1 && StartsOnDraggable(), free: false);
+        }
+        else if (TurningBus && Input.TouchCount > 1)
+        {
+            Route(turningBus: false, free: false);
+        }
     }
 
     protected override void OnDisabled()
