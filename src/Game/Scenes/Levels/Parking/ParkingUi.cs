@@ -83,7 +83,7 @@ public sealed class ParkingUi
     /// <summary>The coin counter beside the pause button; returns its number label.</summary>
     public UiText CoinCounter()
     {
-        var panel = Kit.Panel("CoinPanel", Canvas, new Vector2(0f, 1f), new Vector2(150f, -50f), new Vector2(200f, 60f), UiKit.ControlColour, 14f);
+        var panel = Kit.Panel("CoinPanel", Canvas, new Vector2(0f, 1f), new Vector2(150f, -72f), new Vector2(200f, 60f), UiKit.ControlColour, 14f);
         var icon = Kit.Box("CoinIcon", panel.Transform, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(48f, 48f));
         icon.Get<UiRect>()!.Pivot = new Vector2(0f, 0.5f);
         icon.Add<UiImage>(i =>
