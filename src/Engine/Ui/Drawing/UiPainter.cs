@@ -8,29 +8,25 @@ namespace RouteTen.Engine.Ui.Drawing;
 
 /// <summary>
 /// Draws every canvas of the running scene with Raylib after the 3D view: images (tinted, sliced,
-/// partly filled, rounded when sprite-less) and texts (wrapped, aligned, outlined), element by element in
+/// partly filled, rounded when sprite-less) and texts (wrapped, aligned; outlined ones from a picture drawn once), element by element in
 /// the screen's drawing order, clipped by masks. Our screen space has its origin at the bottom left;
 /// Raylib's at the top left, so every y is flipped on the way out.
 /// </summary>
 public sealed class UiPainter : IOverlayPainter, IDisposable
 {
-    private static readonly Vector2[] OutlineDirections =
-    {
-        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
-        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
-    };
-
     private readonly UiScreen screen;
     private readonly List<UiNode> nodes = new();
     private readonly List<UiVertex> mesh = new();
     private readonly SpriteTextures textures = new();
     private readonly UiFonts fonts;
+    private readonly OutlinedTexts outlined = new();
     private readonly Dictionary<UiText, (TextKey Key, TextBlock Block)> layouts = new(ReferenceEqualityComparer.Instance);
     private readonly List<UiText> forgotten = new();
     private float screenHeight;
     private bool scissoring;
     private ScreenRect scissor;
     private int frames;
+    private bool premultiplied;
 
     public UiPainter(UiScreen screen, GameLog log, string? fontDirectory = null)
     {
@@ -69,9 +65,11 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         }
 
         EndScissor();
+        UsePremultiplied(false);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         textures.EndFrame();
+        outlined.EndFrame();
         if (++frames % 600 == 0)
             ForgetDestroyedTexts();
     }
@@ -79,6 +77,7 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     public void Dispose()
     {
         textures.Dispose();
+        outlined.Dispose();
         fonts.Dispose();
     }
 
@@ -117,6 +116,7 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         if (mesh.Count == 0)
             return;
         ApplyClip(node);
+        UsePremultiplied(false);
         var textureId = sprite is null ? Rlgl.GetTextureIdDefault() : textures.Get(sprite).Id;
         Emit(textureId, frame, color);
         LastDrawCount++;
@@ -164,27 +164,97 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         var upright = MathF.Abs(angle) < 0.01f;
         var rotation = -angle;
         var fill = ToColor(text.Color);
-        var outline = text.OutlineColor.A > 0.001f ? ToColor(text.OutlineColor) : default(Color?);
-        var outlineWidth = MathF.Max(text.OutlineWidth * scale, 1f);
+        if (text.OutlineColor.A > 0.001f)
+        {
+            var outlineWidth = MathF.Max(text.OutlineWidth * scale, 1f);
+            var key = new BakedTextKey(block, font.Texture.Id, pixelSize, fill, ToColor(text.OutlineColor), outlineWidth);
+            var baked = outlined.Find(text);
+            if (!OutlinedTexts.IsCurrent(baked, key))
+            {
+                EndScissor();
+                UsePremultiplied(false);
+                OutlinedTexts.Draw(baked, key, font);
+                // The off-screen pass may have left culling and depth as it found them on its own target.
+                Rlgl.DisableBackfaceCulling();
+                Rlgl.DisableDepthTest();
+            }
+
+            DrawBaked(node, baked, upright, rotation);
+            LastDrawCount++;
+            return;
+        }
+
         ApplyClip(node);
+        UsePremultiplied(false);
         foreach (var line in block.Lines)
         {
             if (line.Text.Length == 0)
                 continue;
-            var p = frame.LocalToScreen(line.TopLeft);
-            var at = new Vector2(p.X, screenHeight - p.Y);
-            if (upright)
-                at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
-            if (outline is { } o)
-            {
-                foreach (var d in OutlineDirections)
-                    Raylib.DrawTextPro(font, line.Text, at + d * outlineWidth, Vector2.Zero, rotation, pixelSize, 0, o);
-            }
-
-            Raylib.DrawTextPro(font, line.Text, at, Vector2.Zero, rotation, pixelSize, 0, fill);
+            Raylib.DrawTextPro(font, line.Text, LineOrigin(frame, line, upright), Vector2.Zero, rotation, pixelSize, 0, fill);
         }
 
         LastDrawCount++;
+    }
+
+    /// <summary>Where a line's glyph box starts, in Raylib's pixels (y down); whole pixels when upright, so text stays crisp.</summary>
+    private Vector2 LineOrigin(RectFrame frame, TextLine line, bool upright)
+    {
+        var p = frame.LocalToScreen(line.TopLeft);
+        var at = new Vector2(p.X, screenHeight - p.Y);
+        return upright ? new Vector2(MathF.Round(at.X), MathF.Round(at.Y)) : at;
+    }
+
+    /// <summary>Each line of a baked text as one quad at the place and angle its glyphs would have been drawn.</summary>
+    private void DrawBaked(UiNode node, BakedText baked, bool upright, float rotation)
+    {
+        ApplyClip(node);
+        UsePremultiplied(true);
+        var texture = baked.Target.Texture;
+        var (sin, cos) = MathF.SinCos(rotation * (MathF.PI / 180f));
+        var right = new Vector2(cos, sin);
+        var down = new Vector2(-sin, cos);
+        var lines = baked.Key.Block.Lines;
+        Rlgl.CheckRenderBatchLimit(lines.Count * 4);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (lines[i].Text.Length == 0)
+                continue;
+            var strip = baked.Lines[i];
+            var origin = LineOrigin(node.Frame, lines[i], upright) - (right + down) * strip.Inset;
+            var u1 = strip.Size.X / texture.Width;
+            // Pictures drawn off screen are stored bottom row first: their top is at v = 1.
+            var vTop = 1f - (float)strip.Top / texture.Height;
+            var vBottom = 1f - (strip.Top + strip.Size.Y) / texture.Height;
+            var across = right * strip.Size.X;
+            var along = down * strip.Size.Y;
+            Corner(origin, 0, vTop);
+            Corner(origin + along, 0, vBottom);
+            Corner(origin + along + across, u1, vBottom);
+            Corner(origin + across, u1, vTop);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        static void Corner(Vector2 p, float u, float v)
+        {
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
+    }
+
+    private void UsePremultiplied(bool on)
+    {
+        if (premultiplied == on)
+            return;
+        if (on)
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        else
+            Raylib.EndBlendMode();
+        premultiplied = on;
     }
 
     private TextBlock Layout(UiText text, Vector2 area, float scale, Font font)
