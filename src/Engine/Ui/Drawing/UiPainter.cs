@@ -174,7 +174,7 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
                 EndScissor();
                 UsePremultiplied(false);
                 OutlinedTexts.Draw(baked, key, font);
-                // The off-screen pass may have left culling and depth as it found them on its own target.
+                // Set again in case the off-screen pass changed them.
                 Rlgl.DisableBackfaceCulling();
                 Rlgl.DisableDepthTest();
             }
