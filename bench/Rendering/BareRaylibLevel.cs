@@ -17,6 +17,7 @@ public sealed unsafe class BareRaylibLevel : IDisposable
     private readonly Matrix4x4[] matrices;
     private readonly Color[] colours;
     private readonly RlMesh merged;
+    private readonly RlMesh mergedLevel;
     private RlMaterial material = Raylib.LoadMaterialDefault();
 
     public BareRaylibLevel()
@@ -24,7 +25,8 @@ public sealed unsafe class BareRaylibLevel : IDisposable
         var pieces = LevelLayout.StaticPieces;
         matrices = pieces.Select(p => Matrix4x4.Transpose(p.Matrix)).ToArray();
         colours = pieces.Select(p => new Color((byte)(p.Material.Colour.R * 255), (byte)(p.Material.Colour.G * 255), (byte)(p.Material.Colour.B * 255), (byte)255)).ToArray();
-        merged = MergeBoxes(pieces);
+        merged = Upload(Merge(pieces, _ => LevelLayout.Box));
+        mergedLevel = Upload(Merge(pieces, p => p.Mesh));
     }
 
     public static Camera3D Camera => new(LevelLayout.CameraPosition, LevelLayout.CameraTarget, Vector3.UnitY, 60, CameraProjection.Perspective);
@@ -55,8 +57,20 @@ public sealed unsafe class BareRaylibLevel : IDisposable
         Raylib.EndMode3D();
     }
 
+    /// <summary>The level's own pieces (boxes, cylinders, spheres), merged into one mesh drawn once.</summary>
+    public void DrawLevelMerged(float seconds)
+    {
+        Raylib.BeginMode3D(Camera);
+        material.Maps[0].Color = Color.White;
+        Raylib.DrawMesh(ground, material, Matrix4x4.Identity);
+        Raylib.DrawMesh(mergedLevel, material, Matrix4x4.Identity);
+        DrawMoving(seconds);
+        Raylib.EndMode3D();
+    }
+
     public void Dispose()
     {
+        Raylib.UnloadMesh(mergedLevel);
         Raylib.UnloadMesh(box);
         Raylib.UnloadMesh(ground);
         Raylib.UnloadMesh(merged);
@@ -72,12 +86,16 @@ public sealed unsafe class BareRaylibLevel : IDisposable
         }
     }
 
-    private static RlMesh MergeBoxes(IReadOnlyList<LevelPiece> pieces)
+    private static RouteTen.Engine.Rendering.Mesh Merge(IReadOnlyList<LevelPiece> pieces, Func<LevelPiece, RouteTen.Engine.Rendering.Mesh> shape)
     {
         var builder = new MeshBuilder();
         foreach (var p in pieces)
-            builder.Add(LevelLayout.Box, p.Matrix, p.Material.Colour);
-        var mesh = builder.Build("merged");
+            builder.Add(shape(p), p.Matrix, p.Material.Colour);
+        return builder.Build("merged");
+    }
+
+    private static RlMesh Upload(RouteTen.Engine.Rendering.Mesh mesh)
+    {
         var n = mesh.VertexCount;
         var result = new RlMesh
         {

@@ -3,10 +3,15 @@ using RouteTen.Engine.Scenes;
 
 namespace RouteTen.Bench.Rendering;
 
-/// <summary>The benchmark level as a scene of the engine: static renderers, moving ones, sun, camera.</summary>
+/// <summary>The benchmark level as a scene of the engine: static renderers, moving ones, sun, camera and a 50-element HUD.</summary>
 public sealed class BenchLevelScene : SceneDefinition
 {
     public const string SceneName = "Bench Level";
+
+    private readonly bool withHud;
+
+    /// <param name="withHud">Build the 50 UI elements in the scene (for the engine's UI painter).</param>
+    public BenchLevelScene(bool withHud) => this.withHud = withHud;
 
     public override string Name => SceneName;
 
@@ -28,6 +33,8 @@ public sealed class BenchLevelScene : SceneDefinition
         for (var i = 0; i < pieces.Count; i++)
             Static(scene, $"Piece {i}", pieces[i].Mesh, pieces[i].Material, pieces[i].Matrix);
 
+        if (withHud)
+            BenchHud.Build(scene);
         for (var i = 0; i < LevelLayout.MovingCount; i++)
         {
             var index = i;

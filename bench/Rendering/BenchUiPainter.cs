@@ -1,22 +1,17 @@
 using System.Numerics;
-using RouteTen.Engine.Hosting;
 using Raylib_cs;
 
 namespace RouteTen.Bench.Rendering;
 
 /// <summary>
 /// Fifty HUD-like elements (a rounded panel with a label each) drawn with plain raylib calls: the
-/// same UI load on top of the engine and of the bare-raylib figures.
+/// bare-raylib figures' UI, matching the engine UI of <see cref="BenchHud"/>.
 /// </summary>
-public sealed class BenchUiPainter : IOverlayPainter
+public static class BenchUiPainter
 {
     public const int Elements = 50;
 
     private static readonly string[] Labels = Enumerable.Range(0, Elements).Select(i => $"Item {i + 1}: 1500 XP").ToArray();
-
-    public int Order => 0;
-
-    public void Paint(GameRuntime runtime) => Draw();
 
     public static void Draw()
     {

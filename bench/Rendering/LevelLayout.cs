@@ -33,8 +33,8 @@ public static class LevelLayout
     };
 
     public static readonly Mesh Box = MeshFactory.Box(1, 1, 1);
-    public static readonly Mesh Cylinder = MeshFactory.Cylinder(0.5f, 1, 16);
-    public static readonly Mesh Sphere = MeshFactory.Sphere(0.5f, 16, 10);
+    public static readonly Mesh Cylinder = MeshFactory.Cylinder(0.5f, 1, 12);
+    public static readonly Mesh Sphere = MeshFactory.Sphere(0.5f, 12, 8);
     public static readonly Mesh Ground = MeshFactory.Plane(400, 400);
     public static readonly Mesh Road = MeshFactory.Plane(12, 400);
 

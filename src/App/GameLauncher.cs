@@ -1,5 +1,6 @@
 using RouteTen.Engine.Diagnostics;
 using RouteTen.Engine.Hosting;
+using RouteTen.Engine.Platform;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Storage;
 using RouteTen.Game;
@@ -78,6 +79,8 @@ public static class GameLauncher
     {
         var host = new HeadlessHost(scenes, store, log: log);
         EngineSettings.ApplySaved(host.Runtime);
+        if (options.Quality is { } quality)
+            host.Runtime.GetService<QualitySettings>()?.SetLevel(quality);
         var level = LevelLaunch.Attach(host, options.LevelLaunch);
         host.Load(startScene);
         var frames = options.Frames > 0 ? options.Frames : 600;

@@ -38,14 +38,15 @@ public sealed class WindowHost
         runtime.Input.SetScreenSize(new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         EngineSystems.Install(runtime);
         quality = runtime.RequireService<QualitySettings>();
-        if (options.Quality is { } level)
-            quality.SetLevel(level);
         capture = new RaylibScreenCapture(log);
         runtime.SetService<IScreenCapture>(capture);
         runtime.SetService(ScreenshotFolder.ForUser(dataDirectory));
         PlatformSetup.Install(runtime);
         AudioSetup.Install(runtime, tryRealDevice: true);
         EngineSettings.ApplySaved(runtime);
+        // The command line outranks the saved choice (until the settings panel sets another).
+        if (options.Quality is { } level)
+            quality.SetLevel(level);
         // Music loops take a moment to synthesise; make them now rather than on first play.
         GameSounds.PrepareInBackground();
         UiSystems.InstallPainter(runtime);

@@ -52,6 +52,8 @@ public sealed partial class PhysicsWorld
     {
         if (newContacts.Count == 0)
             return;
+        // Jitter2 reports new pairs in its broad phase's hash order; give them in shape id order instead.
+        newContacts.Sort(ByShapeIds);
         foreach (var key in newContacts)
         {
             if (!shapeOwners.TryGetValue(key.Key1, out var a) || !shapeOwners.TryGetValue(key.Key2, out var b))
@@ -132,6 +134,12 @@ public sealed partial class PhysicsWorld
     private static Vector3 PointVelocity(Jitter2.Dynamics.RigidBody handle, Vector3 point) => handle.Tag is RigidBody body
         ? body.VelocityBeforeStep + Vector3.Cross(body.AngularVelocityBeforeStep, point - (Vector3)handle.Position)
         : Vector3.Zero;
+
+    private static int ByShapeIds(ArbiterKey a, ArbiterKey b)
+    {
+        var first = a.Key1.CompareTo(b.Key1);
+        return first != 0 ? first : a.Key2.CompareTo(b.Key2);
+    }
 
     private static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.UnitY;
 }

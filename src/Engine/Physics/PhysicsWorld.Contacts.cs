@@ -111,6 +111,8 @@ public sealed partial class PhysicsWorld
             return;
         queryHits.Clear();
         Jitter.DynamicTree.Query(ref sink, box);
+        // The tree's layout follows the world's history (freed nodes, the order bodies woke in): no fixed order.
+        queryHits.Sort(ByShapeId);
         foreach (var hit in queryHits)
         {
             // Changed solids test themselves against the trigger tree.
@@ -121,6 +123,10 @@ public sealed partial class PhysicsWorld
                 Seen(c, solid);
         }
     }
+
+    private static int ByShapeId(IDynamicTreeProxy a, IDynamicTreeProxy b) => ShapeIdOf(a).CompareTo(ShapeIdOf(b));
+
+    private static ulong ShapeIdOf(IDynamicTreeProxy proxy) => proxy is RigidBodyShape shape ? shape.ShapeId : 0UL;
 
     private void Seen(Collider trigger, Collider other)
     {

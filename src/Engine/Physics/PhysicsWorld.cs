@@ -135,6 +135,10 @@ public sealed partial class PhysicsWorld : IStepSystem, IFrameSystem, ITransform
             Gravity = gravity,
             SubstepCount = substeps,
             SolverIterations = solverIterations,
+            // The regular solver takes contacts in the order the broad phase finds them, which follows
+            // its hash set of pairs: slots left over from earlier bodies and a hash seed new in every
+            // process. This one sorts them by shape ids first, so a run repeats exactly.
+            SolveMode = SolveMode.Deterministic,
         };
         triggerTree = new DynamicTree(static (_, _) => false);
         return created;

@@ -6,7 +6,7 @@ namespace RouteTen.Engine.Platform;
 /// <param name="RenderScale">The 3D view is drawn at this multiple of the window size and filtered down (above 1 it also smooths edges).</param>
 /// <param name="Shadows">Whether the sun casts shadows.</param>
 /// <param name="ShadowMapSize">Pixels along each side of the sun's shadow picture; more is crisper.</param>
-/// <param name="SoftShadows">Shadow edges blurred over neighbouring shadow pixels.</param>
+/// <param name="ShadowEdges">How shadow edges are drawn: hard steps, smoothed, or soft.</param>
 /// <param name="DrawDistance">Nothing farther from the camera than this is drawn (world units).</param>
 /// <param name="TextureFiltering">Textures blended between pixels and mip levels rather than picked by nearest pixel.</param>
 public sealed record QualityLevel(
@@ -15,6 +15,6 @@ public sealed record QualityLevel(
     float RenderScale,
     bool Shadows,
     int ShadowMapSize,
-    bool SoftShadows,
+    ShadowEdges ShadowEdges,
     float DrawDistance,
     bool TextureFiltering);

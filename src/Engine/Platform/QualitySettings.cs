@@ -8,12 +8,12 @@ public sealed class QualitySettings
 {
     public static readonly IReadOnlyList<QualityLevel> Levels = new[]
     {
-        new QualityLevel("Very Low", AntiAliasing: false, RenderScale: 1f, Shadows: false, ShadowMapSize: 0, SoftShadows: false, DrawDistance: 180f, TextureFiltering: false),
-        new QualityLevel("Low", AntiAliasing: false, RenderScale: 1f, Shadows: false, ShadowMapSize: 0, SoftShadows: false, DrawDistance: 280f, TextureFiltering: true),
-        new QualityLevel("Medium", AntiAliasing: true, RenderScale: 1f, Shadows: false, ShadowMapSize: 0, SoftShadows: false, DrawDistance: 400f, TextureFiltering: true),
-        new QualityLevel("High", AntiAliasing: true, RenderScale: 1f, Shadows: true, ShadowMapSize: 1024, SoftShadows: false, DrawDistance: 550f, TextureFiltering: true),
-        new QualityLevel("Very High", AntiAliasing: true, RenderScale: 1f, Shadows: true, ShadowMapSize: 2048, SoftShadows: true, DrawDistance: 750f, TextureFiltering: true),
-        new QualityLevel("Ultra", AntiAliasing: true, RenderScale: 1.5f, Shadows: true, ShadowMapSize: 4096, SoftShadows: true, DrawDistance: 1000f, TextureFiltering: true),
+        new QualityLevel("Very Low", AntiAliasing: false, RenderScale: 1f, Shadows: false, ShadowMapSize: 0, ShadowEdges: ShadowEdges.Hard, DrawDistance: 180f, TextureFiltering: false),
+        new QualityLevel("Low", AntiAliasing: false, RenderScale: 1f, Shadows: false, ShadowMapSize: 0, ShadowEdges: ShadowEdges.Hard, DrawDistance: 280f, TextureFiltering: true),
+        new QualityLevel("Medium", AntiAliasing: true, RenderScale: 1f, Shadows: false, ShadowMapSize: 0, ShadowEdges: ShadowEdges.Hard, DrawDistance: 400f, TextureFiltering: true),
+        new QualityLevel("High", AntiAliasing: true, RenderScale: 1f, Shadows: true, ShadowMapSize: 1024, ShadowEdges: ShadowEdges.Hard, DrawDistance: 550f, TextureFiltering: true),
+        new QualityLevel("Very High", AntiAliasing: true, RenderScale: 1f, Shadows: true, ShadowMapSize: 1024, ShadowEdges: ShadowEdges.Smooth, DrawDistance: 750f, TextureFiltering: true),
+        new QualityLevel("Ultra", AntiAliasing: true, RenderScale: 1.5f, Shadows: true, ShadowMapSize: 2048, ShadowEdges: ShadowEdges.Soft, DrawDistance: 1000f, TextureFiltering: true),
     };
 
     public const int DefaultLevel = 4;

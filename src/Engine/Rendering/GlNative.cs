@@ -2,13 +2,27 @@ using System.Runtime.InteropServices;
 
 namespace RouteTen.Engine.Rendering;
 
-/// <summary>The one OpenGL call the raylib layer lacks: clearing depth alone (for cameras that draw over others).</summary>
-internal static class GlNative
+/// <summary>
+/// The few OpenGL 1.1 calls the raylib layer lacks: clearing depth alone (for cameras that draw over
+/// others) and switching a depth texture to hardware shadow comparison. Null when the system's
+/// OpenGL library cannot be found.
+/// </summary>
+internal static unsafe class GlNative
 {
+    private const uint Texture2D = 0x0DE1;
     private const uint DepthBufferBit = 0x00000100;
-    private static readonly ClearFunction? Clear = Load();
+    private const int MinFilter = 0x2801;
+    private const int MagFilter = 0x2800;
+    private const int Nearest = 0x2600;
+    private const int Linear = 0x2601;
+    private const int CompareMode = 0x884C;
+    private const int CompareFunc = 0x884D;
+    private const int CompareRefToTexture = 0x884E;
+    private const int LessOrEqual = 0x0203;
 
-    private delegate void ClearFunction(uint mask);
+    private static readonly delegate* unmanaged<uint, void> Clear = (delegate* unmanaged<uint, void>)Load("glClear");
+    private static readonly delegate* unmanaged<uint, uint, void> BindTexture = (delegate* unmanaged<uint, uint, void>)Load("glBindTexture");
+    private static readonly delegate* unmanaged<uint, int, int, void> TexParameter = (delegate* unmanaged<uint, int, int, void>)Load("glTexParameteri");
 
     public static bool ClearDepth()
     {
@@ -18,17 +32,34 @@ internal static class GlNative
         return true;
     }
 
-    private static ClearFunction? Load()
+    /// <summary>
+    /// Makes texture <paramref name="id"/> answer shadow lookups with a depth comparison, blended over
+    /// the four nearest pixels when <paramref name="filtered"/>.
+    /// </summary>
+    public static bool UseForShadowComparison(uint id, bool filtered)
+    {
+        if (BindTexture is null || TexParameter is null)
+            return false;
+        BindTexture(Texture2D, id);
+        TexParameter(Texture2D, MinFilter, filtered ? Linear : Nearest);
+        TexParameter(Texture2D, MagFilter, filtered ? Linear : Nearest);
+        TexParameter(Texture2D, CompareMode, CompareRefToTexture);
+        TexParameter(Texture2D, CompareFunc, LessOrEqual);
+        BindTexture(Texture2D, 0);
+        return true;
+    }
+
+    private static nint Load(string function)
     {
         string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
             : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
             : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
         foreach (var name in names)
         {
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glClear", out var address))
-                return Marshal.GetDelegateForFunctionPointer<ClearFunction>(address);
+            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, function, out var address))
+                return address;
         }
 
-        return null;
+        return 0;
     }
 }

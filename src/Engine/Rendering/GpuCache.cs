@@ -51,7 +51,9 @@ internal sealed unsafe class GpuCache : IDisposable
 
         if (entry.Filtered != filtered)
         {
-            Raylib.SetTextureFilter(entry.Texture, filtered ? TextureFilter.Trilinear : TextureFilter.Point);
+            // Unfiltered still picks the nearest mip level: far-off tiling stays calm and cheap to sample.
+            Rlgl.TextureParameters(entry.Texture.Id, Rlgl.TEXTURE_MIN_FILTER, filtered ? Rlgl.TEXTURE_FILTER_MIP_LINEAR : Rlgl.TEXTURE_FILTER_MIP_NEAREST);
+            Rlgl.TextureParameters(entry.Texture.Id, Rlgl.TEXTURE_MAG_FILTER, filtered ? Rlgl.TEXTURE_FILTER_LINEAR : Rlgl.TEXTURE_FILTER_NEAREST);
             entry.Filtered = filtered;
         }
 

@@ -13,12 +13,12 @@ internal sealed unsafe class LitShader : IDisposable
 {
     private readonly Shader shader;
     private readonly int tiling, emissive, unlit, transparent;
-    private readonly int towardsSun, sunColour, ambientColour, fogColour, fogDensity, cameraPosition;
+    private readonly int towardsSun, sunColour, ambientColour, fogColour, fogDensity, drawDistance, cameraPosition;
     private readonly int shadowTexel, shadowStrength, lightViewProjection;
     private RlMaterial material;
     private Material? applied;
 
-    /// <param name="shadowMode">0 no shadows, 1 hard, 2 soft: each is its own program, so none pays for the others.</param>
+    /// <param name="shadowMode">0 no shadows, 1 one shadow lookup, 2 four: each is its own program, so none pays for the others.</param>
     public LitShader(int shadowMode)
     {
         ShadowMode = shadowMode;
@@ -32,6 +32,7 @@ internal sealed unsafe class LitShader : IDisposable
         ambientColour = Raylib.GetShaderLocation(shader, "ambientColour");
         fogColour = Raylib.GetShaderLocation(shader, "fogColour");
         fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
+        drawDistance = Raylib.GetShaderLocation(shader, "drawDistance");
         cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
         shadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
         shadowStrength = Raylib.GetShaderLocation(shader, "shadowStrength");
@@ -48,8 +49,9 @@ internal sealed unsafe class LitShader : IDisposable
 
     public RlMaterial Material => material;
 
-    public void SetScene(Vector3 towardsTheSun, Vector3 sun, Vector3 ambient, Vector3 fog, float density, Vector3 camera)
+    public void SetScene(Vector3 towardsTheSun, Vector3 sun, Vector3 ambient, Vector3 fog, float density, float farthest, Vector3 camera)
     {
+        Raylib.SetShaderValue(shader, drawDistance, farthest, ShaderUniformDataType.Float);
         Set(towardsSun, towardsTheSun);
         Set(sunColour, sun);
         Set(ambientColour, ambient);

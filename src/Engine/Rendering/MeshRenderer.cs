@@ -42,7 +42,10 @@ public sealed class MeshRenderer : Component
         }
     }
 
-    /// <summary>Whether the mesh darkens the ground in the sun's shadow (at qualities that draw shadows).</summary>
+    /// <summary>
+    /// Whether the mesh darkens the ground in the sun's shadow (at qualities that draw shadows).
+    /// Flat, level pieces (ground, roads, markings) never cast one.
+    /// </summary>
     public bool CastShadows { get; set; } = true;
 
     /// <summary>Scenery that never moves; set it while building the scene. A static object that is moved anyway is re-merged.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using RouteTen.Engine.Diagnostics;
 using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Platform;
+using RouteTen.Engine.Ui.Drawing;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
 
@@ -16,6 +17,9 @@ namespace RouteTen.Engine.Rendering;
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
+    // World text is seen from near and far: one large atlas, filtered, serves all sizes.
+    private const int TextAtlasSize = 64;
+
     private readonly GameLog log;
     private readonly GpuCache gpu = new();
     private readonly StaticBatcher batcher = new();
@@ -28,6 +32,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly int edgeTexel;
     private readonly Texture2D white;
     private readonly List<Camera> cameras = new();
+    private readonly UiFonts fonts;
     private readonly List<(float Distance, Mesh Mesh, Material Material, Matrix4x4 Matrix)> transparent = new();
     private LitShader lit;
     private RlMaterial depthMaterial;
@@ -38,6 +43,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(GameLog log)
     {
         this.log = log;
+        fonts = new UiFonts(log);
         programs = new[] { new LitShader(0), new LitShader(1), new LitShader(2) };
         lit = programs[0];
         sky = new SkyDome();
@@ -73,6 +79,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Stats.StaticBatches = batcher.Batches.Count;
         var screenWidth = Raylib.GetRenderWidth();
         var screenHeight = Raylib.GetRenderHeight();
+        // A minimised window has no pixels to draw into.
+        if (screenWidth <= 0 || screenHeight <= 0)
+            return;
         var offscreen = quality.AntiAliasing || quality.RenderScale != 1f;
         var scale = offscreen ? quality.RenderScale : 1f;
         var lighting = world.Lighting ?? SceneLighting.Defaults;
@@ -116,6 +125,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         gpu.Dispose();
+        fonts.Dispose();
         foreach (var program in programs)
             program.Dispose();
         sky.Dispose();
@@ -148,7 +158,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (!quality.Shadows || sun is null || !sun.Shadows || cameras.Count == 0 || shadowsRefused)
             return 0;
-        if (!shadows.Prepare(quality.ShadowMapSize))
+        if (!shadows.Prepare(quality.ShadowMapSize, filtered: quality.ShadowEdges != ShadowEdges.Hard))
         {
             shadowsRefused = true;
             log.Warning("The graphics card cannot draw the sun's shadow map; shadows are off.");
@@ -164,7 +174,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var frustum = Frustum.FromViewProjection(shadows.ViewProjection);
         foreach (var batch in batcher.Batches)
         {
-            if (!batch.CastShadows || batch.Material.Transparent || !frustum.Intersects(batch.Bounds))
+            if (!batch.CastShadows || batch.Material.Transparent || IsFlat(batch.Bounds) || !frustum.Intersects(batch.Bounds))
                 continue;
             foreach (var piece in batch.Meshes)
                 DrawDepth(piece, Matrix4x4.Identity);
@@ -175,14 +185,18 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!renderer.CastShadows || renderer.Mesh is not { } mesh || renderer.Material.Transparent)
                 continue;
             var matrix = renderer.Transform.WorldMatrix;
-            if (!frustum.Intersects(mesh.Bounds.Transformed(matrix)))
+            var bounds = mesh.Bounds.Transformed(matrix);
+            if (IsFlat(bounds) || !frustum.Intersects(bounds))
                 continue;
             DrawDepth(mesh, matrix);
         }
 
         ShadowMap.End();
-        return quality.SoftShadows ? 2 : 1;
+        return quality.ShadowEdges == ShadowEdges.Soft ? 2 : 1;
     }
+
+    // Ground, roads and markings: drawing them into the shadow map costs its whole area and shades nothing.
+    private static bool IsFlat(in Bounds bounds) => bounds.Size.Y < 0.02f;
 
     private void DrawDepth(Mesh mesh, Matrix4x4 matrix)
     {
@@ -220,7 +234,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var sunLight = sun is null ? Vector3.Zero : sun.Colour.ToVector3() * sun.Intensity;
         var ambient = lighting.AmbientColour.ToVector3() * lighting.AmbientIntensity;
         lit = programs[shadowMode];
-        lit.SetScene(towardsSun, sunLight, ambient, lighting.FogColour.ToVector3(), lighting.FogEnabled ? lighting.FogDensity : 0f, cameraPosition);
+        lit.SetScene(towardsSun, sunLight, ambient, FadeColour(lighting), lighting.FogEnabled ? lighting.FogDensity : 0f, far, cameraPosition);
         lit.SetShadows(shadows.Depth, GlMatrices.ForRaylib(shadows.ViewProjection), 1f / Math.Max(1, shadows.Size), sun?.ShadowStrength ?? 0f);
 
         Rlgl.EnableDepthTest();
@@ -291,10 +305,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.DepthOnly:
-                if (!GlNative.ClearDepth() && !depthClearWarned)
+                if (!GlNative.ClearDepth())
                 {
+                    if (!depthClearWarned)
+                        log.Warning("Cannot clear depth alone; cameras drawn over others clear colour as well.");
                     depthClearWarned = true;
-                    log.Warning("Cannot clear depth alone; cameras drawn over others clear colour as well.");
                     Rlgl.ClearScreenBuffers();
                 }
 
@@ -311,6 +326,10 @@ public sealed unsafe class SceneRenderer : IDisposable
                 break;
         }
     }
+
+    // What distant things fade into: the fog, or without fog the sky at the horizon.
+    private static Vector3 FadeColour(SceneLighting lighting) =>
+        (lighting.FogEnabled ? lighting.FogColour : lighting.SkyHorizonColour).ToVector3();
 
     // Near things first, so hidden fragments of what lies behind are skipped before shading; big
     // things (the ground) count as farther, since most of them is covered by what stands on them.
@@ -351,10 +370,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (world.Texts.Count == 0)
             return;
         Rlgl.DisableBackfaceCulling();
+        var font = fonts.For(bold: true, TextAtlasSize);
         foreach (var text in world.Texts)
         {
             if ((camera.CullingMask & (1 << text.Owner.Layer)) != 0)
-                WorldTextPainter.Draw(text, cameraRotation);
+                WorldTextPainter.Draw(text, cameraRotation, font);
         }
 
         Rlgl.DrawRenderBatchActive();

@@ -31,7 +31,7 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The lit surface; prefix with "#define SHADOWS n" (0 none, 1 hard, 2 soft) after the version line.</summary>
+    /// <summary>The lit surface; prefix with "#define SHADOWS n" (0 none, 1 one lookup, 2 four) after the version line.</summary>
     public const string LitFragment = """
         in vec3 worldPosition;
         in vec2 texCoord;
@@ -39,7 +39,7 @@ internal static class ShaderSources
         in vec4 tint;
         in vec4 lightSpace;
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform vec4 colDiffuse;
         uniform vec2 tiling;
         uniform vec3 emissive;
@@ -50,6 +50,7 @@ internal static class ShaderSources
         uniform vec3 ambientColour;
         uniform vec3 fogColour;
         uniform float fogDensity;
+        uniform float drawDistance;
         uniform vec3 cameraPosition;
         uniform float shadowTexel;
         uniform float shadowStrength;
@@ -64,15 +65,16 @@ internal static class ShaderSources
             vec3 p = lightSpace.xyz / lightSpace.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
                 return 1.0;
-            float depth = p.z - mix(0.0035, 0.0008, facing);
+            // Each lookup compares against the four nearest shadow pixels and blends the answers.
+            vec3 q = vec3(p.xy, p.z - mix(0.003, 0.0008, facing));
         #if SHADOWS == 1
-            float lit = depth > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
+            float lit = texture(shadowMap, q);
         #else
-            float lit = 0.0;
-            lit += depth > texture(shadowMap, p.xy + vec2(-0.75, -0.75) * shadowTexel).r ? 0.0 : 0.25;
-            lit += depth > texture(shadowMap, p.xy + vec2(0.75, -0.75) * shadowTexel).r ? 0.0 : 0.25;
-            lit += depth > texture(shadowMap, p.xy + vec2(-0.75, 0.75) * shadowTexel).r ? 0.0 : 0.25;
-            lit += depth > texture(shadowMap, p.xy + vec2(0.75, 0.75) * shadowTexel).r ? 0.0 : 0.25;
+            float lit = 0.25 * (
+                texture(shadowMap, q + vec3(-shadowTexel, -shadowTexel, 0.0)) +
+                texture(shadowMap, q + vec3(shadowTexel, -shadowTexel, 0.0)) +
+                texture(shadowMap, q + vec3(-shadowTexel, shadowTexel, 0.0)) +
+                texture(shadowMap, q + vec3(shadowTexel, shadowTexel, 0.0)));
         #endif
             return 1.0 - shadowStrength * (1.0 - lit);
         #endif
@@ -95,8 +97,10 @@ internal static class ShaderSources
                 vec3 light = ambientColour * skyLight + sunColour * facing * sunVisibility(facing);
                 colour = base.rgb * light + emissive;
             }
-            vec3 away = worldPosition - cameraPosition;
-            float clearness = exp(-fogDensity * fogDensity * dot(away, away));
+            // Fog, and a fade into it over the last quarter of the draw distance, so nothing pops in.
+            float distance = length(worldPosition - cameraPosition);
+            float clearness = exp(-fogDensity * fogDensity * distance * distance)
+                * clamp((drawDistance - distance) / (drawDistance * 0.25), 0.0, 1.0);
             colour = mix(fogColour, colour, clearness);
             finalColor = vec4(colour, transparent == 1 ? base.a : 1.0);
         }
@@ -163,6 +167,7 @@ internal static class ShaderSources
         """;
 
     // Fast approximate anti-aliasing: blends along the edge direction found from the luma of neighbours.
+    // The neighbours are read unfiltered (cheap); only pixels on an edge pay for the filtered blend.
     public const string EdgeSmoothFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -176,15 +181,17 @@ internal static class ShaderSources
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec3 nw = texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb;
-            vec3 ne = texture(texture0, uv + vec2(1.0, -1.0) * texel).rgb;
-            vec3 sw = texture(texture0, uv + vec2(-1.0, 1.0) * texel).rgb;
-            vec3 se = texture(texture0, uv + vec2(1.0, 1.0) * texel).rgb;
-            vec3 m = texture(texture0, uv).rgb;
-            float lNW = luma(nw), lNE = luma(ne), lSW = luma(sw), lSE = luma(se), lM = luma(m);
+            ivec2 size = textureSize(texture0, 0);
+            ivec2 at = clamp(ivec2(uv * vec2(size)), ivec2(1), size - 2);
+            vec3 m = texelFetch(texture0, at, 0).rgb;
+            float lNW = luma(texelFetch(texture0, at + ivec2(-1, -1), 0).rgb);
+            float lNE = luma(texelFetch(texture0, at + ivec2(1, -1), 0).rgb);
+            float lSW = luma(texelFetch(texture0, at + ivec2(-1, 1), 0).rgb);
+            float lSE = luma(texelFetch(texture0, at + ivec2(1, 1), 0).rgb);
+            float lM = luma(m);
             float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
             float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
-            if (lMax - lMin < max(0.0312, lMax * 0.125))
+            if (lMax - lMin < max(0.05, lMax * 0.125))
             {
                 finalColor = vec4(m, 1.0);
                 return;

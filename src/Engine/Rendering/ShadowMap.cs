@@ -10,7 +10,7 @@ namespace RouteTen.Engine.Rendering;
 internal sealed class ShadowMap : IDisposable
 {
     /// <summary>Half the side of the shadowed square, in world units.</summary>
-    public const float HalfExtent = 70f;
+    public const float HalfExtent = 50f;
 
     private const float LightDistance = 250f;
 
@@ -18,6 +18,8 @@ internal sealed class ShadowMap : IDisposable
     private Texture2D depth;
 
     public int Size { get; private set; }
+
+    public bool Filtered { get; private set; }
 
     public Texture2D Depth => depth;
 
@@ -28,11 +30,19 @@ internal sealed class ShadowMap : IDisposable
 
     public Matrix4x4 Projection { get; private set; }
 
-    /// <summary>Makes sure the depth picture has <paramref name="size"/> pixels a side; false if the card refuses.</summary>
-    public bool Prepare(int size)
+    /// <summary>
+    /// Makes sure the depth picture has <paramref name="size"/> pixels a side and compares with the
+    /// filtering asked for; false if the card refuses.
+    /// </summary>
+    public bool Prepare(int size, bool filtered)
     {
         if (size == Size && framebuffer != 0)
+        {
+            if (filtered != Filtered)
+                Filtered = GlNative.UseForShadowComparison(depth.Id, filtered) ? filtered : Filtered;
             return true;
+        }
+
         Dispose();
         framebuffer = Rlgl.LoadFramebuffer();
         if (framebuffer == 0)
@@ -40,7 +50,8 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.EnableFramebuffer(framebuffer);
         var id = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.FramebufferAttach(framebuffer, id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        var complete = Rlgl.FramebufferComplete(framebuffer);
+        var complete = Rlgl.FramebufferComplete(framebuffer) && GlNative.UseForShadowComparison(id, filtered);
+        Filtered = filtered;
         Rlgl.DisableFramebuffer();
         depth = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = 1 };
         Size = size;

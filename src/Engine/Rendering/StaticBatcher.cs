@@ -3,13 +3,18 @@ namespace RouteTen.Engine.Rendering;
 /// <summary>
 /// Merges static renderers by material (and shadow casting and layer) within square cells of the ground,
 /// so a level of hundreds of pieces draws in a few calls while off-screen cells are still skipped.
-/// Rebuilt only when the set of static renderers changes or one of them is moved.
+/// Rebuilt only when the set of static renderers changes or one of them is moved; a "static"
+/// renderer that keeps moving is handed over to the moving ones instead of re-merging every frame.
 /// </summary>
 internal sealed class StaticBatcher
 {
-    public const float CellSize = 64f;
+    public const float CellSize = 128f;
 
-    private readonly List<(MeshRenderer Renderer, int TransformVersion)> merged = new();
+    /// <summary>Moves a static renderer may make before it is drawn as a moving one.</summary>
+    public const int MovesBeforeDemotion = 3;
+
+    private readonly List<(MeshRenderer Renderer, int TransformVersion, System.Numerics.Matrix4x4 Pose)> merged = new();
+    private readonly Dictionary<MeshRenderer, int> moves = new(ReferenceEqualityComparer.Instance);
     private int builtVersion = -1;
 
     public IReadOnlyList<StaticBatch> Batches { get; private set; } = Array.Empty<StaticBatch>();
@@ -19,13 +24,30 @@ internal sealed class StaticBatcher
     {
         if (world.StaticVersion != builtVersion || merged.Count != world.StaticRenderers.Count)
             return true;
-        foreach (var (renderer, version) in merged)
+        var stale = false;
+        for (var i = 0; i < merged.Count; i++)
         {
-            if (renderer.Transform.Version != version)
-                return true;
+            var (renderer, version, pose) = merged[i];
+            var transform = renderer.Transform;
+            if (transform.Version == version)
+                continue;
+            // Written again with the same pose (a resting body, say): nothing to redo.
+            if (transform.WorldMatrix == pose)
+            {
+                merged[i] = (renderer, transform.Version, pose);
+                continue;
+            }
+
+            stale = true;
+            moves[renderer] = moves.GetValueOrDefault(renderer) + 1;
+            if (moves[renderer] >= MovesBeforeDemotion)
+            {
+                renderer.Log.Warning($"'{renderer.Name}' is marked static but keeps moving; it is drawn as a moving object.");
+                renderer.IsStatic = false;
+            }
         }
 
-        return false;
+        return stale;
     }
 
     /// <summary>Merges the world's static renderers afresh and returns the batches it replaced.</summary>
@@ -33,11 +55,13 @@ internal sealed class StaticBatcher
     {
         var old = Batches;
         merged.Clear();
+        foreach (var gone in moves.Keys.Where(r => r.IsDestroyed || !r.IsStatic).ToList())
+            moves.Remove(gone);
         var groups = new Dictionary<(Material, bool, int, int, int), MeshBuilder>();
         var order = new List<(Material, bool, int, int, int)>();
         foreach (var renderer in world.StaticRenderers)
         {
-            merged.Add((renderer, renderer.Transform.Version));
+            merged.Add((renderer, renderer.Transform.Version, renderer.Transform.WorldMatrix));
             if (renderer.Mesh is not { } mesh)
                 continue;
             var matrix = renderer.Transform.WorldMatrix;

@@ -3,16 +3,16 @@ using Raylib_cs;
 
 namespace RouteTen.Engine.Rendering;
 
-/// <summary>Draws <see cref="TextMesh"/> lines as textured quads from raylib's font, in the world.</summary>
+/// <summary>Draws <see cref="TextMesh"/> lines as textured quads from a font atlas, in the world.</summary>
 internal static unsafe class WorldTextPainter
 {
+    // Extra gap between letters, in font pixels.
     private const float Spacing = 1f;
 
-    public static void Draw(TextMesh text, Quaternion cameraRotation)
+    public static void Draw(TextMesh text, Quaternion cameraRotation, Font font)
     {
         if (string.IsNullOrEmpty(text.Text))
             return;
-        var font = Raylib.GetFontDefault();
         var transform = text.Transform;
         var rotation = text.FaceCamera ? cameraRotation : transform.Rotation;
         var matrix = Matrix4x4.CreateScale(transform.LossyScale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(transform.Position);

@@ -73,24 +73,6 @@ public static class IconShapes
 
     public static Shape WheelHub() => Shape.Circle(Vector2.Zero, 0.13f);
 
-    /// <summary>A pedal plate: tall and narrow for the throttle, wide and low for the brake.</summary>
-    public static Shape Pedal(bool throttle) =>
-        throttle ? Shape.Box(Vector2.Zero, new(0.42f, 0.86f), 0.16f) : Shape.Box(Vector2.Zero, new(0.82f, 0.52f), 0.16f);
-
-    public static Shape PedalGrooves(bool throttle)
-    {
-        Shape? grooves = null;
-        var half = throttle ? 0.26f : 0.62f;
-        var rows = throttle ? new[] { -0.54f, -0.27f, 0f, 0.27f, 0.54f } : new[] { -0.26f, 0f, 0.26f };
-        foreach (var y in rows)
-        {
-            var groove = Shape.Segment(new(-half, y), new(half, y), 0.09f);
-            grooves = grooves is null ? groove : grooves | groove;
-        }
-
-        return grooves!;
-    }
-
     /// <summary>A circular arrow turning clockwise (play again).</summary>
     public static Shape Restart() => CircularArrow(0.52f);
 
@@ -161,6 +143,38 @@ public static class IconShapes
         var arches = Shape.Circle(new(-0.5f, -0.38f), 0.24f) | Shape.Circle(new(0.5f, -0.38f), 0.24f);
         var wheels = Shape.Circle(new(-0.5f, -0.38f), 0.17f) | Shape.Circle(new(0.5f, -0.38f), 0.17f);
         return body - windows - arches | wheels;
+    }
+
+    /// <summary>A stopwatch: the dial, its crown and two hands.</summary>
+    public static Shape Stopwatch()
+    {
+        var centre = new Vector2(0, -0.1f);
+        var dial = Shape.Ring(centre, 0.56f, 0.17f);
+        var crown = Shape.Box(new(0, 0.74f), new(0.16f, 0.08f), 0.04f) | Shape.Box(new(0, 0.58f), new(0.06f, 0.1f));
+        var button = Shape.Box(new(0, 0.62f), new(0.07f, 0.09f), 0.03f).Rotate(42f, centre);
+        var hands = Shape.Segment(centre, centre + new Vector2(0, 0.32f), 0.12f) | Shape.Segment(centre, centre + new Vector2(0.22f, -0.08f), 0.12f);
+        return dial | crown | button | hands;
+    }
+
+    /// <summary>A phone leaning to one side under a two-headed arrow (steer by tilting).</summary>
+    public static Shape Tilt()
+    {
+        var body = Shape.Box(new(0, -0.16f), new(0.26f, 0.46f), 0.09f);
+        var screen = Shape.Box(new(0, -0.12f), new(0.17f, 0.32f), 0.03f);
+        var phone = (body - screen | Shape.Circle(new(0, -0.53f), 0.045f)).Rotate(-22f, new(0, -0.16f));
+        var pivot = new Vector2(0, -0.16f);
+        const float radius = 0.74f, start = -48f, sweep = 96f;
+        var arc = Shape.Arc(pivot, radius, 0.13f, start, sweep);
+        return phone | arc | ArcHead(pivot, radius, start, clockwise: false) | ArcHead(pivot, radius, start + sweep, clockwise: true);
+    }
+
+    /// <summary>An arrow head at <paramref name="degrees"/> on a circle, pointing along it.</summary>
+    private static Shape ArcHead(Vector2 centre, float radius, float degrees, bool clockwise)
+    {
+        var radial = Shape.Direction(degrees);
+        var along = clockwise ? new Vector2(radial.Y, -radial.X) : new Vector2(-radial.Y, radial.X);
+        var end = centre + radial * radius;
+        return Shape.Polygon(end + along * 0.24f, end + radial * 0.2f - along * 0.04f, end - radial * 0.2f - along * 0.04f).Grow(0.02f);
     }
 
     private static Shape CircularArrow(float radius)

@@ -1,6 +1,8 @@
+using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Imaging;
 using RouteTen.Engine.Ui;
+using RouteTen.Engine.Ui.Shapes;
 
 namespace RouteTen.Game.Art;
 
@@ -13,6 +15,9 @@ public static class UiArt
 {
     /// <summary>Pixels of an ordinary icon; it shows 64 units square at native size.</summary>
     public const int IconPixels = 128;
+
+    /// <summary>Height of the speed dial's centre above its bottom edge, in canvas units.</summary>
+    public const float SpeedDialCentre = 16f;
 
     private const float PixelsPerUnit = 2f;
 
@@ -33,6 +38,22 @@ public static class UiArt
         () => PanelPainter.Button(128, 30, UiPalette.PanelTop, UiPalette.PanelBottom, UiPalette.Navy));
 
     public static UiSprite RoundHudButton => Picture("round-hud-button", 160, () => PanelPainter.RoundHud(160));
+
+    /// <summary>The HUD's rectangular panel (time, counters), in the round HUD buttons' navy and white.</summary>
+    public static UiSprite HudPanel => Panel("hud-panel", 128, 40, () => PanelPainter.HudPanel(128, 30));
+
+    /// <summary>A round yellow button, for the HUD's action buttons that are not plain icons.</summary>
+    public static UiSprite RoundButton => Picture("round-button", 160,
+        () => PanelPainter.RoundButton(160, UiPalette.AccentTop, UiPalette.AccentBottom, UiPalette.AccentLip));
+
+    /// <summary>The glowing frame round a chosen option.</summary>
+    public static UiSprite SelectionFrame => Panel("selection-frame", 128, 44, () => PanelPainter.SelectionFrame(128, 30));
+
+    /// <summary>The gold ribbon of a won level; its tails sit in the side borders.</summary>
+    public static UiSprite RibbonGold => Ribbon("ribbon-gold", UiPalette.AccentTop, UiPalette.AccentBottom, UiPalette.AccentLip);
+
+    /// <summary>The red ribbon of a lost level.</summary>
+    public static UiSprite RibbonRed => Ribbon("ribbon-red", UiPalette.StopTop, UiPalette.StopBottom, UiPalette.StopLip);
 
     public static UiSprite PageDot => Picture("page-dot", 24, () => PanelPainter.Dot(24, Rgba.White.WithAlpha(0.7f), UiPalette.Navy.WithAlpha(0.6f)));
 
@@ -77,9 +98,33 @@ public static class UiArt
         (IconShapes.WheelSpokes(), IconPainter.Gradient(UiPalette.MetalLight, UiPalette.MetalDark)),
         (IconShapes.WheelHub(), IconPainter.Solid(UiPalette.Gold))));
 
-    public static UiSprite Throttle => Picture("pedal-throttle", 256, () => Pedal(throttle: true));
+    /// <summary>The tall throttle pedal, 130×210 at native size.</summary>
+    public static UiSprite Throttle => Picture("pedal-throttle", 260, 420, () => HudPainter.Pedal(260, 420, throttle: true));
 
-    public static UiSprite Brake => Picture("pedal-brake", 256, () => Pedal(throttle: false));
+    /// <summary>The wide brake pedal, 140×150 at native size.</summary>
+    public static UiSprite Brake => Picture("pedal-brake", 280, 300, () => HudPainter.Pedal(280, 300, throttle: false));
+
+    /// <summary>The speedometer's face, 280×140 at native size; the needle turns about <see cref="SpeedDialCentre"/>.</summary>
+    public static UiSprite SpeedDial => Picture("speed-dial", 560, 280, () => HudPainter.SpeedDial(560, 280, SpeedDialCentre * PixelsPerUnit));
+
+    /// <summary>The speedometer's needle, pivoting at the bottom centre of its 16×104 picture.</summary>
+    public static UiSprite SpeedNeedle => Picture("speed-needle", 32, 208, () => HudPainter.Needle(32, 208));
+
+    /// <summary>The nitro gauge's slot and its flame-coloured level (both drawn nine-sliced, any length).</summary>
+    public static UiSprite GaugeTrack => Panel("gauge-track", 48, 20, () => HudPainter.GaugeTrack(48, 18));
+
+    public static UiSprite GaugeFill => Panel("gauge-fill", 48, 20, () => HudPainter.GaugeFill(48, 18));
+
+    /// <summary>A green disc with a white tick: the chosen option's badge.</summary>
+    public static UiSprite TickBadge => Picture("tick-badge", 96, () => IconPainter.Layered(96, Shape.Circle(Vector2.Zero, 0.86f),
+        (Shape.Circle(Vector2.Zero, 0.86f), IconPainter.Solid(Rgba.White)),
+        (Shape.Circle(Vector2.Zero, 0.72f), IconPainter.Gradient(UiPalette.GoTop, UiPalette.GoBottom)),
+        (IconShapes.Tick().Scale(0.72f), IconPainter.Solid(Rgba.White))));
+
+    public static UiSprite Stopwatch => Icon("stopwatch", () => IconPainter.Plain(IconPixels, IconShapes.Stopwatch()));
+
+    /// <summary>Steer by tilting: a leaning phone under a two-headed arrow.</summary>
+    public static UiSprite Tilt => Icon("tilt", () => IconPainter.Plain(IconPixels, IconShapes.Tilt()));
 
     public static UiSprite Reset => Icon("reset", () => IconPainter.Plain(IconPixels, IconShapes.Reset()));
 
@@ -116,17 +161,25 @@ public static class UiArt
         DialogPanel, ButtonPanel, SmallButtonPanel, SecondaryButtonPanel, RoundHudButton, PageDot, PageDotSelected,
         Pause, Play, Camera, Nitro, ArrowLeft, ArrowRight, ArrowUp, ArrowDown, Lock, Coin, Star, SteeringWheel,
         Throttle, Brake, Reset, Rewind, Home, Restart, Next, Settings, SoundOn, SoundOff, Tick, Close, Chest, Bus,
+        HudPanel, RoundButton, SelectionFrame, RibbonGold, RibbonRed, SpeedDial, SpeedNeedle, GaugeTrack, GaugeFill, TickBadge,
+        Stopwatch, Tilt,
     };
 
-    private static PixelImage Pedal(bool throttle) => IconPainter.Layered(256, IconShapes.Pedal(throttle),
-        (IconShapes.Pedal(throttle), IconPainter.Solid(UiPalette.MetalDark)),
-        (IconShapes.Pedal(throttle).Grow(-0.05f), IconPainter.Gradient(UiPalette.MetalLight, UiPalette.MetalDark)),
-        (IconShapes.PedalGrooves(throttle), IconPainter.Solid(UiPalette.Rubber.WithAlpha(0.85f))));
+    /// <summary>A ribbon 260×130 at native size whose ends keep their shape however wide it is drawn.</summary>
+    private static UiSprite Ribbon(string name, Rgba top, Rgba bottom, Rgba tail) =>
+        Cached(name, () => new UiSprite(name, 520, 260, () => PanelPainter.Ribbon(520, 260, top, bottom, tail))
+        {
+            PixelsPerUnit = PixelsPerUnit,
+            // Top and bottom borders meet in the middle, so the height scales as a whole.
+            Border = new SpriteBorder(200, 130, 200, 130),
+        });
 
     private static UiSprite Icon(string name, Func<PixelImage> paint) => Picture(name, IconPixels, paint);
 
-    private static UiSprite Picture(string name, int pixels, Func<PixelImage> paint) =>
-        Cached(name, () => new UiSprite(name, pixels, pixels, paint) { PixelsPerUnit = PixelsPerUnit });
+    private static UiSprite Picture(string name, int pixels, Func<PixelImage> paint) => Picture(name, pixels, pixels, paint);
+
+    private static UiSprite Picture(string name, int width, int height, Func<PixelImage> paint) =>
+        Cached(name, () => new UiSprite(name, width, height, paint) { PixelsPerUnit = PixelsPerUnit });
 
     private static UiSprite Panel(string name, int pixels, int border, Func<PixelImage> paint) =>
         Cached(name, () => new UiSprite(name, pixels, pixels, paint) { PixelsPerUnit = PixelsPerUnit, Border = SpriteBorder.All(border) });

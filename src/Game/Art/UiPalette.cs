@@ -14,6 +14,14 @@ public static class UiPalette
     public static readonly Rgba AccentBottom = Rgba.FromHex("FF9A1F");
     public static readonly Rgba AccentLip = Rgba.FromHex("C25E00");
 
+    public static readonly Rgba GoTop = Rgba.FromHex("5EDB8C");
+    public static readonly Rgba GoBottom = Rgba.FromHex("1E9A55");
+    public static readonly Rgba GoLip = Rgba.FromHex("136B3A");
+
+    public static readonly Rgba StopTop = Rgba.FromHex("FF6B5E");
+    public static readonly Rgba StopBottom = Rgba.FromHex("D32F2F");
+    public static readonly Rgba StopLip = Rgba.FromHex("8E1B1B");
+
     public static readonly Rgba Gold = Rgba.FromHex("FFC928");
     public static readonly Rgba GoldDark = Rgba.FromHex("C98A00");
     public static readonly Rgba GoldLight = Rgba.FromHex("FFE98A");
@@ -31,6 +39,15 @@ public static class UiPalette
     public static readonly Rgba RubberLight = Rgba.FromHex("4A5260");
 
     public static readonly Rgba Icon = Rgba.White;
+
+    /// <summary>Dark text on the yellow buttons.</summary>
+    public static readonly Rgba TextDark = Rgba.FromHex("1B1B28");
+
+    /// <summary>Quieter text on the blue panels (captions, units).</summary>
+    public static readonly Rgba TextSoft = Rgba.FromHex("C9D6F2");
+
+    /// <summary>The shade laid over the level behind a dialog.</summary>
+    public static readonly Rgba Shade = Rgba.FromHex("0A1020B8");
     public static readonly Rgba Shadow = new(0.02f, 0.04f, 0.12f, 0.45f);
 
     /// <summary>Text on panels: white; labels that need to stand out over the road: white with this outline.</summary>

@@ -1,11 +1,13 @@
 using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Hosting;
+using RouteTen.Engine.Rendering;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.level;
 using RouteTen.Game.platform;
 using RouteTen.Game.platform.Ads;
+using RouteTen.Game.vehicle;
 
 namespace RouteTen.Game.Autopilot;
 
@@ -34,6 +36,7 @@ public sealed class AutopilotDriver
     private bool pointerHeld;
     private int settle;
     private bool released;
+    private bool walking;
 
     public AutopilotDriver(GameRuntime runtime, IPointerInjector pointer)
     {
@@ -93,6 +96,7 @@ public sealed class AutopilotDriver
         stepIndex = 0;
         stepStarted = false;
         released = false;
+        walking = false;
         if (pointerHeld)
             pointer.Up();
         pointerHeld = false;
@@ -126,6 +130,8 @@ public sealed class AutopilotDriver
                 return elapsed >= wait.Seconds;
             case WalkStick walk:
                 return Walk(walk, elapsed);
+            case WalkTo walk:
+                return WalkTowards(walk);
             case DriveTo drive:
                 return Drive(drive);
             case StopBus:
@@ -178,6 +184,44 @@ public sealed class AutopilotDriver
         runtime.Store.WriteFloat(SaveKeys.JoyStickValX, stick.X);
         runtime.Store.WriteFloat(SaveKeys.JoyStickValY, stick.Y);
         return done;
+    }
+
+    private bool WalkTowards(WalkTo walk)
+    {
+        var stick = scene!.FindComponent<JoyStick>();
+        var figure = scene.FindComponent<WalkingFigure>();
+        if (stick is null || figure is null)
+        {
+            // Nothing to push yet; once walking, a joystick that goes away ends the walk.
+            if (!walking)
+                return false;
+            walking = false;
+            PushStick(Vector2.Zero);
+            return true;
+        }
+
+        walking = true;
+        var offset = walk.Target - figure.Transform.Position;
+        offset.Y = 0f;
+        if (offset.Length() <= walk.Radius)
+        {
+            walking = false;
+            PushStick(Vector2.Zero);
+            return true;
+        }
+
+        var view = figure.view ?? Camera.FindMain(runtime)?.Transform;
+        var forward = Flat(view?.Forward ?? Vector3.UnitZ);
+        var right = Vector3.Cross(Vector3.UnitY, forward);
+        var direction = Vector3.Normalize(offset);
+        PushStick(new Vector2(Vector3.Dot(direction, right), Vector3.Dot(direction, forward)));
+        return false;
+    }
+
+    private void PushStick(Vector2 stick)
+    {
+        runtime.Store.WriteFloat(SaveKeys.JoyStickValX, stick.X);
+        runtime.Store.WriteFloat(SaveKeys.JoyStickValY, stick.Y);
     }
 
     private bool Drive(DriveTo drive)

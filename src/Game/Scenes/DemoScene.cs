@@ -2,12 +2,15 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Rendering;
 using RouteTen.Engine.Scenes;
+using RouteTen.Engine.Ui;
+using RouteTen.Game.platform;
 
 namespace RouteTen.Game.Scenes;
 
 /// <summary>
 /// A small lit street to check that the engine draws: grass, a road with a bus stop, a few
-/// buildings, crates, a ramp and a stunt ring, under a sun with shadows, sky and fog.
+/// buildings, crates, a ramp and a stunt ring, under a sun with shadows, sky and fog, with a
+/// UI label on top. F saves a screenshot.
 /// </summary>
 public sealed class DemoScene : SceneDefinition
 {
@@ -40,6 +43,53 @@ public sealed class DemoScene : SceneDefinition
         BuildProps(scene);
         BuildBus(scene);
         BuildSigns(scene);
+        BuildLabel(scene);
+        scene.Create("Developer").Add<ScreenShotScript>();
+    }
+
+    private static void BuildLabel(Scene scene)
+    {
+        var canvas = scene.Create("Canvas");
+        canvas.Add<UiCanvas>();
+        canvas.Add<UiRect>(r => r.Stretch());
+        var corner = new Vector2(0, 1);
+        var panel = scene.Create("Title panel", canvas.Transform);
+        panel.Add<UiRect>(r =>
+        {
+            r.Anchor(corner);
+            r.Pivot = corner;
+            r.AnchoredPosition = new Vector2(24, -24);
+            r.SizeDelta = new Vector2(430, 92);
+        });
+        panel.Add<UiImage>(i =>
+        {
+            i.Color = new Rgba(0.08f, 0.1f, 0.16f, 0.78f);
+            i.CornerRadius = 14;
+        });
+        Label(scene, panel.Transform, "Route Ten", 40, new Vector2(22, -10), new Rgba(1f, 0.78f, 0.18f), bold: true);
+        Label(scene, panel.Transform, "Engine demo street", 22, new Vector2(24, -56), Rgba.White, bold: false);
+    }
+
+    private static void Label(Scene scene, Transform parent, string text, float size, Vector2 position, Rgba colour, bool bold)
+    {
+        var corner = new Vector2(0, 1);
+        var label = scene.Create(text, parent);
+        label.Add<UiRect>(r =>
+        {
+            r.Anchor(corner);
+            r.Pivot = corner;
+            r.AnchoredPosition = position;
+            r.SizeDelta = new Vector2(390, size * 1.3f);
+        });
+        label.Add<UiText>(t =>
+        {
+            t.Text = text;
+            t.FontSize = size;
+            t.Color = colour;
+            t.Bold = bold;
+            t.Alignment = TextAlignment.Left;
+            t.OutlineColor = new Rgba(0, 0, 0, 0.6f);
+        });
     }
 
     private static void BuildGround(Scene scene)

@@ -55,6 +55,7 @@ public sealed class DriveTestScene : SceneDefinition
         camera.Add<Camera>(c => c.FieldOfView = 60f);
         camera.Add<FollowCamera>();
         scene.Create("Bus Roster").Add<BusRoster>();
+        RouteTen.Game.cameras.Rigs.DesignerTools.Add(scene, new Vector3(-32f, 0f, 14f));
     }
 
     private static void BuildGround(Scene scene)

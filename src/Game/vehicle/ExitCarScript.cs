@@ -1,3 +1,4 @@
+using RouteTen.Engine.Animation;
 using RouteTen.Engine.Audio;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Physics;
@@ -51,7 +52,7 @@ public sealed class ExitCarScript : Component
     public SceneObject? PlayerAnimator;
 
     /// <summary>Set by the scene; the logic does not read it.</summary>
-    public RouteTen.Engine.Animation.Animator? DancerAnimator;
+    public Animator? DancerAnimator;
 
     /// <summary>The dancing figure shown in place of the model.</summary>
     public SceneObject? FakePoliceMan;

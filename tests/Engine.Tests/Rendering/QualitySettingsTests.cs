@@ -21,7 +21,7 @@ public sealed class QualitySettingsTests
         // The settings panel's three choices look different from each other.
         Assert.False(levels[0].AntiAliasing || levels[0].Shadows);
         Assert.True(levels[2].AntiAliasing && !levels[2].Shadows);
-        Assert.True(levels[4].AntiAliasing && levels[4].Shadows && levels[4].SoftShadows);
+        Assert.True(levels[4].AntiAliasing && levels[4].Shadows && levels[4].ShadowEdges != ShadowEdges.Hard);
         Assert.All(levels, l => Assert.Equal(l.Shadows, l.ShadowMapSize > 0));
     }
 

@@ -64,6 +64,28 @@ public sealed class StaticBatcherTests
     }
 
     [Fact]
+    public void Writing_the_same_pose_again_changes_nothing_but_a_piece_that_keeps_moving_is_drawn_as_moving()
+    {
+        batcher.Rebuild(World);
+        var piece = World.StaticRenderers[0];
+
+        piece.Transform.Position = piece.Transform.Position;
+        Assert.False(batcher.IsStale(World));
+
+        for (var i = 1; i <= StaticBatcher.MovesBeforeDemotion; i++)
+        {
+            piece.Transform.Position += Vector3.UnitX;
+            Assert.True(batcher.IsStale(World));
+            batcher.Rebuild(World);
+        }
+
+        Assert.False(piece.IsStatic);
+        Assert.Contains(piece, World.MovingRenderers);
+        Assert.Equal(1, host.Runtime.Log.Count("'brick 0' is marked static but keeps moving; it is drawn as a moving object."));
+        Assert.False(batcher.IsStale(World));
+    }
+
+    [Fact]
     public void Meshes_beyond_sixteen_bit_indices_split_into_whole_triangles()
     {
         var big = MeshFactory.Plane(10, 10, 200, 200);

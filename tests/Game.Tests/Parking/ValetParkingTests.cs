@@ -84,6 +84,26 @@ public sealed class ValetParkingTests
     }
 
     [Fact]
+    public void AnyColliderLeavingTheValetsBay_ResetsItsTimer_WhileTheBusStaysIn()
+    {
+        var (host, rig) = Open();
+        host.MoveTo(rig.Bus(1), ValetRig.FinalBay);
+        host.RunSeconds(0.5f);
+        var walker = ParkingHost.Probe(rig.Scene, "Untagged", "Walker");
+        host.MoveTo(walker, ValetRig.FinalBay + new Vector3(0f, 1f, 2.5f));
+        Assert.True(rig.FinalTimer.FillAmount > 0.4f);
+
+        host.MoveTo(walker, ParkingHost.FarAway);
+
+        Assert.Equal(0f, rig.FinalTimer.FillAmount);
+        Assert.False(rig.Final.IsFinalParking);
+        Assert.False(rig.FinalTimer.Enabled);
+        host.RunSeconds(1.5f);
+        Assert.Equal(0f, rig.FinalTimer.FillAmount);
+        Assert.False(rig.Body(1).IsKinematic);
+    }
+
+    [Fact]
     public void ObjectiveOk_ShowsTheArrow_AndWakesTheValetPoint_WhichOpensItsDialogForTheDriver()
     {
         var (host, rig) = Open();

@@ -2,7 +2,7 @@ namespace RouteTen.Game.Scenes.Levels;
 
 public sealed class Level1 : LevelScene
 {
-    private static readonly LevelDescription Level = InterimLevels.Describe(1);
+    private static readonly LevelDescription Level = Parking.CityRouteLevel.Describe();
 
     public override LevelDescription Description => Level;
 }

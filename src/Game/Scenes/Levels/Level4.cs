@@ -2,7 +2,7 @@ namespace RouteTen.Game.Scenes.Levels;
 
 public sealed class Level4 : LevelScene
 {
-    private static readonly LevelDescription Level = InterimLevels.Describe(4);
+    private static readonly LevelDescription Level = Parking.TrafficDutyLevel.Describe();
 
     public override LevelDescription Description => Level;
 }

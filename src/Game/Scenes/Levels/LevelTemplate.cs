@@ -123,6 +123,7 @@ public static class LevelTemplate
         };
         Stunts.DrivingAids.Install(parts);
         level.BuildWorld(parts);
+        RouteTen.Game.cameras.Rigs.LevelViews.Add(parts);
         return parts;
     }
 

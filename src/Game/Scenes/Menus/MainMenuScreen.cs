@@ -19,6 +19,7 @@ internal static class MainMenuScreen
         var music = MenuSounds.Music(scene);
         MenuBackdrop.Build(scene);
         var (stage, buses) = GarageStage.Build(scene);
+        RouteTen.Game.cameras.Rigs.GarageRig.Add(scene, stage);
 
         var canvas = MenuKit.Canvas(scene, "MenuCanvas");
         var menu = scene.Create("MainMenu", canvas.Transform).Add<MainMenuScriptNew>();

@@ -79,23 +79,8 @@ internal static class MenuBackdrop
         var lighting = root.Add<SceneLighting>();
         EnvironmentLook.Day.ApplyTo(lighting, light);
 
-        var camera = scene.Create("MenuCamera", root.Transform);
-        camera.Tag = Camera.MainCameraTag;
-        camera.Add<Camera>(c =>
-        {
-            c.FieldOfView = 48f;
-            c.Far = 600f;
-        });
-        camera.Add<CircleAround>(c =>
-        {
-            c.Centre = Centre;
-            c.Radius = 44f;
-            c.Height = 13f;
-            c.LookHeight = 3f;
-            c.DegreesPerSecond = 3f;
-            c.StartAngle = 200f;
-            c.ArcDegrees = 100f;
-        });
+        RouteTen.Game.cameras.Rigs.MenuCameraRig.Add(scene, root.Transform, Centre);
+        RouteTen.Game.cameras.Rigs.MenuProps.Add(scene, root.Transform, Centre, new Vector3(0f, 0f, 20f));
         return root;
     }
 

@@ -1,0 +1,39 @@
+using System.Numerics;
+using RouteTen.Engine.Core;
+using RouteTen.Engine.Rendering;
+using RouteTen.Engine.Scenes;
+
+namespace RouteTen.Game.cameras.Rigs;
+
+/// <summary>
+/// The camera a parking bay switches to while the bus stands in it: it follows the chosen bus's
+/// "ParkingPivot" from behind and above, and each time it comes on it starts right there.
+/// </summary>
+public static class ParkingCameraRig
+{
+    public const string CameraName = "ParkingCamera";
+
+    /// <summary>An inactive parking camera; a bay makes it active (and the main camera inactive) when the bus parks.</summary>
+    public static SceneObject Create(Scene scene, Transform? parent = null)
+    {
+        var camera = scene.Create(CameraName, parent);
+        // While it is on, the main camera is off: it is the one the player looks through.
+        camera.Tag = Camera.MainCameraTag;
+        camera.Add<Camera>(c =>
+        {
+            c.FieldOfView = 55f;
+            c.Far = 1200f;
+            c.CullingMask &= ~(1 << MapView.MapLayer);
+        });
+        camera.Add<CamSmoothFollow>(f =>
+        {
+            f.distance = 12f;
+            f.height = 6f;
+            f.targetHeightRatio = 0.2f;
+        });
+        camera.Add<SmoothFollowRestart>();
+        camera.Active = false;
+        camera.Transform.Position = new Vector3(0f, 6f, -12f);
+        return camera;
+    }
+}
