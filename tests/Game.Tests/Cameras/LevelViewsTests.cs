@@ -33,11 +33,11 @@ public sealed class LevelViewsTests
     {
         f.RunSeconds(2f);
 
-        // Level 1 starts the bus at the origin, facing north.
-        var first = LevelIntro.Poses(new Vector3(0f, 0.05f, 0f), 0f, Follow)[0];
+        var level = new Scenes.Levels.Level1().Description;
+        var first = LevelIntro.Poses(level.BusStart, level.BusHeading, Follow)[0];
         Assert.False(Follow.Enabled);
         Assert.True(CameraRig.Near(MainCamera.Transform.Position, first.Position, 0.01f));
-        Assert.True(MainCamera.Transform.Position.Y > 50f);
+        Assert.True(MainCamera.Transform.Position.Y > 40f);
         Assert.False(f.IsShown("MapButton"));
     }
 

@@ -1,4 +1,6 @@
+using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Input;
+using RouteTen.Engine.Ui;
 using RouteTen.Game.level;
 using RouteTen.Game.Tests.Frontend;
 using RouteTen.Game.platform.Ads;
@@ -98,5 +100,37 @@ public sealed class BackKeyJourneyTests
         PressBack(m);
         Assert.False(PauseMenuScript.isGamePaused);
         Assert.Equal(1f, m.Runtime.Time.Scale);
+    }
+
+    [Theory]
+    [InlineData("ChestDialouge")]
+    [InlineData("SettingDialouge")]
+    [InlineData("RateUsDialog")]
+    public void BackKeysExitDialog_IsOnTopOfTheOpenDialog_AndAnswersATap(string open)
+    {
+        var m = new MenuHost(chestWaiting: false);
+        m.Store.WriteInt("ShowRateDialog", 3);
+        m.Load("MainMenu");
+        m.Host.RunFrame();
+        if (open == "SettingDialouge")
+        {
+            m.Tap("ChestDialouge/Body/CrossButton");
+            m.Tap("RateUsDialog/Body/LaterButton");
+            m.Tap("MainMenuButtons/SettingButton");
+        }
+        else if (open == "RateUsDialog")
+        {
+            m.Tap("ChestDialouge/Body/CrossButton");
+        }
+
+        Assert.True(m.Shown(open));
+        PressBack(m);
+        Assert.True(m.Shown("ExitDialog"));
+
+        var yes = m.At("ExitDialog/Body/YesButton");
+        Assert.Same(yes, UiEventSystem.Of(m.Runtime).TopmostAt(UiClicks.CentreOf(yes)));
+        m.Tap("ExitDialog/Body/NoButton");
+        Assert.False(m.Shown("ExitDialog"));
+        Assert.True(m.Shown(open));
     }
 }

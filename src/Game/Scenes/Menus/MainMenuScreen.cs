@@ -41,9 +41,10 @@ internal static class MainMenuScreen
 
         var settings = SettingsDialog.Build(scene, canvas.Transform, menu);
         var rate = PromptDialogs.RateUs(scene, canvas.Transform, menu);
-        var exit = PromptDialogs.Exit(scene, canvas.Transform, menu);
         chest = ChestDialog.Build(scene, canvas.Transform, main.Cash, music, click);
         main.ChestCountdown.Owner.Add<TextMirror>(m => m.Source = chest.chestTimer);
+        // The back key raises the exit dialog over whatever is open, the chest included, so it comes after them.
+        var exit = PromptDialogs.Exit(scene, canvas.Transform, menu);
         LoadingCover.Build(scene, canvas.Transform);
         TitleCard.Build(scene, canvas.Transform);
 

@@ -21,6 +21,23 @@ internal static class NewsPanel
     private static readonly MenuPictures.Motif[] PhotoMotifs =
         [MenuPictures.Motif.Road, MenuPictures.Motif.Stunt, MenuPictures.Motif.Parking, MenuPictures.Motif.Coins];
 
+    /// <summary>Item n shows headline n, beside photo n (its motif and light follow the two lists above).</summary>
+    public static readonly string[] Headlines =
+    [
+        "Seven buses\nin the garage",
+        "Fly through\nthe rings",
+        "Park in the\nmarked bays",
+        "A cash chest\nevery day",
+        "Pick a world\nin WORLDS",
+        "Ride the\ncannon run",
+        "The valet\nawaits you",
+        "Watch a video\nfor +500",
+        "Ten levels\nto unlock",
+        "Smash twenty\ncrates",
+        "Stop for the\ntraffic police",
+        "Later levels\npay more",
+    ];
+
     /// <summary>One news item: a picture ("newsimage") and its text ("newstext") on a card.</summary>
     public static readonly ObjectTemplate Item = new("NewsItem", scene =>
     {
@@ -71,6 +88,11 @@ internal static class NewsPanel
             i.BlocksPointer = false;
         });
 
+        area.Add<NewsHeadlines>(h =>
+        {
+            h.content = content;
+            h.Headlines = Headlines;
+        });
         return area.Add<COFeed>(f =>
         {
             f.content = content;

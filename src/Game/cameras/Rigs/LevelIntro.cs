@@ -24,7 +24,8 @@ public static class LevelIntro
         var bus = start + new Vector3(0f, follow.lookHeight, 0f);
         return
         [
-            CameraPose.LookingAt(At(-12f, 80f, 95f), At(0f, 0f, 45f)),
+            // Under the cloud layer, so no cloud drifts through the opening shot.
+            CameraPose.LookingAt(At(-12f, 46f, 80f), At(0f, 0f, 40f)),
             CameraPose.LookingAt(At(24f, 13f, 10f), bus),
             // Exactly where the follow camera puts itself on its first frame: no jump at the hand-over.
             CameraPose.LookingAt(At(0f, follow.height, -follow.distance), bus),

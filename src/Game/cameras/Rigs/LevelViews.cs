@@ -17,7 +17,7 @@ public static class LevelViews
     /// <summary>Above the driving controls, below the level's dialogs.</summary>
     public const int CanvasSortOrder = 5;
 
-    public const float CloudHeight = 50f;
+    public const float CloudHeight = 70f;
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 ButtonSize = new(80f, 80f);
