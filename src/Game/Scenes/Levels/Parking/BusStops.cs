@@ -5,6 +5,7 @@ using RouteTen.Engine.Physics;
 using RouteTen.Engine.Rendering;
 using RouteTen.Game.Models;
 using RouteTen.Game.Models.Parking;
+using RouteTen.Game.cameras.Rigs;
 using RouteTen.Game.parking;
 
 namespace RouteTen.Game.Scenes.Levels.Parking;
@@ -113,15 +114,24 @@ public sealed class BusStops
         else
             end.Add<PassengerEndPosition>();
 
-        var camera = scene.Create("ParkingCamera", t);
-        camera.Transform.LocalPosition = new Vector3(9f, 3.4f, 13f);
-        camera.Transform.LookAt(t.TransformPoint(new Vector3(1.5f, 1.3f, 2.5f)));
-        camera.Add<Camera>(c =>
+        if (finalBay)
         {
-            c.Far = 800f;
-            c.FieldOfView = 55f;
-        });
-        camera.Active = false;
+            // At the terminal the view follows the bus itself while the last passengers walk up.
+            ParkingCameraRig.Create(scene, t);
+        }
+        else
+        {
+            // At a stop a fixed view frames the door, so the boarding passenger is in shot.
+            var camera = scene.Create("ParkingCamera", t);
+            camera.Transform.LocalPosition = new Vector3(9f, 3.4f, 13f);
+            camera.Transform.LookAt(t.TransformPoint(new Vector3(1.5f, 1.3f, 2.5f)));
+            camera.Add<Camera>(c =>
+            {
+                c.Far = 800f;
+                c.FieldOfView = 55f;
+            });
+            camera.Active = false;
+        }
 
         bay.Add<BoxCollider>(c =>
         {
