@@ -56,7 +56,7 @@ public static class DialogBuilder
 
         var (failDialog, failCard) = Dialog(kit, root, "GameFailDialog", "LEVEL FAILED");
         kit.Picture("FailIcon", failCard, UiArt.Stopwatch, Centre, new Vector2(0, 62), new Vector2(96, 96), UiPalette.StopTop);
-        kit.Label("FailText", failCard, "Out of time. Try again?", 32, Centre, new Vector2(0, -30), new Vector2(680, 60));
+        kit.Label("FailText", failCard, "So close! Try again?", 32, Centre, new Vector2(0, -30), new Vector2(680, 60));
         kit.LabelledButton("FailHomeButton", failCard, "HOME", 30, UiArt.Home, BottomLeft, new Vector2(60, 36), ButtonSize, UiKit.SecondaryColour)
             .Clicked += fail.HomeButtonClicked;
         kit.LabelledButton("RestartButton", failCard, "RESTART", 30, UiArt.Restart, BottomRight, new Vector2(-60, 36), ButtonSize, UiKit.GoColour)
