@@ -64,10 +64,7 @@ public static class BarriersLevel
     {
         var scene = parts.Scene;
         var world = parts.World.Transform;
-        StuntScenery.Field(parts, CourseLength, fallVolume: false);
-        StuntScenery.Road(parts, -20f, CourseLength, RoadWidth);
-        StuntScenery.Flags(parts, 0f, WallZ - 40f, RoadWidth * 0.5f + 3f);
-        StuntScenery.EndWall(parts, CourseLength + 5f, RoadWidth + 6f);
+        StuntScenery.FlatCourse(parts, CourseLength, RoadWidth, flagsUntil: WallZ - 40f);
 
         var label = StuntLevelKit.CounterLabel(parts, "BARRIERS", "0 /10");
         StuntLevelKit.OnEveryBus<BreakBarriersScript>(parts, b =>

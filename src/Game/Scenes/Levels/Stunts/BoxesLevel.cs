@@ -35,10 +35,7 @@ public static class BoxesLevel
     {
         var scene = parts.Scene;
         var world = parts.World.Transform;
-        StuntScenery.Field(parts, CourseLength, fallVolume: false);
-        StuntScenery.Road(parts, -20f, CourseLength, RoadWidth);
-        StuntScenery.Flags(parts, 0f, CourseLength, RoadWidth * 0.5f + 3f);
-        StuntScenery.EndWall(parts, CourseLength + 5f, RoadWidth + 6f);
+        StuntScenery.FlatCourse(parts, CourseLength, RoadWidth);
 
         var label = StuntLevelKit.CounterLabel(parts, "CRATES", "0 /20");
         StuntLevelKit.OnEveryBus<Level1Script>(parts, l => l.boxCount = label);

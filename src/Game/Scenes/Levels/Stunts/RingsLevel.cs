@@ -39,10 +39,7 @@ public static class RingsLevel
     {
         var scene = parts.Scene;
         var world = parts.World.Transform;
-        StuntScenery.Field(parts, CourseLength, fallVolume: false);
-        StuntScenery.Road(parts, -20f, CourseLength, RoadWidth);
-        StuntScenery.Flags(parts, 0f, CourseLength, RoadWidth * 0.5f + 3f);
-        StuntScenery.EndWall(parts, CourseLength + 5f, RoadWidth + 6f);
+        StuntScenery.FlatCourse(parts, CourseLength, RoadWidth);
 
         var label = StuntLevelKit.CounterLabel(parts, "RINGS", "0 /3");
         StuntLevelKit.OnEveryBus<RingsScript>(parts, r =>

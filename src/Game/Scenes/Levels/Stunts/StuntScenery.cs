@@ -21,6 +21,18 @@ public static class StuntScenery
         Material.Glowing(new Rgba(0.15f, 0.45f, 0.95f), 0.15f, "FlagBlue"),
     };
 
+    /// <summary>
+    /// A flat course on the field: the road from behind the start to its end, flags along it up to
+    /// <paramref name="flagsUntil"/> (the whole road when null), and a wall closing the far end.
+    /// </summary>
+    public static void FlatCourse(LevelParts parts, float courseLength, float roadWidth, float? flagsUntil = null)
+    {
+        Field(parts, courseLength, fallVolume: false);
+        Road(parts, -20f, courseLength, roadWidth);
+        Flags(parts, 0f, flagsUntil ?? courseLength, roadWidth * 0.5f + 3f);
+        EndWall(parts, courseLength + 5f, roadWidth + 6f);
+    }
+
     /// <summary>The field, solid, centred on the middle of the course; with a fall volume over all of it when asked.</summary>
     public static SceneObject? Field(LevelParts parts, float courseLength, bool fallVolume)
     {
