@@ -104,7 +104,7 @@ public sealed class MainMenuHandlerTests
     }
 
     [Fact]
-    public void ExitDialogsNo_ReturnsToTheOpenGarage_WithoutTheMenuButtonsOverIt()
+    public void ExitDialogsNo_BringsTheButtonsBack_WithoutClosingTheOpenGarage()
     {
         var m = new MenuHost(AdAvailability.AlwaysReady);
         m.Load("MainMenu");
@@ -124,7 +124,7 @@ public sealed class MainMenuHandlerTests
 
         m.Tap("ExitDialog/Body/NoButton");
         Assert.False(m.Shown("ExitDialog"));
-        Assert.False(m.Shown("MainMenuButtons"));
+        Assert.True(m.Shown("MainMenuButtons"));
         Assert.True(m.Shown("BusMenuButtons"));
         Assert.True(MainMenuScriptNew.isplay);
     }

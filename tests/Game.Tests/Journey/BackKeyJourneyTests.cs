@@ -20,7 +20,7 @@ public sealed class BackKeyJourneyTests
     }
 
     [Fact]
-    public void ExitDialogsNo_OverTheLevelList_LeavesTheListAlone()
+    public void ExitDialogsNo_OverTheLevelList_BringsBackTheMenuButtons_WithoutClosingTheList()
     {
         var m = new MenuHost(AdAvailability.AlwaysReady);
         m.Load("MainMenu");
@@ -34,7 +34,7 @@ public sealed class BackKeyJourneyTests
 
         Assert.False(m.Shown("ExitDialog"));
         Assert.True(m.Shown("LevelList"));
-        Assert.False(m.Shown("MainMenuButtons"));
+        Assert.True(m.Shown("MainMenuButtons"));
     }
 
     [Fact]

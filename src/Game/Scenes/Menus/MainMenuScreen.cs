@@ -36,8 +36,6 @@ internal static class MainMenuScreen
             s.Panel = levelList;
             s.Replaces = main.Panel;
         });
-        garage.Add<HidesWhileOpen>(h => h.Hidden = main.Panel);
-        levelList.Add<HidesWhileOpen>(h => h.Hidden = main.Panel);
 
         var settings = SettingsDialog.Build(scene, canvas.Transform, menu);
         var rate = PromptDialogs.RateUs(scene, canvas.Transform, menu);
