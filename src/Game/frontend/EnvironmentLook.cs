@@ -12,6 +12,7 @@ namespace RouteTen.Game.frontend;
 /// </summary>
 /// <param name="SunEuler">The sun's rotation in degrees (it shines along its forward axis).</param>
 /// <param name="FogDensity">Exponential fog density per world unit; 0 for none.</param>
+/// <param name="SnowOnGround">Whether the level's grass lies under snow.</param>
 public sealed record EnvironmentLook(
     string Name,
     Rgba SkyTop,
@@ -22,7 +23,8 @@ public sealed record EnvironmentLook(
     Rgba AmbientColor,
     float AmbientIntensity,
     Rgba FogColor,
-    float FogDensity)
+    float FogDensity,
+    bool SnowOnGround = false)
 {
     public const string StoreKey = "SelectedEnvironment";
 
@@ -72,7 +74,8 @@ public sealed record EnvironmentLook(
         AmbientColor: Rgba.FromHex("C8D4E2"),
         AmbientIntensity: 1.1f,
         FogColor: Rgba.FromHex("DDE5EE"),
-        FogDensity: 0.008f);
+        FogDensity: 0.008f,
+        SnowOnGround: true);
 
     /// <summary>The environments in the order of the environment screen's buttons (index 0 first).</summary>
     public static IReadOnlyList<EnvironmentLook> All { get; } = [Day, Sunset, Night, Snow];

@@ -25,6 +25,7 @@ public sealed class LevelSelectionScene : SceneDefinition
         var modes = controller.Add<ModeSelectionScript>();
         var frame = MenuScreenFrame.Build(scene, "CHOOSE YOUR LEVEL", levels.BackButtonClicked);
         var t = frame.Screen;
+        ShowcaseTurntable.Build(scene);
 
         var (stuntMark, parkingMark) = (ModeButton(scene, t, "StuntButton", "STUNT", -200, modes.StuntMode), ModeButton(scene, t, "ParkingButton", "PARKING", 200, modes.ParkingMode));
         controller.Add<ModeMarker>(m =>

@@ -1,0 +1,43 @@
+using System.Numerics;
+using RouteTen.Engine.Core;
+using RouteTen.Engine.Rendering;
+using RouteTen.Engine.Scenes;
+using RouteTen.Game.vehicle;
+
+namespace RouteTen.Game.Scenes.Menus;
+
+/// <summary>
+/// The depot's show bus: a coach on a turntable raised on a column in the middle
+/// of town, where the menu camera always has it in view. A drag spins it; afterwards it keeps turning slowly.
+/// </summary>
+internal static class ShowcaseTurntable
+{
+    public const string ObjectName = "ShowcaseTurntable";
+
+    /// <summary>Raised so the bus shows in the gap between the mode buttons and the level cards.</summary>
+    private const float ColumnHeight = 5.4f;
+
+    private const int ShowBus = 2;
+
+    private static readonly Material ColumnMat = Material.Textured(ProceduralTextures.Concrete, new Vector2(2, 2), name: "ShowColumn");
+    private static readonly Material DiscMat = Material.Coloured(Rgba.FromHex("2B2F3A"), "ShowDisc");
+    private static readonly Material RimMat = Material.Glowing(Rgba.FromHex("FFB703"), 0.6f, "ShowRim");
+
+    public static SceneObject Build(Scene scene)
+    {
+        var stand = scene.Create("ShowcaseStand");
+        stand.Transform.Position = MenuBackdrop.Centre;
+        var parts = new ModelBuilder(scene, stand.Transform) { Static = true };
+        parts.Part("Column", MeshFactory.Cylinder(1.2f, ColumnHeight, 16), ColumnMat, new Vector3(0f, ColumnHeight * 0.5f, 0f));
+
+        var table = scene.Create(ObjectName, stand.Transform);
+        table.Transform.LocalPosition = new Vector3(0f, ColumnHeight, 0f);
+        table.Add<SpinLogic>();
+        var top = new ModelBuilder(scene, table.Transform);
+        top.Part("Rim", MeshFactory.Cylinder(7.2f, 0.3f, 40), RimMat, new Vector3(0f, 0.15f, 0f));
+        top.Part("Disc", MeshFactory.Cylinder(7f, 0.34f, 40), DiscMat, new Vector3(0f, 0.17f, 0f));
+        var bus = DisplayBus.Create(scene, ShowBus, table.Transform);
+        bus.Transform.LocalPosition = new Vector3(0f, 0.34f, 0f);
+        return table;
+    }
+}
