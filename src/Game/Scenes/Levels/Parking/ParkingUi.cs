@@ -16,6 +16,9 @@ public sealed class ParkingUi
 {
     public const int SortOrder = 5;
 
+    /// <summary>Height above mid-screen of the buttons shown while driving.</summary>
+    public const float DrivingButtonY = 196f;
+
     private static readonly Vector2 Centre = new(0.5f);
     private static readonly Vector2 CardSize = new(720f, 420f);
     private static readonly Vector2 DialogButton = new(220f, 84f);
@@ -32,8 +35,11 @@ public sealed class ParkingUi
 
     private UiKit Kit => Parts.Kit;
 
-    /// <summary>A big action button on the right of the screen (open door, stop car, get in), hidden until wanted.</summary>
-    public UiButton ActionButton(string name, string caption, Rgba colour, Action clicked, float y = 60f)
+    /// <summary>
+    /// A big action button on the right of the screen (open door, stop car, get in), hidden until wanted.
+    /// By default it sits above the HUD's EXIT BUS slot, clear of the nitro flame and the right-hand column.
+    /// </summary>
+    public UiButton ActionButton(string name, string caption, Rgba colour, Action clicked, float y = DrivingButtonY)
     {
         var button = Kit.Button(name, Canvas, caption, 30, new Vector2(1f, 0.5f), new Vector2(-190f, y), new Vector2(230f, 96f), colour, 20f);
         button.Clicked += clicked;
