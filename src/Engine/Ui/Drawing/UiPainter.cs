@@ -8,8 +8,8 @@ namespace RouteTen.Engine.Ui.Drawing;
 
 /// <summary>
 /// Draws every canvas of the running scene with Raylib after the 3D view: images (tinted, sliced,
-/// partly filled, rounded when sprite-less) and texts (wrapped, aligned; outlined ones from a picture drawn once), element by element in
-/// the screen's drawing order, clipped by masks. Our screen space has its origin at the bottom left;
+/// partly filled, rounded when sprite-less) and texts (wrapped, aligned; outlined ones from a picture drawn once), in the screen's drawing order
+/// (images that share a texture and touch nothing in between go out in one call), clipped by masks. Our screen space has its origin at the bottom left;
 /// Raylib's at the top left, so every y is flipped on the way out.
 /// </summary>
 public sealed class UiPainter : IOverlayPainter, IDisposable
@@ -22,6 +22,10 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     private readonly OutlinedTexts outlined = new();
     private readonly Dictionary<UiText, (TextKey Key, TextBlock Block)> layouts = new(ReferenceEqualityComparer.Instance);
     private readonly List<UiText> forgotten = new();
+    private readonly List<DrawSlot> slots = new();
+    private readonly List<(int Node, Component Part)> parts = new();
+    private readonly List<int> order = new();
+    private readonly List<bool> placed = new();
     private float screenHeight;
     private bool scissoring;
     private ScreenRect scissor;
@@ -49,19 +53,15 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         // Rotated and mirrored elements flip their triangles' winding; none of them should vanish.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        foreach (var node in nodes)
+        Prepare();
+        DrawBatching.Order(slots, order, placed);
+        foreach (var index in order)
         {
-            var components = node.Object.Components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                var c = components[i];
-                if (!c.Enabled || c.IsDestroyed)
-                    continue;
-                if (c is UiImage image)
-                    DrawImage(node, image);
-                else if (c is UiText text)
-                    DrawText(node, text);
-            }
+            var (node, part) = parts[index];
+            if (part is UiImage image)
+                DrawImage(nodes[node], image, slots[index].State.Texture);
+            else
+                DrawText(nodes[node], (UiText)part);
         }
 
         EndScissor();
@@ -81,16 +81,95 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         fonts.Dispose();
     }
 
-    private void DrawImage(UiNode node, UiImage image)
+    /// <summary>Lists this frame's visible images and texts, in the screen's order, with what the batcher needs to know.</summary>
+    private void Prepare()
     {
-        var color = image.DrawColor;
-        if (color.A <= 0.001f)
-            return;
+        slots.Clear();
+        parts.Clear();
+        for (var n = 0; n < nodes.Count; n++)
+        {
+            var node = nodes[n];
+            var components = node.Object.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (!c.Enabled || c.IsDestroyed)
+                    continue;
+                if (c is UiImage image && PrepareImage(node, image) is { } imageSlot)
+                {
+                    slots.Add(imageSlot);
+                    parts.Add((n, c));
+                }
+                else if (c is UiText text && PrepareText(node, text) is { } textSlot)
+                {
+                    slots.Add(textSlot);
+                    parts.Add((n, c));
+                }
+            }
+        }
+    }
+
+    private DrawSlot? PrepareImage(UiNode node, UiImage image)
+    {
+        if (image.DrawColor.A <= 0.001f)
+            return null;
         var frame = node.Frame;
-        var pixelScale = frame.PixelScale;
         var (min, size) = image.ContentArea(frame.Size);
+        if (size.X <= 0 || size.Y <= 0)
+            return null;
+        var sprite = SpriteFor(image, frame.PixelScale, size, out _, out _);
+        var texture = sprite is null ? Rlgl.GetTextureIdDefault() : textures.Get(sprite).Id;
+        var bounds = ScreenBounds(frame, min, min + size, 0);
+        if (node.IsClipped && !Intersects(bounds, node.Clip))
+            return null;
+        return new DrawSlot(new DrawState(texture, node.IsClipped, node.IsClipped ? node.Clip : default), true, bounds);
+    }
+
+    private DrawSlot? PrepareText(UiNode node, UiText text)
+    {
+        if (string.IsNullOrEmpty(text.Text))
+            return null;
+        var frame = node.Frame;
+        var scale = frame.PixelScale;
+        if (scale <= 0.0001f || (text.Color.A <= 0.001f && text.OutlineColor.A <= 0.001f))
+            return null;
+        var font = fonts.For(text.Bold, text.FontSize * scale);
+        var block = Layout(text, frame.Size, scale, font);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var line in block.Lines)
+        {
+            min = Vector2.Min(min, new Vector2(line.TopLeft.X, line.TopLeft.Y - block.FontSize * 1.2f));
+            max = Vector2.Max(max, new Vector2(line.TopLeft.X + line.Width, line.TopLeft.Y));
+        }
+
+        if (min.X > max.X)
+            return null;
+        // Glyphs may stick out of their measured box a little, and the outline reaches further.
+        var reach = block.FontSize * scale * 0.3f + MathF.Max(text.OutlineWidth * scale, 1f) + 2f;
+        return new DrawSlot(default, false, ScreenBounds(frame, min, max, reach));
+    }
+
+    private static ScreenRect ScreenBounds(RectFrame frame, Vector2 min, Vector2 max, float grow)
+    {
+        var a = frame.LocalToScreen(min);
+        var b = frame.LocalToScreen(max);
+        var c = frame.LocalToScreen(new Vector2(min.X, max.Y));
+        var d = frame.LocalToScreen(new Vector2(max.X, min.Y));
+        var low = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)) - new Vector2(grow);
+        var high = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)) + new Vector2(grow);
+        return new ScreenRect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
+    }
+
+    private static bool Intersects(ScreenRect a, ScreenRect b) =>
+        a.X <= b.X + b.Width && b.X <= a.X + a.Width && a.Y <= b.Y + b.Height && b.Y <= a.Y + a.Height;
+
+    /// <summary>The picture an image is drawn from (null: plain colour) and its unstretched edges, in frame units and as fractions of the picture.</summary>
+    private static UiSprite? SpriteFor(UiImage image, float pixelScale, Vector2 size, out SpriteBorder border, out SpriteBorder uvBorder)
+    {
+        border = default;
+        uvBorder = default;
         var sprite = image.Sprite;
-        SpriteBorder border = default, uvBorder = default;
         if (sprite is not null)
         {
             if (!sprite.Border.IsEmpty)
@@ -111,14 +190,21 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
             uvBorder = SpriteBorder.All(edge / sprite.Width);
         }
 
+        return sprite;
+    }
+
+    private void DrawImage(UiNode node, UiImage image, uint textureId)
+    {
+        var frame = node.Frame;
+        var (min, size) = image.ContentArea(frame.Size);
+        SpriteFor(image, frame.PixelScale, size, out var border, out var uvBorder);
         mesh.Clear();
         ImageMesh.Build(min, size, border, uvBorder, image.FillMethod, image.FillAmount, image.FillClockwise, image.FillFromFarEdge, mesh);
         if (mesh.Count == 0)
             return;
         ApplyClip(node);
         UsePremultiplied(false);
-        var textureId = sprite is null ? Rlgl.GetTextureIdDefault() : textures.Get(sprite).Id;
-        Emit(textureId, frame, color);
+        Emit(textureId, frame, image.DrawColor);
         LastDrawCount++;
     }
 

@@ -1,0 +1,60 @@
+namespace RouteTen.Engine.Ui.Drawing;
+
+/// <summary>
+/// Orders a screen's draws so that movable ones sharing a state follow each other (one draw call instead of
+/// one per element), without changing what the screen shows: a draw is pulled forward only past draws whose
+/// areas it does not touch. Pure, so it is tested without a window.
+/// </summary>
+public static class DrawBatching
+{
+    // How far ahead a batch looks for partners; keeps the work small on long screens.
+    private const int LookAhead = 128;
+
+    // Smoothed edges and bilinear sampling reach a little beyond an element's rectangle.
+    private const float Margin = 2f;
+
+    /// <summary>Fills <paramref name="order"/> with the indices of <paramref name="slots"/> in drawing order.</summary>
+    public static void Order(IReadOnlyList<DrawSlot> slots, List<int> order, List<bool> placed)
+    {
+        order.Clear();
+        placed.Clear();
+        for (var i = 0; i < slots.Count; i++)
+            placed.Add(false);
+        for (var i = 0; i < slots.Count; i++)
+        {
+            if (placed[i])
+                continue;
+            order.Add(i);
+            placed[i] = true;
+            var head = slots[i];
+            if (!head.Movable)
+                continue;
+            var end = Math.Min(slots.Count, i + 1 + LookAhead);
+            for (var j = i + 1; j < end; j++)
+            {
+                var candidate = slots[j];
+                if (placed[j] || !candidate.Movable || candidate.State != head.State || IsCovered(slots, placed, i, j))
+                    continue;
+                order.Add(j);
+                placed[j] = true;
+            }
+        }
+    }
+
+    /// <summary>Whether a draw still waiting between <paramref name="from"/> and <paramref name="j"/> touches draw j's area.</summary>
+    private static bool IsCovered(IReadOnlyList<DrawSlot> slots, List<bool> placed, int from, int j)
+    {
+        var b = slots[j].Bounds;
+        for (var k = from + 1; k < j; k++)
+        {
+            if (!placed[k] && Touch(slots[k].Bounds, b))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static bool Touch(ScreenRect a, ScreenRect b) =>
+        a.X - Margin < b.X + b.Width && b.X - Margin < a.X + a.Width
+        && a.Y - Margin < b.Y + b.Height && b.Y - Margin < a.Y + a.Height;
+}

@@ -1,0 +1,52 @@
+using RouteTen.Engine.Ui;
+using RouteTen.Engine.Ui.Drawing;
+using Xunit;
+
+namespace RouteTen.Engine.Tests.Ui;
+
+public class DrawBatchingTests
+{
+    private static readonly DrawState Panel = new(1, false, default);
+    private static readonly DrawState Icon = new(2, false, default);
+
+    private static DrawSlot Image(DrawState state, float x, float y) => new(state, true, new ScreenRect(x, y, 100, 40));
+
+    private static DrawSlot Text(float x, float y) => new(default, false, new ScreenRect(x + 10, y + 10, 80, 20));
+
+    private static List<int> Order(params DrawSlot[] slots)
+    {
+        var order = new List<int>();
+        DrawBatching.Order(slots, order, new List<bool>());
+        return order;
+    }
+
+    [Fact]
+    public void Panels_side_by_side_are_drawn_together_before_their_labels()
+    {
+        var order = Order(Image(Panel, 0, 0), Text(0, 0), Image(Panel, 200, 0), Text(200, 0), Image(Panel, 400, 0), Text(400, 0));
+        Assert.Equal(new[] { 0, 2, 4, 1, 3, 5 }, order);
+    }
+
+    [Fact]
+    public void A_draw_is_never_pulled_in_front_of_something_it_overlaps()
+    {
+        // The second panel lies over the first one's label, so it must wait for the label.
+        var order = Order(Image(Panel, 0, 0), Text(0, 0), Image(Panel, 50, 0), Image(Panel, 400, 0));
+        Assert.Equal(new[] { 0, 3, 1, 2 }, order);
+    }
+
+    [Fact]
+    public void Only_draws_with_the_same_texture_and_clip_are_joined()
+    {
+        var clipped = new DrawState(1, true, new ScreenRect(0, 0, 50, 50));
+        var order = Order(Image(Panel, 0, 0), Image(Icon, 0, 100), Image(clipped, 0, 200), Image(Panel, 0, 300), Image(Icon, 0, 400));
+        Assert.Equal(new[] { 0, 3, 1, 4, 2 }, order);
+    }
+
+    [Fact]
+    public void Texts_keep_their_turn()
+    {
+        var order = Order(Text(0, 0), Text(0, 100), Image(Panel, 0, 0), Text(0, 200));
+        Assert.Equal(new[] { 0, 1, 2, 3 }, order);
+    }
+}
