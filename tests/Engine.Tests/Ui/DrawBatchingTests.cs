@@ -11,7 +11,11 @@ public class DrawBatchingTests
 
     private static DrawSlot Image(DrawState state, float x, float y) => new(state, true, new ScreenRect(x, y, 100, 40));
 
+    private static readonly DrawState Atlas = new(1, false, default, true);
+
     private static DrawSlot Text(float x, float y) => new(default, false, new ScreenRect(x + 10, y + 10, 80, 20));
+
+    private static DrawSlot Baked(DrawState state, float x, float y) => new(state, true, new ScreenRect(x + 10, y + 10, 80, 20));
 
     private static List<int> Order(params DrawSlot[] slots)
     {
@@ -48,5 +52,29 @@ public class DrawBatchingTests
     {
         var order = Order(Text(0, 0), Text(0, 100), Image(Panel, 0, 0), Text(0, 200));
         Assert.Equal(new[] { 0, 1, 2, 3 }, order);
+    }
+
+    [Fact]
+    public void Baked_labels_on_side_by_side_panels_go_out_together_after_the_panels()
+    {
+        var order = Order(Image(Panel, 0, 0), Baked(Atlas, 0, 0), Image(Panel, 200, 0), Baked(Atlas, 200, 0), Image(Panel, 400, 0), Baked(Atlas, 400, 0));
+        Assert.Equal(new[] { 0, 2, 4, 1, 3, 5 }, order);
+    }
+
+    [Fact]
+    public void A_baked_label_stays_behind_a_panel_drawn_over_it()
+    {
+        // The second label sits on the panel drawn before it, so it must wait for that panel.
+        var order = Order(Baked(Atlas, 0, 0), Image(Panel, 300, 0), Baked(Atlas, 300, 0), Baked(Atlas, 600, 0));
+        Assert.Equal(new[] { 0, 3, 1, 2 }, order);
+    }
+
+    [Fact]
+    public void Baked_labels_are_not_joined_with_images_of_the_same_texture_or_across_clips()
+    {
+        // Same texture id but a different blending, and the same atlas under another clip: three calls.
+        var clipped = Atlas with { Clipped = true, Clip = new ScreenRect(0, 0, 50, 50) };
+        var order = Order(Baked(Atlas, 0, 0), Image(Panel, 0, 100), Baked(clipped, 0, 200), Baked(Atlas, 0, 300), Image(Panel, 0, 400));
+        Assert.Equal(new[] { 0, 3, 1, 4, 2 }, order);
     }
 }

@@ -1,11 +1,9 @@
-using Raylib_cs;
-
 namespace RouteTen.Engine.Ui.Drawing;
 
-/// <summary>One text's outlined lines drawn into a picture of their own, stacked top to bottom.</summary>
+/// <summary>One text's outlined lines drawn into its slot of the shared text atlas, stacked top to bottom.</summary>
 internal sealed class BakedText
 {
-    public RenderTexture2D Target;
+    public AtlasSlot Slot;
     public BakedTextKey Key;
     public bool HasPicture;
     public int LastUsed;

@@ -4,18 +4,18 @@ using Raylib_cs;
 namespace RouteTen.Engine.Ui.Drawing;
 
 /// <summary>
-/// Outlined texts drawn once into a picture of their own (the eight outline copies and the fill),
-/// so a frame draws each outlined line as one quad instead of nine runs of glyphs. A picture is drawn
-/// again only when its text, size, colours or outline change, and released when its text has not been
-/// drawn for a while. Pictures hold premultiplied colour: draw them with <see cref="BlendMode.AlphaPremultiply"/>.
-/// Needs a Raylib window.
+/// Outlined texts drawn once (the eight outline copies and the fill) into slots of one shared atlas, so a
+/// frame draws each outlined line as one quad and neighbouring labels as one draw call. A slot is drawn
+/// again only when its text, size, colours or outline change; when the atlas is full it is cleared and
+/// refilled with the texts still in use. The atlas holds premultiplied colour: draw it with
+/// <see cref="BlendMode.AlphaPremultiply"/>. Needs a Raylib window.
 /// </summary>
 internal sealed class OutlinedTexts : IDisposable
 {
     private const int KeepUnusedFrames = 600;
 
-    // Pictures grow in steps, so a counter whose digits change does not get a new one every frame.
-    private const int SizeStep = 64;
+    private const int AtlasSize = 2048;
+    private const int WidthStep = 32;
 
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
@@ -30,9 +30,21 @@ internal sealed class OutlinedTexts : IDisposable
 
     private readonly Dictionary<UiText, BakedText> baked = new(ReferenceEqualityComparer.Instance);
     private readonly List<UiText> stale = new();
+    private RenderTexture2D atlas;
+    private ShelfPacker packer = new(AtlasSize, AtlasSize);
     private int frame;
 
     public int Count => baked.Count;
+
+    /// <summary>The atlas texture every baked text is drawn from (0 before the first bake).</summary>
+    public uint AtlasTexture => atlas.Texture.Id;
+
+    public int AtlasWidth => atlas.Texture.Width;
+
+    public int AtlasHeight => atlas.Texture.Height;
+
+    /// <summary>Counts the times the atlas was emptied to make room; a painter re-bakes the frame's texts when it changes.</summary>
+    public int Rebuilds { get; private set; }
 
     /// <summary>The picture kept for <paramref name="text"/> (empty the first time), marked as drawn this frame.</summary>
     public BakedText Find(UiText text)
@@ -63,27 +75,25 @@ internal sealed class OutlinedTexts : IDisposable
         }
 
         foreach (var text in stale)
-        {
-            Release(baked[text]);
             baked.Remove(text);
-        }
     }
 
     public void Dispose()
     {
-        foreach (var entry in baked.Values)
-            Release(entry);
         baked.Clear();
+        if (atlas.Id != 0)
+            Raylib.UnloadRenderTexture(atlas);
+        atlas = default;
     }
 
     /// <summary>The outline's reach plus a pixel, rounded up: the empty border around each line.</summary>
     public static int InsetFor(float outlineWidth) => (int)MathF.Ceiling(outlineWidth) + 1;
 
     /// <summary>
-    /// Draws the text's picture afresh. Call it with no clip active: it draws off screen and leaves the
-    /// screen as the target with the default view and blending.
+    /// Draws the text into its atlas slot afresh (a new slot when it outgrew the old one). Call it with no
+    /// clip active: it draws off screen and leaves the screen as the target with the default view and blending.
     /// </summary>
-    public static void Draw(BakedText entry, in BakedTextKey key, Font font)
+    public void Draw(BakedText entry, in BakedTextKey key, Font font)
     {
         var inset = InsetFor(key.OutlineWidth);
         // Glyph boxes are the font size tall; the slack keeps accents and descenders of odd glyphs inside.
@@ -104,9 +114,12 @@ internal sealed class OutlinedTexts : IDisposable
         entry.Key = key;
         entry.HasPicture = true;
 
-        Raylib.BeginTextureMode(entry.Target);
+        var slot = entry.Slot;
+        Raylib.BeginTextureMode(atlas);
+        // The scissor keeps both the clear and any stray glyph inside this text's slot.
+        Raylib.BeginScissorMode(slot.X, slot.Y, slot.Width, slot.Height);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        // Colour blends as usual but coverage adds up, so the picture holds what the screen would have
+        // Colour blends as usual but coverage adds up, so the slot holds what the screen would have
         // got, premultiplied, and looks the same when drawn with premultiplied blending.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
@@ -115,37 +128,63 @@ internal sealed class OutlinedTexts : IDisposable
             var text = key.Block.Lines[i].Text;
             if (text.Length == 0)
                 continue;
-            var at = new Vector2(inset, entry.Lines[i].Top + inset);
+            var at = new Vector2(slot.X + inset, slot.Y + entry.Lines[i].Top + inset);
             foreach (var d in OutlineDirections)
                 Raylib.DrawTextPro(font, text, at + d * key.OutlineWidth, Vector2.Zero, 0, key.PixelSize, 0, key.Outline);
             Raylib.DrawTextPro(font, text, at, Vector2.Zero, 0, key.PixelSize, 0, key.Fill);
         }
 
         Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
         Raylib.EndTextureMode();
     }
 
-    private static void Reserve(BakedText entry, int width, int height)
+    /// <summary>Keeps the entry's slot when the new picture fits in it; otherwise takes a new one, emptying the atlas when it is full.</summary>
+    private void Reserve(BakedText entry, int width, int height)
     {
-        var t = entry.Target;
-        if (t.Id != 0 && t.Texture.Width >= width && t.Texture.Height >= height)
+        if (atlas.Id != 0 && entry.HasPicture && entry.Slot.Width >= width && entry.Slot.Height >= height)
             return;
-        var w = Math.Max(RoundUp(width), t.Id != 0 ? t.Texture.Width : 0);
-        var h = Math.Max(RoundUp(height), t.Id != 0 ? t.Texture.Height : 0);
-        Release(entry);
-        entry.Target = Raylib.LoadRenderTexture(w, h);
-        // Upright text is drawn texel for pixel, where bilinear sampling changes nothing; it smooths turned text.
-        Raylib.SetTextureFilter(entry.Target.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(entry.Target.Texture, TextureWrap.Clamp);
+        if (atlas.Id == 0)
+            CreateAtlas(AtlasSize);
+        // Slots are a little wider than needed, so a counter whose digits change keeps its slot.
+        width = (width + WidthStep - 1) / WidthStep * WidthStep;
+        var slot = packer.Take(width, height);
+        if (slot is null)
+        {
+            Rebuild(Math.Max(width, height));
+            slot = packer.Take(width, height) ?? throw new InvalidOperationException("A text does not fit in an empty text atlas.");
+        }
+
+        entry.Slot = slot.Value;
     }
 
-    private static int RoundUp(int v) => (v + SizeStep - 1) / SizeStep * SizeStep;
-
-    private static void Release(BakedText entry)
+    /// <summary>Empties the atlas (larger when one text needs it); every text is baked again when next drawn.</summary>
+    private void Rebuild(int needed)
     {
-        if (entry.Target.Id != 0)
-            Raylib.UnloadRenderTexture(entry.Target);
-        entry.Target = default;
-        entry.HasPicture = false;
+        foreach (var entry in baked.Values)
+            entry.HasPicture = false;
+        if (needed > packer.Width)
+        {
+            Raylib.UnloadRenderTexture(atlas);
+            var size = packer.Width;
+            while (size < needed)
+                size *= 2;
+            CreateAtlas(size);
+        }
+
+        packer.Clear();
+        Rebuilds++;
+    }
+
+    private void CreateAtlas(int size)
+    {
+        atlas = Raylib.LoadRenderTexture(size, size);
+        // Upright text is drawn texel for pixel, where bilinear sampling changes nothing; it smooths turned text.
+        Raylib.SetTextureFilter(atlas.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(atlas.Texture, TextureWrap.Clamp);
+        packer = new ShelfPacker(size, size);
+        Raylib.BeginTextureMode(atlas);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Raylib.EndTextureMode();
     }
 }

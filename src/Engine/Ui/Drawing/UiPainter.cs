@@ -50,10 +50,14 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         screenHeight = runtime.Input.ScreenSize.Y;
         LastDrawCount = 0;
         Rlgl.DrawRenderBatchActive();
+        var rebuilds = outlined.Rebuilds;
+        Prepare();
+        // Texts baked before the atlas was emptied lost their slots; baking them again fills it afresh.
+        if (outlined.Rebuilds != rebuilds)
+            Prepare();
         // Rotated and mirrored elements flip their triangles' winding; none of them should vanish.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        Prepare();
         DrawBatching.Order(slots, order, placed);
         foreach (var index in order)
         {
@@ -147,7 +151,17 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
             return null;
         // Glyphs may stick out of their measured box a little, and the outline reaches further.
         var reach = block.FontSize * scale * 0.3f + MathF.Max(text.OutlineWidth * scale, 1f) + 2f;
-        return new DrawSlot(default, false, ScreenBounds(frame, min, max, reach));
+        var bounds = ScreenBounds(frame, min, max, reach);
+        if (text.OutlineColor.A <= 0.001f)
+            return new DrawSlot(default, false, bounds);
+        // Outlined texts are baked before anything is drawn, so they can share the atlas in one call.
+        var outlineWidth = MathF.Max(text.OutlineWidth * scale, 1f);
+        var key = new BakedTextKey(block, font.Texture.Id, block.FontSize * scale, ToColor(text.Color), ToColor(text.OutlineColor), outlineWidth);
+        var baked = outlined.Find(text);
+        if (!OutlinedTexts.IsCurrent(baked, key))
+            outlined.Draw(baked, key, font);
+        var state = new DrawState(outlined.AtlasTexture, node.IsClipped, node.IsClipped ? node.Clip : default, true);
+        return new DrawSlot(state, true, bounds);
     }
 
     private static ScreenRect ScreenBounds(RectFrame frame, Vector2 min, Vector2 max, float grow)
@@ -252,20 +266,7 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         var fill = ToColor(text.Color);
         if (text.OutlineColor.A > 0.001f)
         {
-            var outlineWidth = MathF.Max(text.OutlineWidth * scale, 1f);
-            var key = new BakedTextKey(block, font.Texture.Id, pixelSize, fill, ToColor(text.OutlineColor), outlineWidth);
-            var baked = outlined.Find(text);
-            if (!OutlinedTexts.IsCurrent(baked, key))
-            {
-                EndScissor();
-                UsePremultiplied(false);
-                OutlinedTexts.Draw(baked, key, font);
-                // Set again in case the off-screen pass changed them.
-                Rlgl.DisableBackfaceCulling();
-                Rlgl.DisableDepthTest();
-            }
-
-            DrawBaked(node, baked, upright, rotation);
+            DrawBaked(node, outlined.Find(text), upright, rotation);
             LastDrawCount++;
             return;
         }
@@ -295,13 +296,15 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     {
         ApplyClip(node);
         UsePremultiplied(true);
-        var texture = baked.Target.Texture;
+        float atlasWidth = outlined.AtlasWidth;
+        float atlasHeight = outlined.AtlasHeight;
+        var slot = baked.Slot;
         var (sin, cos) = MathF.SinCos(rotation * (MathF.PI / 180f));
         var right = new Vector2(cos, sin);
         var down = new Vector2(-sin, cos);
         var lines = baked.Key.Block.Lines;
         Rlgl.CheckRenderBatchLimit(lines.Count * 4);
-        Rlgl.SetTexture(texture.Id);
+        Rlgl.SetTexture(outlined.AtlasTexture);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
         for (var i = 0; i < lines.Count; i++)
@@ -310,14 +313,15 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
                 continue;
             var strip = baked.Lines[i];
             var origin = LineOrigin(node.Frame, lines[i], upright) - (right + down) * strip.Inset;
-            var u1 = strip.Size.X / texture.Width;
-            // Pictures drawn off screen are stored bottom row first: their top is at v = 1.
-            var vTop = 1f - (float)strip.Top / texture.Height;
-            var vBottom = 1f - (strip.Top + strip.Size.Y) / texture.Height;
+            var u0 = slot.X / atlasWidth;
+            var u1 = (slot.X + strip.Size.X) / atlasWidth;
+            // Pictures drawn off screen are stored bottom row first: the atlas's top row is at v = 1.
+            var vTop = 1f - (slot.Y + strip.Top) / atlasHeight;
+            var vBottom = 1f - (slot.Y + strip.Top + strip.Size.Y) / atlasHeight;
             var across = right * strip.Size.X;
             var along = down * strip.Size.Y;
-            Corner(origin, 0, vTop);
-            Corner(origin + along, 0, vBottom);
+            Corner(origin, u0, vTop);
+            Corner(origin + along, u0, vBottom);
             Corner(origin + along + across, u1, vBottom);
             Corner(origin + across, u1, vTop);
         }
