@@ -13,17 +13,7 @@ namespace RouteTen.Game.Tests.Frontend;
 /// <summary>The game's own scenes on a headless host, with adverts that fill as a test asks.</summary>
 internal sealed class MenuHost
 {
-    public static readonly AdSettings AdTestSettings = new()
-    {
-        AppID = "test-app",
-        BannerId = "test-banner",
-        InterstialId = "test-interstitial",
-        RewardedID = "test-rewarded",
-        GameId = "test-game",
-        LoadSeconds = 1.5f,
-        InterstitialCloseSeconds = 2f,
-        VideoSeconds = 5f,
-    };
+    public static readonly AdSettings AdTestSettings = TestAdSettings.Value;
 
     public static readonly MenuLinks TestLinks = new(
         "https://store.test/route-ten", "https://store.test/publisher", "https://social.test/one", "https://social.test/two");

@@ -2,23 +2,14 @@ using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Scenes;
 using RouteTen.Game.platform;
 using RouteTen.Game.platform.Ads;
+using RouteTen.Game.Tests.Support;
 
 namespace RouteTen.Game.Tests.Level;
 
 /// <summary>A scene holding only an <see cref="AdManager"/>, on a host whose adverts fill as asked.</summary>
 internal sealed class AdFixture
 {
-    public static readonly AdSettings Settings = new()
-    {
-        AppID = "test-app",
-        BannerId = "test-banner",
-        InterstialId = "test-interstitial",
-        RewardedID = "test-rewarded",
-        GameId = "test-game",
-        LoadSeconds = 1.5f,
-        InterstitialCloseSeconds = 2f,
-        VideoSeconds = 5f,
-    };
+    public static readonly AdSettings Settings = TestAdSettings.Value;
 
     public AdFixture(AdAvailability availability)
     {
