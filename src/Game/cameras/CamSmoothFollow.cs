@@ -1,6 +1,7 @@
 using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Physics;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.cameras;
 
@@ -57,7 +58,7 @@ public sealed class CamSmoothFollow : Component
                 buses[i] = cars.Transform.GetChild(i);
         }
 
-        var slot = Store.ReadInt("SelectedBus", 1) - 1;
+        var slot = Store.ReadInt(SaveKeys.SelectedBus, 1) - 1;
         if (slot >= 0 && slot < BusSlots && buses[slot] is { } bus)
             target = bus.Find(PivotName);
     }

@@ -1,4 +1,5 @@
 using RouteTen.Engine.Core;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.platform;
 
@@ -24,7 +25,7 @@ public class BusRoster : Component
         foreach (var child in children)
             child.Owner.Active = false;
 
-        var selected = Store.ReadInt("SelectedBus", 1);
+        var selected = Store.ReadInt(SaveKeys.SelectedBus, 1);
         var index = selected - 1;
         if (index < 0 || index >= children.Count)
         {
