@@ -10,7 +10,7 @@ namespace RouteTen.Game.frontend;
 /// </summary>
 public sealed class LevelSelectionScript : Component
 {
-    public const int LevelCount = 10;
+    public const int LevelCount = SceneNames.LevelCount;
 
     private SceneObject?[] locks = [];
     private int selectedLevel;
