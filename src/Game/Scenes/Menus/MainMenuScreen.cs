@@ -45,6 +45,7 @@ internal static class MainMenuScreen
         var exit = PromptDialogs.Exit(scene, canvas.Transform, menu);
         LoadingCover.Build(scene, canvas.Transform);
         TitleCard.Build(scene, canvas.Transform);
+        LinkNoticePanel.Build(scene, canvas.Transform);
 
         menu.MainMenuButtons = main.Panel;
         menu.BusMenuButtons = garage;
