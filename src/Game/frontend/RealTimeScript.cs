@@ -193,10 +193,11 @@ public sealed class RealTimeScript : Component
     /// <summary>Hours without padding, then minutes and seconds of two digits at least: "1:05:07".</summary>
     internal static string FormatCountdown(float remaining)
     {
-        var hours = (int)remaining / 3600;
-        var rest = remaining - hours * 3600;
-        var minutes = (int)rest / 60;
-        var seconds = MathF.Round(rest % 60f, MidpointRounding.AwayFromZero);
+        // Round the whole count first, so 59.6 s left carries into the minute instead of reading ":60".
+        var total = (int)MathF.Round(MathF.Max(remaining, 0f), MidpointRounding.AwayFromZero);
+        var hours = total / 3600;
+        var minutes = total % 3600 / 60;
+        var seconds = total % 60;
         return hours.ToString(CultureInfo.InvariantCulture) + ":"
             + minutes.ToString("00", CultureInfo.InvariantCulture) + ":"
             + seconds.ToString("00", CultureInfo.InvariantCulture);
