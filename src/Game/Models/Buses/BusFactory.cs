@@ -69,6 +69,7 @@ public static class BusFactory
         {
             c.Handling = h;
             c.DriverEye = BusShapes.DriverEye(design);
+            c.BodySize = new Vector3(design.Width, design.Height, design.Length);
         });
         bus.Add<StuntRampHandler>();
         return bus;
