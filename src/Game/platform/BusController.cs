@@ -33,6 +33,9 @@ public class BusController : Component
     /// <summary>The driver's eyes in the bus's own axes, for the cab view.</summary>
     public Vector3 DriverEye = new(0f, 2.2f, 3.5f);
 
+    /// <summary>Width, height and length of the body, metres; the follow camera keeps its distance in proportion.</summary>
+    public Vector3 BodySize = new(2.55f, 3.1f, 12f);
+
     /// <summary>Layers the wheels can stand on (the bus's own colliders never count).</summary>
     public int GroundMask = LayerMask.Everything;
 
