@@ -2,6 +2,7 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Physics;
 using RouteTen.Engine.Rendering;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.platform;
 
@@ -17,8 +18,6 @@ namespace RouteTen.Game.platform;
 /// </remarks>
 public class BusController : Component
 {
-    public const string SpeedKey = "BusSpeed";
-
     private const float HighSpeedSteerReference = 11f;
     private const float MinimumSteerDegrees = 4f;
     private const float LateralSettle = 0.5f;
@@ -189,7 +188,7 @@ public class BusController : Component
         var rotation = body.Rotation;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         ForwardSpeed = Vector3.Dot(body.Velocity, forward);
-        Store.WriteFloat(SpeedKey, ForwardSpeed);
+        Store.WriteFloat(SaveKeys.BusSpeed, ForwardSpeed);
         if (body.IsKinematic || physics is null)
             return;
 
