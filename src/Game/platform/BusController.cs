@@ -23,7 +23,6 @@ public class BusController : Component
     private const float LateralSettle = 0.5f;
     private const float IdleHoldSpeed = 0.8f;
     private const float IdleHoldBrake = 0.35f;
-    private const float LateralForceLift = 0.6f;
     private const float AirRighting = 1.5f;
     private const float AirDensity = 1.2f;
 
@@ -318,7 +317,7 @@ public class BusController : Component
                 w.Slipping = true;
             }
 
-            var lift = up * (h.CenterOfMassHeight * LateralForceLift);
+            var lift = up * h.RollCentreHeight;
             body.AddForceAtPosition(rolling[i] * longitudinal[i], w.ContactPoint);
             body.AddForceAtPosition(side[i] * lateral, w.ContactPoint + lift);
             PushGround(w, -(rolling[i] * longitudinal[i] + side[i] * lateral));

@@ -83,6 +83,7 @@ internal static class GaragePanel
         garage.VideoButton = video.Owner;
         garage.BusS = buses;
         garage.MainMenuButtons = mainMenuButtons;
+        GarageFiguresPanel.Build(scene, t, garage);
         panel.Add<GarageBusTitle>(g =>
         {
             g.Garage = garage;
