@@ -22,6 +22,11 @@ public static class SaveKeys
     public const string CollectClick = "CollectClick";
     public const string ImageName = "ImageName";
 
+    // Our own desktop settings, beside the ones above.
+
+    /// <summary>The player's key and gamepad bindings, as written by the input bindings.</summary>
+    public const string InputBindings = "InputBindings";
+
     /// <summary>Ownership of garage bus <paramref name="bus"/>: "Bus" + N + "Status".</summary>
     public static string BusStatus(int bus) => "Bus" + bus.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Status";
 
