@@ -80,9 +80,15 @@ internal static class GaragePanel
         garage.NotEnoughCashDialog = poorDialog;
         garage.leftButton = left.Owner;
         garage.rightButton = right.Owner;
+        panel.Add<UiShoulderButtons>(b =>
+        {
+            b.Previous = left.Owner;
+            b.Next = right.Owner;
+        });
         garage.VideoButton = video.Owner;
         garage.BusS = buses;
         garage.MainMenuButtons = mainMenuButtons;
+        GarageFiguresPanel.Build(scene, t, garage);
         panel.Add<GarageBusTitle>(g =>
         {
             g.Garage = garage;

@@ -77,6 +77,11 @@ internal static class PagedView
             s.selectedPage = MenuArt.PageDotSelected;
             s.pageSelectionIcons = dots.Transform;
         });
+        view.Add<UiShoulderButtons>(b =>
+        {
+            b.Previous = previous;
+            b.Next = next;
+        });
         return new Parts(view, snap, pages);
     }
 

@@ -37,6 +37,8 @@ public static class LevelViews
         var buttons = parts.Kit.Box("ViewButtons", canvas.Transform, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         buttons.Get<UiRect>()!.Stretch();
         buttons.Active = false;
+        // MAP, LOOK and PATH have keys of their own; the arrows keep steering.
+        buttons.Add<UiFocusSkip>();
 
         var map = MapView.Add(parts, canvas, player);
         var look = LookAroundView.Add(parts, canvas, player);
