@@ -30,8 +30,9 @@ public sealed class LevelRating : Component
         var seconds = Math.Max(0f, Gameplay.LevelTime - Gameplay.CurrentTime);
         var hits = Hits;
         var stars = Thresholds.Rate(Gameplay.CurrentTime, Gameplay.LevelTime, hits);
-        var isNewBest = LevelRecords.Record(Store, Level, stars, seconds);
-        Result = new RatedWin(stars, seconds, hits, isNewBest, LevelRecords.BestTime(Store, Level));
+        var previousBest = LevelRecords.BestTime(Store, Level);
+        LevelRecords.Record(Store, Level, stars, seconds);
+        Result = new RatedWin(stars, seconds, hits, previousBest);
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"Level {Level} won with {stars} stars in {seconds:0.0} s after {hits} hits."));
     }
 }

@@ -24,6 +24,9 @@ public static class SaveKeys
     public const string Collect = "collect";
     public const string CollectClick = "CollectClick";
     public const string ImageName = "ImageName";
+
+    /// <summary>1 (the default) shows the ghost of the level's best run; 0 hides it.</summary>
+    public const string GhostEnabled = "GhostEnabled";
     public const string SelectedEnvironment = "SelectedEnvironment";
 
     /// <summary>Ownership of garage bus <paramref name="bus"/>: "Bus" + N + "Status".</summary>

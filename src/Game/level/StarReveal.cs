@@ -72,9 +72,9 @@ public sealed class StarReveal : Component
             return;
         }
 
-        TimeText.Text = win.BestTime is { } best && best < win.Seconds
-            ? "TIME " + TimeFormat.ToRaceTime(win.Seconds) + "   BEST " + TimeFormat.ToRaceTime(best)
-            : "TIME " + TimeFormat.ToRaceTime(win.Seconds);
+        TimeText.Text = win.IsBestTime
+            ? "TIME " + TimeFormat.ToRaceTime(win.Seconds)
+            : "TIME " + TimeFormat.ToRaceTime(win.Seconds) + "   BEST " + TimeFormat.ToRaceTime(win.BestTime);
         TimeText.Color = TimeColour;
     }
 }

@@ -122,7 +122,7 @@ public static class LevelTemplate
             World = scene.Create("World"),
         };
         Stunts.DrivingAids.Install(parts);
-        RatingBuilder.Install(parts);
+        GhostBuilder.Install(parts, RatingBuilder.Install(parts));
         level.BuildWorld(parts);
         RouteTen.Game.cameras.Rigs.LevelViews.Add(parts);
         return parts;
