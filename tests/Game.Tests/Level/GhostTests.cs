@@ -103,7 +103,8 @@ public sealed class GhostTests : IDisposable
         }, maxSeconds: 95f);
 
         Assert.True(samples > 1000);
-        Assert.True(ghost.Model.Active);
+        // Right on the bus, it keeps out of the player's view.
+        Assert.Equal(0f, ghost.Strength);
         // The bays snap the bus into place in one step; the ghost glides there over one frame.
         Assert.InRange(off, 0, samples / 100);
     }
@@ -121,8 +122,17 @@ public sealed class GhostTests : IDisposable
         store.WriteInt(SaveKeys.GhostEnabled, ghostsOn);
 
         var f = new LevelFixture(store: store, ghosts: ghosts);
+        var ghost = f.Scene.FindComponent<GhostPlayer>();
 
-        Assert.Equal(shown, f.Scene.FindComponent<GhostPlayer>() is not null);
+        Assert.Equal(shown, ghost is not null);
+        if (ghost is null)
+            return;
+        Assert.False(ghost.Model.ActiveInHierarchy);
+        f.Start();
+        f.RunSeconds(0.5f);
+        // Far from the player's bus it is drawn at full strength.
+        Assert.True(ghost.Model.ActiveInHierarchy);
+        Assert.Equal(1f, ghost.Strength);
     }
 
     private static LevelFixture Play(ISettingsStore store, GhostFolder ghosts)

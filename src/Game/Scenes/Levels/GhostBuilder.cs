@@ -39,6 +39,7 @@ public static class GhostBuilder
             {
                 p.Run = kept;
                 p.Model = model;
+                p.Player = bus.Transform;
             });
         }
 
