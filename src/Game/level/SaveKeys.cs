@@ -29,6 +29,11 @@ public static class SaveKeys
     public const string GhostEnabled = "GhostEnabled";
     public const string SelectedEnvironment = "SelectedEnvironment";
 
+    // Our own desktop settings, beside the ones above.
+
+    /// <summary>The player's key and gamepad bindings, as written by the input bindings.</summary>
+    public const string InputBindings = "InputBindings";
+
     /// <summary>Ownership of garage bus <paramref name="bus"/>: "Bus" + N + "Status".</summary>
     public static string BusStatus(int bus) => "Bus" + bus.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Status";
 

@@ -1,6 +1,7 @@
 using RouteTen.Engine.Audio;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.Art;
 
 namespace RouteTen.Game.level;
 
@@ -15,10 +16,6 @@ public sealed class StarReveal : Component
     public const float StarInterval = 0.4f;
     public const float PitchStep = 0.12f;
 
-    public static readonly Rgba Lit = Rgba.White;
-    public static readonly Rgba Unlit = new(0.25f, 0.27f, 0.34f, 0.85f);
-    public static readonly Rgba NewBestColour = new(1f, 0.84f, 0.2f);
-    public static readonly Rgba TimeColour = new(0.86f, 0.89f, 0.95f);
 
     public LevelRating Rating = null!;
 
@@ -38,7 +35,7 @@ public sealed class StarReveal : Component
         shownFor = 0f;
         LitStars = 0;
         foreach (var star in Stars)
-            star.Color = Unlit;
+            star.Color = UiPalette.StarUnlit;
         TimeText.Text = "";
     }
 
@@ -49,7 +46,7 @@ public sealed class StarReveal : Component
         shownFor += Time.UnscaledDelta;
         while (LitStars < win.Stars && LitStars < Stars.Length && shownFor >= FirstStarDelay + LitStars * StarInterval)
         {
-            Stars[LitStars].Color = Lit;
+            Stars[LitStars].Color = Rgba.White;
             if (Chime is not null)
             {
                 Chime.Pitch = 1f + LitStars * PitchStep;
@@ -68,13 +65,13 @@ public sealed class StarReveal : Component
         if (win.IsNewBest)
         {
             TimeText.Text = "TIME " + TimeFormat.ToRaceTime(win.Seconds) + "   New best!";
-            TimeText.Color = NewBestColour;
+            TimeText.Color = UiPalette.Gold;
             return;
         }
 
         TimeText.Text = win.IsBestTime
             ? "TIME " + TimeFormat.ToRaceTime(win.Seconds)
             : "TIME " + TimeFormat.ToRaceTime(win.Seconds) + "   BEST " + TimeFormat.ToRaceTime(win.BestTime);
-        TimeText.Color = TimeColour;
+        TimeText.Color = UiPalette.TextSoft;
     }
 }
