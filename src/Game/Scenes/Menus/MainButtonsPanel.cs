@@ -23,6 +23,8 @@ internal static class MainButtonsPanel
         kit.Picture("Coin", cashPill.Transform, MenuArt.Coin, Left, new Vector2(10, 0), new Vector2(44, 44));
         var cash = kit.Label("Cash", cashPill.Transform, "0 Xp", Left, new Vector2(64, 0), new Vector2(186, 56), 30f, UiPalette.MenuAccent, TextAlignment.Left, bold: true);
 
+        StarRecords.Total(scene, t, TopLeft, new Vector2(296, -20));
+
         kit.Label("Title", t, "ROUTE TEN", TopLeft, new Vector2(56, -104), new Vector2(640, 110), 96f, UiPalette.MenuAccent, TextAlignment.Left, bold: true, outline: true);
         kit.Label("Subtitle", t, "Drive, park and fly your bus", TopLeft, new Vector2(62, -208), new Vector2(640, 44), 30f, UiPalette.Text, TextAlignment.Left, outline: true);
 
