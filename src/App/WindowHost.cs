@@ -130,7 +130,9 @@ public sealed class WindowHost
         {
             // The first frame has no previous one to measure; later ones are capped so a stall
             // (a window drag, a breakpoint) does not fast-forward the game.
+#pragma warning disable RS0030 // The window host is where the frame time is measured.
             var delta = frames == 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+#pragma warning restore RS0030
             ToggleFullScreenOnRequest();
             input.Poll(runtime.Input, delta);
             levelWatch.BeforeFrame();
@@ -146,7 +148,9 @@ public sealed class WindowHost
                 screenshotTaken = capture.WriteNow(path) || screenshotTaken;
             Raylib.EndDrawing();
             if (frames == 1 && options.ReportFirstFrame)
+#pragma warning disable RS0030 // A real timestamp for the start-up measurement outside the game.
                 Console.WriteLine($"{FirstFrameReport} {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}");
+#pragma warning restore RS0030
             if (last)
                 break;
         }
