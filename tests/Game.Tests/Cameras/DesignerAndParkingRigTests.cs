@@ -12,6 +12,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Cameras;
 
+[Collection(StaticFlagsCollection.Name)]
 public sealed class DesignerAndParkingRigTests
 {
     [Fact]

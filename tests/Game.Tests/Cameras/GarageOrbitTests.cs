@@ -11,6 +11,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Cameras;
 
 /// <summary>The garage showroom as the "BusSelection" scene opens it, worked by scripted fingers and pointer axes.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public sealed class GarageOrbitTests
 {
     // Clear of every garage control: left of the price, right of the left arrow, over the floor.

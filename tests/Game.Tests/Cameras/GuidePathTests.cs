@@ -7,6 +7,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Cameras;
 
+[Collection(StaticFlagsCollection.Name)]
 public sealed class GuidePathTests
 {
     [Fact]

@@ -12,6 +12,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Cameras;
 
 /// <summary>A level's camera extras: the intro flight, the map, the look-around view, the guide path and the clouds.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public sealed class LevelViewsTests
 {
     private readonly LevelFixture f = new();

@@ -10,6 +10,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Cameras;
 
 /// <summary>The main menu's town: its circling, gently shaking camera and the props that move in it.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public sealed class MenuBackdropTests
 {
     private readonly HeadlessHost host;

@@ -6,6 +6,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Cameras;
 
+[Collection(StaticFlagsCollection.Name)]
 public sealed class OrbitAroundTests
 {
     private static readonly Vector3 Centre = new(10f, 2f, -4f);

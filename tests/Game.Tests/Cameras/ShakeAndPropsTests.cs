@@ -13,6 +13,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Cameras;
 
+[Collection(StaticFlagsCollection.Name)]
 public sealed class ShakeAndPropsTests
 {
     [Theory]

@@ -7,6 +7,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Cameras;
 
+[Collection(StaticFlagsCollection.Name)]
 public sealed class SmoothFollowTests
 {
     /// <summary>A "Cars" object with <paramref name="buses"/> plain buses, each with its "ParkingPivot", and a follow camera.</summary>

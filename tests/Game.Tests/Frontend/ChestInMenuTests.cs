@@ -7,6 +7,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Frontend;
 
 /// <summary>The daily chest as the main menu holds it, worked by real pointer events.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public sealed class ChestInMenuTests
 {
     private const string Dialog = "ChestDialouge/Body";

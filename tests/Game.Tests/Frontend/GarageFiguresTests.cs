@@ -5,6 +5,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Frontend;
 
 /// <summary>The garage's card of bus figures follows the bus on display.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public sealed class GarageFiguresTests
 {
     private const string Card = "BusMenuButtons/BusFigures";

@@ -5,6 +5,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Frontend;
 
 /// <summary>A new player's first trip: from the first launch through two levels and back to the menu.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public sealed class JourneyTests
 {
     private static string Progress(MenuHost m) =>

@@ -7,6 +7,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Frontend;
 
+[Collection(StaticFlagsCollection.Name)]
 public sealed class LevelSelectionTests
 {
     private static MenuHost Open(int? totalLevels, AdAvailability ads = AdAvailability.NeverReady)

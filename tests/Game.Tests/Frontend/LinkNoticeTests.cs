@@ -5,6 +5,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Frontend;
 
 /// <summary>A link the system cannot open leaves the player its address, for a few seconds.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public sealed class LinkNoticeTests
 {
     /// <summary>An opener whose system has no browser: every link fails.</summary>

@@ -6,6 +6,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Frontend;
 
 /// <summary>Every main-menu button pressed by a real pointer: what it does and where its click sound falls.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public sealed class MainMenuHandlerTests
 {
     private sealed record Case(

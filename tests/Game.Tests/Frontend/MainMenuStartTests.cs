@@ -5,6 +5,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Frontend;
 
+[Collection(StaticFlagsCollection.Name)]
 public sealed class MainMenuStartTests
 {
     [Fact]

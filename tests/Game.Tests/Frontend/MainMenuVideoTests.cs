@@ -4,6 +4,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Frontend;
 
+[Collection(StaticFlagsCollection.Name)]
 public sealed class MainMenuVideoTests
 {
     [Fact]

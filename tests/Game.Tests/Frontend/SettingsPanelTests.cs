@@ -8,6 +8,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Frontend;
 
+[Collection(StaticFlagsCollection.Name)]
 public sealed class SettingsPanelTests
 {
     private static (MenuHost Menu, CountingStore Store, chnagequality Panel) OpenSettings(Action<CountingStore>? seed = null)

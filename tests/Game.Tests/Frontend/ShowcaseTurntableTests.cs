@@ -6,6 +6,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Frontend;
 
+[Collection(StaticFlagsCollection.Name)]
 public sealed class ShowcaseTurntableTests
 {
     private static float Yaw(SceneObject o) => MathUtil.DeltaAngle(0f, o.Transform.LocalEulerAngles.Y);

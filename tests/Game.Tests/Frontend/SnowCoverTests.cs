@@ -10,6 +10,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Frontend;
 
+[Collection(StaticFlagsCollection.Name)]
 public sealed class SnowCoverTests
 {
     public static IEnumerable<object[]> Levels => Enumerable.Range(1, 10).Select(n => new object[] { n });

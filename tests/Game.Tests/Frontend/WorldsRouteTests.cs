@@ -6,6 +6,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Frontend;
 
 /// <summary>The second route: the scrolling level list, the environment screen and the garage scene.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public sealed class WorldsRouteTests
 {
     [Fact]

@@ -9,6 +9,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Journey;
 
 /// <summary>The back key (Escape) on the screens where a player reaches for it.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public sealed class BackKeyJourneyTests
 {
     private static void PressBack(MenuHost m)

@@ -6,6 +6,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Journey;
 
 /// <summary>What a player reads in the main menu's news panel.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public sealed class NewsFeedJourneyTests
 {
     private static List<string> ItemTexts(MenuHost m) =>

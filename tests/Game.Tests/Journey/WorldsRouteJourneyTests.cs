@@ -4,6 +4,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Journey;
 
 /// <summary>The long way round to a level, as a player clicks it: level list, world, garage.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public sealed class WorldsRouteJourneyTests
 {
     [Theory]

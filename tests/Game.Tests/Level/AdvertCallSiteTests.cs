@@ -5,6 +5,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Level;
 
 /// <summary>Which advert each moment of a level asks for, with adverts ready and with none to be had.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public sealed class AdvertCallSiteTests
 {
     private const string NotReady = "Interstitial is not ready yet";

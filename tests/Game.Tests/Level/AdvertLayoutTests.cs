@@ -6,6 +6,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Level;
 
 /// <summary>The full-screen video advert's parts stay apart and on screen at the common window sizes.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public sealed class AdvertLayoutTests
 {
     [Theory]

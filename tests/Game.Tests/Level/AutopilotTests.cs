@@ -9,6 +9,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Level;
 
+[Collection(StaticFlagsCollection.Name)]
 public sealed class AutopilotTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Level;
 
+[Collection(StaticFlagsCollection.Name)]
 public sealed class CountdownTests
 {
     [Theory]

@@ -7,6 +7,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Level;
 
+[Collection(StaticFlagsCollection.Name)]
 public sealed class GhostTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "routeten-ghosts-" + Guid.NewGuid().ToString("N"));

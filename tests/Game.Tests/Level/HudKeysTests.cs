@@ -8,6 +8,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Level;
 
 /// <summary>The level's keys and gamepad buttons work its on-screen controls, as a tap on them would.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public sealed class HudKeysTests
 {
     private static LevelFixture Driving(string scene)

@@ -8,6 +8,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Level;
 
 /// <summary>The HUD and dialogs fit the common window sizes: on screen, apart, and with legible text.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public sealed class HudLayoutTests
 {
     private const float SmallestTextPixels = 16f;

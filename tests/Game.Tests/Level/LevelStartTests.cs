@@ -6,6 +6,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Level;
 
+[Collection(StaticFlagsCollection.Name)]
 public sealed class LevelStartTests
 {
     private static readonly string[] CommonControls =

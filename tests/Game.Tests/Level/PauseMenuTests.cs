@@ -5,6 +5,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Level;
 
+[Collection(StaticFlagsCollection.Name)]
 public sealed class PauseMenuTests
 {
     [Fact]

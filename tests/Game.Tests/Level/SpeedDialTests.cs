@@ -4,6 +4,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Level;
 
 /// <summary>The dial shows the game's speed figure (three per m/s), which is no real unit.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public sealed class SpeedDialTests
 {
     [Theory]

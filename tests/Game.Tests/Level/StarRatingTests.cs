@@ -8,6 +8,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Level;
 
+[Collection(StaticFlagsCollection.Name)]
 public sealed class StarRatingTests
 {
     [Theory]

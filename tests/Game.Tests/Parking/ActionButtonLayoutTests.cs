@@ -9,6 +9,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Parking;
 
 /// <summary>The parking levels' driving buttons come up clear of the HUD controls, the nitro flame and the advert banner.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public sealed class ActionButtonLayoutTests
 {
     public static TheoryData<int, string, int, int> Cases => new()

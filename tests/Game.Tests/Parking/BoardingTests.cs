@@ -5,6 +5,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Parking;
 
+[Collection(StaticFlagsCollection.Name)]
 public sealed class BoardingTests
 {
     private static (HeadlessHost Host, BoardingRig Rig) Open(int selectedBus)

@@ -11,6 +11,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Parking;
 
+[Collection(StaticFlagsCollection.Name)]
 public sealed class CheckpointTests
 {
     /// <summary>"checkpoints" with three gates 30 m apart along +z, each holding its trigger child tagged "checkpoint"; only the first active.</summary>

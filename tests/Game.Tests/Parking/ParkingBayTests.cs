@@ -11,6 +11,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Parking;
 
+[Collection(StaticFlagsCollection.Name)]
 public sealed class ParkingBayTests
 {
     private static (HeadlessHost Host, BayRig Rig) Open()

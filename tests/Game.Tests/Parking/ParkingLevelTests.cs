@@ -10,6 +10,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Parking;
 
 /// <summary>The four parking levels played whole: won by their own routes through the pointer and the joystick, and lost by waiting.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public sealed class ParkingLevelTests
 {
     private static LevelFixture Open(int level, int selectedBus = 1)

@@ -5,6 +5,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Parking;
 
+[Collection(StaticFlagsCollection.Name)]
 public sealed class TicketEndingTests
 {
     private static (HeadlessHost Host, TrafficRig Rig, LevelRig Level) AtTheTicket()

@@ -9,6 +9,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Parking;
 
+[Collection(StaticFlagsCollection.Name)]
 public sealed class TrafficTests
 {
     private static (HeadlessHost Host, TrafficRig Rig) Open()

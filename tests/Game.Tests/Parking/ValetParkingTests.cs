@@ -7,6 +7,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Parking;
 
+[Collection(StaticFlagsCollection.Name)]
 public sealed class ValetParkingTests
 {
     private static (HeadlessHost Host, ValetRig Rig) Open(int selectedBus = 1)

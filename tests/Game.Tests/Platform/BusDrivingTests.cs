@@ -9,6 +9,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Platform;
 
 /// <summary>How each bus drives, controlled only through the bus input component.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public class BusDrivingTests
 {
     public static TheoryData<int> AllBuses => [1, 2, 3, 4, 5, 6, 7];

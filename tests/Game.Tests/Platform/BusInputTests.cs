@@ -7,6 +7,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Platform;
 
 /// <summary>The bus input component's operations and what they make of the controls.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public class BusInputTests
 {
     [Fact]

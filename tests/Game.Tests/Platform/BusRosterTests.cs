@@ -8,6 +8,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Platform;
 
+[Collection(StaticFlagsCollection.Name)]
 public class BusRosterTests
 {
     [Theory]

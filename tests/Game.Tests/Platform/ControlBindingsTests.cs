@@ -7,6 +7,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Platform;
 
 /// <summary>The player's bindings as the bus input reads them and as the store keeps them.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public sealed class ControlBindingsTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Platform;
 
+[Collection(StaticFlagsCollection.Name)]
 public class DriveTestSceneTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Platform;
 
+[Collection(StaticFlagsCollection.Name)]
 public class FollowCameraTests
 {
     [Fact]

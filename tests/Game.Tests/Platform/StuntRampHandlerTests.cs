@@ -4,6 +4,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Platform;
 
+[Collection(StaticFlagsCollection.Name)]
 public class StuntRampHandlerTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Stunts;
 
+[Collection(StaticFlagsCollection.Name)]
 public class BoxCollisionTests
 {
     [Fact]

@@ -9,6 +9,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Stunts;
 
 /// <summary>Driving off the cannon level's sky track: the parking mode's fail volumes lose at once, the ground loses in either mode.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public class CannonLevelFallTests
 {
     [Theory]

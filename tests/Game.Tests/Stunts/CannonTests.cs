@@ -7,6 +7,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Stunts;
 
+[Collection(StaticFlagsCollection.Name)]
 public class CannonTests
 {
     private static (Engine.Hosting.HeadlessHost Host, SceneObject Cannon, SceneObject Bus, RigidBody Body) Rig()

@@ -3,6 +3,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Stunts;
 
+[Collection(StaticFlagsCollection.Name)]
 public class CounterCompletionTests
 {
     [Theory]

@@ -5,6 +5,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Stunts;
 
 /// <summary>The count, mark, relabel and complete pattern that the six stunt counters share.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public class CounterPatternTests
 {
     private static (Engine.Hosting.HeadlessHost Host, CounterRig Rig, CounterCase Case) Setup(string name)

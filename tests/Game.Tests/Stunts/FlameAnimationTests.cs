@@ -6,6 +6,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Stunts;
 
+[Collection(StaticFlagsCollection.Name)]
 public class FlameAnimationTests
 {
     private static UiSprite Frame(string name) => new(name, new PixelImage(2, 2));

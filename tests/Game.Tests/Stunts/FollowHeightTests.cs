@@ -6,6 +6,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Stunts;
 
+[Collection(StaticFlagsCollection.Name)]
 public class FollowHeightTests
 {
     public static IEnumerable<object[]> Rows => new[]

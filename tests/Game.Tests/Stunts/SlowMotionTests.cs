@@ -4,6 +4,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Stunts;
 
+[Collection(StaticFlagsCollection.Name)]
 public class SlowMotionTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Stunts;
 
+[Collection(StaticFlagsCollection.Name)]
 public class StuntFinishTests
 {
     private static (HeadlessHost Host, StuntTrackRig Rig) Started()

@@ -10,6 +10,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Stunts;
 
 /// <summary>Each stunt level played start to finish by its own route, through the pointer and the bus input only.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public class StuntLevelAutopilotTests
 {
     public static IEnumerable<object?[]> Runs()

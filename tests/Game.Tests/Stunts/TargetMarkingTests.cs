@@ -5,6 +5,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Stunts;
 
 /// <summary>How a counted ring or basket shows that it was met.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public class TargetMarkingTests
 {
     [Fact]

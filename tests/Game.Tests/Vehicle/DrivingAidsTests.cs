@@ -14,6 +14,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Vehicle;
 
 /// <summary>The speedometer, nitro, rewind and steering wheel on the HUD of the real level scenes.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public class DrivingAidsTests
 {
     public static IEnumerable<object[]> Levels => Enumerable.Range(1, 10).Select(n => new object[] { n });

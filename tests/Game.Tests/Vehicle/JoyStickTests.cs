@@ -6,6 +6,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Vehicle;
 
+[Collection(StaticFlagsCollection.Name)]
 public class JoyStickTests
 {
     private static readonly Vector2 PadCentre = new(200f, 200f);

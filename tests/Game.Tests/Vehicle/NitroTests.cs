@@ -5,6 +5,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Vehicle;
 
+[Collection(StaticFlagsCollection.Name)]
 public class NitroTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Vehicle;
 
+[Collection(StaticFlagsCollection.Name)]
 public class SpeedMeterTests
 {
     [Theory]

@@ -6,6 +6,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Vehicle;
 
+[Collection(StaticFlagsCollection.Name)]
 public class SpinLogicTests
 {
     private static (Engine.Hosting.HeadlessHost Host, Transform Spun) Spinner()

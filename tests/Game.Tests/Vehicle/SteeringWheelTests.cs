@@ -10,6 +10,7 @@ using Xunit;
 namespace RouteTen.Game.Tests.Vehicle;
 
 /// <summary>The wheel turned by real pointer events around its centre.</summary>
+[Collection(StaticFlagsCollection.Name)]
 public class SteeringWheelTests
 {
     private const float Radius = 100f;

@@ -9,6 +9,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Vehicle;
 
+[Collection(StaticFlagsCollection.Name)]
 public class TimeLordTests
 {
     private sealed record Rig(HeadlessHost Host, TimeLord Rewind, SceneObject Bus, RigidBody Body);

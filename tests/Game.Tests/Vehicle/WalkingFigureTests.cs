@@ -7,6 +7,7 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Vehicle;
 
+[Collection(StaticFlagsCollection.Name)]
 public class WalkingFigureTests
 {
     [Fact]
