@@ -1,10 +1,11 @@
 using RouteTen.Game.frontend;
 using RouteTen.Game.platform.Ads;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Frontend;
 
-[Collection(StaticFlagsCollection.Name)]
+[Collection(TestHost.StaticFlags)]
 public sealed class MainMenuVideoTests
 {
     [Fact]

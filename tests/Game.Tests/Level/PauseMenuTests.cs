@@ -1,11 +1,12 @@
 using RouteTen.Engine.Storage;
 using RouteTen.Game.level;
 using RouteTen.Game.platform;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Level;
 
-[Collection(StaticFlagsCollection.Name)]
+[Collection(TestHost.StaticFlags)]
 public sealed class PauseMenuTests
 {
     [Fact]

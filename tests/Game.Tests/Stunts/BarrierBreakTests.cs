@@ -3,11 +3,12 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Physics;
 using RouteTen.Game.stunts;
 using RouteTen.Game.Tests.Stunts.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Stunts;
 
-[Collection(StaticFlagsCollection.Name)]
+[Collection(TestHost.StaticFlags)]
 public class BarrierBreakTests
 {
     [Fact]

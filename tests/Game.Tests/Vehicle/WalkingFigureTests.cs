@@ -3,11 +3,12 @@ using RouteTen.Engine.Animation;
 using RouteTen.Engine.Input;
 using RouteTen.Engine.Physics;
 using RouteTen.Game.vehicle;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Vehicle;
 
-[Collection(StaticFlagsCollection.Name)]
+[Collection(TestHost.StaticFlags)]
 public class WalkingFigureTests
 {
     [Fact]
