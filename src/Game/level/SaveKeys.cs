@@ -27,6 +27,9 @@ public static class SaveKeys
 
     /// <summary>1 (the default) shows the ghost of the level's best run; 0 hides it.</summary>
     public const string GhostEnabled = "GhostEnabled";
+
+    /// <summary>1 (the default) draws the parking guide lines and sounds the reversing beep; 0 turns both off.</summary>
+    public const string ParkingGuide = "ParkingGuide";
     public const string SelectedEnvironment = "SelectedEnvironment";
 
     // Our own desktop settings, beside the ones above.
