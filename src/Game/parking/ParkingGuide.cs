@@ -22,7 +22,7 @@ public sealed class ParkingGuide : Component
     public const float ShowBelowSpeed = 10f / 3.6f;
     public const float Reach = 8f;
     public const int Segments = 16;
-    public const float StripWidth = 0.16f;
+    public const float StripWidth = 0.24f;
     public const float NearMetres = 1.5f;
     public const float MidMetres = 3.5f;
 
@@ -31,7 +31,8 @@ public sealed class ParkingGuide : Component
     public const float SlowestBeep = 0.9f;
 
     private const float BumperHeight = 0.7f;
-    private const float StripLift = 0.04f;
+    private const float StripLift = 0.06f;
+    private const float GroundSearch = 1.5f;
     private const float BumperInset = 0.4f;
 
     public BusRoster Roster = null!;
@@ -90,10 +91,21 @@ public sealed class ParkingGuide : Component
         CornerPath.Predict(position, rotation, rearAxle, radius, new Vector3(0.5f * size.X, BumperHeight, end), travel, right);
         ObstacleDistance = MathF.Min(FirstHit(left, body), FirstHit(right, body));
 
-        CornerPath.Predict(position, rotation, rearAxle, radius, new Vector3(-0.5f * size.X, StripLift, end), travel, left);
-        CornerPath.Predict(position, rotation, rearAxle, radius, new Vector3(0.5f * size.X, StripLift, end), travel, right);
-        Lay(left, 0);
-        Lay(right, Segments);
+        Lay(left, 0, body);
+        Lay(right, Segments, body);
+    }
+
+    /// <summary>Puts each point of a path on the ground under it, so the strips follow kerbs and ramps.</summary>
+    private void Ground(Vector3[] path, RigidBody own)
+    {
+        var physics = this.Physics();
+        for (var i = 0; i < path.Length; i++)
+        {
+            var above = path[i] + new Vector3(0f, GroundSearch, 0f);
+            path[i].Y = physics.Raycast(above, -Vector3.UnitY, 2f * GroundSearch + BumperHeight, LayerMask.Everything, out var hit, ignoreBody: own)
+                ? hit.Point.Y + StripLift
+                : path[i].Y - BumperHeight + StripLift;
+        }
     }
 
     private float FirstHit(Vector3[] path, RigidBody own)
@@ -116,8 +128,9 @@ public sealed class ParkingGuide : Component
         return float.PositiveInfinity;
     }
 
-    private void Lay(Vector3[] path, int first)
+    private void Lay(Vector3[] path, int first, RigidBody own)
     {
+        Ground(path, own);
         var segmentLength = Reach / Segments;
         for (var i = 0; i < Segments; i++)
         {
@@ -134,9 +147,12 @@ public sealed class ParkingGuide : Component
             var to = path[i + 1];
             var t = strip.Transform;
             t.Position = (from + to) * 0.5f;
-            var flat = new Vector3(to.X - from.X, 0f, to.Z - from.Z);
-            t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(flat.X, flat.Z));
-            t.LocalScale = new Vector3(StripWidth, 1f, flat.Length() * 0.92f);
+            var run = to - from;
+            var flat = new Vector3(run.X, 0f, run.Z);
+            var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(flat.X, flat.Z));
+            var climb = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.Atan2(run.Y, flat.Length()));
+            t.Rotation = heading * climb;
+            t.LocalScale = new Vector3(StripWidth, 1f, run.Length() * 0.92f);
             strip.Material = left < NearMetres ? Near : left < MidMetres ? Mid : Far;
             strip.Owner.Active = true;
         }

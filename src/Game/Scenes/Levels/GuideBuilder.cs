@@ -20,7 +20,7 @@ public static class GuideBuilder
             ?? throw new InvalidOperationException("A level needs its bus roster before its parking guide.");
 
         var root = scene.Create("ParkingGuide", parts.World.Transform);
-        var mesh = MeshFactory.Box(1f, 0.02f, 1f);
+        var mesh = MeshFactory.Box(1f, 0.03f, 1f);
         var far = Paint("GuideFar", new Rgba(0.25f, 0.95f, 0.4f, 0.8f));
         var strips = new MeshRenderer[2 * ParkingGuide.Segments];
         for (var i = 0; i < strips.Length; i++)
@@ -58,6 +58,5 @@ public static class GuideBuilder
         Colour = colour,
         Emissive = colour with { A = 1f },
         Unlit = true,
-        Transparent = true,
     };
 }
