@@ -33,7 +33,7 @@ public class CannonLandingCameraTests
             new DriveTo(new Vector3(0f, 0f, CannonLevel.CannonZ - 20f), speed, 3f),
             new DriveTo(new Vector3(0f, 0f, CannonLevel.FinishZ + 10f), speed, 4f),
             new StopBus());
-        var log = FlightLog.Play(CannonLevel.Number, bus, route);
+        var log = FlightLog.Play(10, bus, route);
         var camera = log.Host.Runtime.Scene.FindComponent<FollowCamera>()!;
 
         // Through the cannon's flight and on to the first touch-down past the gap.

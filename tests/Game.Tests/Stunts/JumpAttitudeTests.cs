@@ -1,6 +1,7 @@
 using System.Numerics;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.level;
+using RouteTen.Game.Scenes.Levels;
 using RouteTen.Game.Scenes.Levels.Stunts;
 using RouteTen.Game.Tests.Stunts.Support;
 using Xunit;
@@ -13,13 +14,15 @@ namespace RouteTen.Game.Tests.Stunts;
 /// </summary>
 public class JumpAttitudeTests
 {
+    private const int RingsLevelNumber = 3;
+    private const int CannonLevelNumber = 10;
     private const float SteepestNoseDown = -12f;
     private const float SteepestNoseUp = 15f;
 
     public static TheoryData<int, int, bool> Runs()
     {
         var rows = new TheoryData<int, int, bool>();
-        foreach (var level in new[] { RingsLevel.Number, CannonLevel.Number })
+        foreach (var level in new[] { RingsLevelNumber, CannonLevelNumber })
         {
             for (var bus = 1; bus <= 7; bus++)
             {
@@ -43,12 +46,12 @@ public class JumpAttitudeTests
         Assert.All(log.Flights, f => Assert.True(f.LandingPitch is > SteepestNoseDown and < SteepestNoseUp, $"bus {bus}: {report}"));
     }
 
-    private static AutopilotRoute OwnRoute(int level) => level == RingsLevel.Number ? RingsLevel.Describe().Route : CannonLevel.Describe().Route;
+    private static AutopilotRoute OwnRoute(int level) => Levels.Get(level).Route;
 
     /// <summary>The throttle held down from the start to past the last jump, as a player in a hurry drives.</summary>
     private static AutopilotRoute FlatOut(int level)
     {
-        var end = level == RingsLevel.Number ? RingsLevel.CourseLength - 60f : CannonLevel.FinishZ + 20f;
+        var end = level == RingsLevelNumber ? RingsLevel.CourseLength - 60f : CannonLevel.FinishZ + 20f;
         return new AutopilotRoute(new PressButton("OkButton"), new DriveTo(new Vector3(0f, 0f, end), Speed: 60f, Radius: 5f), new StopBus());
     }
 }
