@@ -55,21 +55,20 @@ public sealed class WindowHost
         levelWatch = LevelLaunch.Attach(runtime, options.LevelLaunch, pointer);
     }
 
-    /// <summary>Opens the window and plays; returns the process exit code.</summary>
-    public static int Run(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene, string dataDirectory)
+    /// <summary>Null when a window can open here; otherwise the message saying why not. Call before <see cref="Run"/>.</summary>
+    public static string? WhyNoWindow()
     {
         if (DisplayCheck.MissingDisplay() is { } missing)
-        {
-            Console.Error.WriteLine(missing);
-            return GameLauncher.ExitNoDisplay;
-        }
+            return missing;
+        return WindowProbe.WindowCanOpen() ? null : DisplayCheck.NoOpenGl;
+    }
 
-        if (!WindowProbe.WindowCanOpen())
-        {
-            Console.Error.WriteLine(DisplayCheck.NoOpenGl);
-            return GameLauncher.ExitNoDisplay;
-        }
-
+    /// <summary>
+    /// Opens the window and plays; returns the process exit code. A screenshot asked for on the command
+    /// line that cannot be written makes it <see cref="GameLauncher.ExitWriteFailed"/>.
+    /// </summary>
+    public static int Run(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene, string dataDirectory)
+    {
         // Raylib's start-up chatter stays quiet; its warnings come back once the window is up.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         var flags = ConfigFlags.ResizableWindow;
@@ -92,8 +91,8 @@ public sealed class WindowHost
             if (options.FullScreen)
                 Raylib.ToggleBorderlessWindowed();
             var host = new WindowHost(options, scenes, store, log, dataDirectory);
-            host.Loop(startScene);
-            return host.levelWatch.ExitCode;
+            var screenshotWritten = host.Loop(startScene);
+            return screenshotWritten == false ? GameLauncher.ExitWriteFailed : host.levelWatch.ExitCode;
         }
         finally
         {
@@ -101,13 +100,14 @@ public sealed class WindowHost
         }
     }
 
-    private void Loop(string startScene)
+    // Returns whether the command line's screenshot was written; null when none was asked for.
+    private bool? Loop(string startScene)
     {
         using var renderer = new SceneRenderer(log);
         var overlays = OverlayPainters.Of(runtime);
         runtime.Scenes.LoadNow(startScene);
         var frames = 0;
-        var screenshotTaken = false;
+        bool? screenshotWritten = null;
         while (!Raylib.WindowShouldClose())
         {
             // The first frame has no previous one to measure; later ones are capped so a stall
@@ -125,24 +125,25 @@ public sealed class WindowHost
             overlays.PaintAll(runtime);
             capture.WritePending();
             if (last && options.ScreenshotPath is { } path)
-                screenshotTaken = capture.WriteNow(path) || screenshotTaken;
+                screenshotWritten = capture.WriteNow(path);
             Raylib.EndDrawing();
             if (last)
                 break;
         }
 
-        if (!screenshotTaken && options.ScreenshotPath is { } finalPath)
+        if (screenshotWritten is null && options.ScreenshotPath is { } finalPath)
         {
             // The window was closed: draw the last state once more to capture it.
             Raylib.BeginDrawing();
             renderer.Render(runtime, quality.Current);
             overlays.PaintAll(runtime);
-            capture.WriteNow(finalPath);
+            screenshotWritten = capture.WriteNow(finalPath);
             Raylib.EndDrawing();
         }
 
         runtime.Shutdown();
         AudioSetup.Shutdown(runtime);
+        return screenshotWritten;
     }
 
     private static void ToggleFullScreenOnRequest()

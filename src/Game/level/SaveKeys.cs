@@ -22,6 +22,12 @@ public static class SaveKeys
     public const string CollectClick = "CollectClick";
     public const string ImageName = "ImageName";
 
+    /// <summary>
+    /// Keys rewritten nearly every frame to pass a value between components; the store may hold their
+    /// changes back from the disk for a moment, since only this run reads them.
+    /// </summary>
+    public static readonly IReadOnlyList<string> PassedEveryFrame = [BusSpeed, Time, JoyStickValX, JoyStickValY];
+
     /// <summary>Ownership of garage bus <paramref name="bus"/>: "Bus" + N + "Status".</summary>
     public static string BusStatus(int bus) => "Bus" + bus.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Status";
 

@@ -24,7 +24,7 @@ public sealed class SettingsFileRecoveryTests : IDisposable
         "garbage bytes",
         "garbage bytes with a stray wal",
         "another program's database",
-        "a settings file of an unknown version",
+        "a settings file of a version never made",
         "a settings file cut in half",
         "a settings file with a damaged page",
     };
@@ -112,9 +112,9 @@ public sealed class SettingsFileRecoveryTests : IDisposable
             case "another program's database":
                 RawExecute("CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('a', 1);");
                 break;
-            case "a settings file of an unknown version":
+            case "a settings file of a version never made":
                 WriteFullSettingsFile();
-                RawExecute("PRAGMA user_version = 7");
+                RawExecute("PRAGMA user_version = -1");
                 break;
             case "a settings file cut in half":
                 WriteFullSettingsFile();
