@@ -2,6 +2,8 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.platform.Ads;
 
+using RouteTen.Game.level;
+
 namespace RouteTen.Game.frontend;
 
 /// <summary>
@@ -230,9 +232,7 @@ public sealed class BusSelectionScriptNew : Component
 
     private int PayVideoReward()
     {
-        var cash = Store.ReadInt("UserCash", 0) + MainMenuScriptNew.VideoReward;
-        Store.WriteInt("UserCash", cash);
-        return cash;
+        return CashBalance.Add(Store, MainMenuScriptNew.VideoReward);
     }
 
     private void SetCash(int cash)

@@ -3,6 +3,8 @@ using RouteTen.Engine.Input;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.platform.Ads;
 
+using RouteTen.Game.level;
+
 namespace RouteTen.Game.frontend;
 
 /// <summary>
@@ -179,9 +181,7 @@ public sealed class MainMenuScriptNew : Component
 
     private int PayVideoReward()
     {
-        var cash = Store.ReadInt("UserCash", 0) + VideoReward;
-        Store.WriteInt("UserCash", cash);
-        return cash;
+        return CashBalance.Add(Store, VideoReward);
     }
 
     private void SetCash(string text)
