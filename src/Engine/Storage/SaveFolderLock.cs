@@ -14,8 +14,9 @@ public sealed class SaveFolderLock : IDisposable
 
     public const string HeldMessage = "Route Ten is already running with this save folder";
 
-    // What .NET reports when another handle holds the file locked.
-    private const int SharingViolation = unchecked((int)0x80070020);
+    // What .NET reports when another handle holds the file locked: Windows' sharing violation, or the
+    // "would block" errno of the lock call on Linux (11) and on macOS and the BSDs (35).
+    private static readonly int[] HeldElsewhere = [unchecked((int)0x80070020), 11, 35];
 
     private readonly FileStream? file;
 
@@ -43,7 +44,7 @@ public sealed class SaveFolderLock : IDisposable
             Directory.CreateDirectory(dataDirectory);
             return new SaveFolderLock(Open(path), null);
         }
-        catch (IOException e) when (e.HResult == SharingViolation)
+        catch (IOException e) when (HeldElsewhere.Contains(e.HResult))
         {
             return null;
         }

@@ -82,6 +82,28 @@ public sealed class SettingsFileRecoveryTests : IDisposable
         Assert.Contains(first + "-2", Assert.Single(warnings.Lines));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void JournalsLeftWithoutTheirFile_AreKeptBesideIt_NeverSilentlyDropped(bool fileWasMovedAside)
+    {
+        // A kill after the bad file was renamed but before its journals followed.
+        var earlier = DatabasePath + ".corrupt-20240101-000000";
+        if (fileWasMovedAside)
+            File.WriteAllBytes(earlier, Garbage(8192));
+        var journal = Garbage(4096);
+        File.WriteAllBytes(DatabasePath + "-wal", journal);
+        File.WriteAllBytes(DatabasePath + "-shm", Garbage(1024));
+
+        using var store = Open();
+
+        var keptAs = fileWasMovedAside ? earlier : DatabasePath + ".corrupt-" + Stamp;
+        Assert.Equal(journal, File.ReadAllBytes(keptAs + "-wal"));
+        Assert.True(File.Exists(keptAs + "-shm"));
+        Assert.Contains(keptAs, Assert.Single(warnings.Lines));
+        Assert.True(store.IsPersistent);
+    }
+
     [Fact]
     public void UnopenableLocation_WarnsOnce_AndKeepsWorkingInMemory()
     {
