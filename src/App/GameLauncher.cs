@@ -1,9 +1,11 @@
 using RouteTen.Engine.Diagnostics;
 using RouteTen.Engine.Hosting;
+using RouteTen.Engine.Imaging;
 using RouteTen.Engine.Platform;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Storage;
 using RouteTen.Game;
+using RouteTen.Game.Art;
 
 using RouteTen.Game.frontend;
 using RouteTen.Game.level;
@@ -17,8 +19,8 @@ public static class GameLauncher
     public const int ExitNoDisplay = 1;
     public const int ExitUsage = 2;
 
-    /// <summary>Something the player asked for could not be written: the saves at quit, a screenshot.</summary>
-    public const int ExitWriteFailed = 1;
+    /// <summary>Something the player asked for could not be written: the saves at quit, a screenshot, the icon.</summary>
+    public const int ExitFailed = 1;
 
     /// <summary>Another running copy holds the save folder.</summary>
     public const int ExitAlreadyRunning = 1;
@@ -45,11 +47,22 @@ public static class GameLauncher
             return ExitOk;
         }
 
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"{WindowHost.Title} {GameVersion.Text}");
+            return ExitOk;
+        }
+
+        if (options.IconPath is { } iconPath)
+            return WriteIcon(iconPath);
+
         var dataDirectory = DataDirectory(options);
         if (options.DumpPrefs)
             return DumpPrefs(dataDirectory);
 
-        // Everything that can refuse the launch is asked before anything is written.
+        // Everything that can refuse the launch is asked before anything is written. The window check
+        // takes a while (a second process opens a window), so the scenes are registered meanwhile.
+        var windowCheck = options.Headless ? null : WindowHost.CheckWindowCanOpen();
         var scenes = GameScenes.CreateRegistry();
         if (options.Scene is { } scene && scenes.Find(scene) is null)
         {
@@ -57,7 +70,7 @@ public static class GameLauncher
             return ExitUsage;
         }
 
-        if (!options.Headless && WindowHost.WhyNoWindow() is { } noWindow)
+        if (windowCheck?.Result is { } noWindow)
         {
             Console.Error.WriteLine(noWindow);
             return ExitNoDisplay;
@@ -86,7 +99,16 @@ public static class GameLauncher
         }
 
         // The store has said in one line what was lost; the exit code says it too.
-        return store.LostAtClose > 0 ? ExitWriteFailed : exitCode;
+        return store.LostAtClose > 0 ? ExitFailed : exitCode;
+    }
+
+    private static int WriteIcon(string path)
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        if (PngFile.Write(AppIcon.Paint(), path))
+            return ExitOk;
+        Console.Error.WriteLine($"Cannot write the icon to {path}.");
+        return ExitFailed;
     }
 
     private static string DefaultScene(SceneRegistry scenes) => scenes.Find("MainMenu") is not null ? "MainMenu" : "Demo";
@@ -102,7 +124,7 @@ public static class GameLauncher
         if (!SettingsDump.TryRead(dataDirectory, Console.Error.WriteLine, out var settings, out var problem))
         {
             Console.Error.WriteLine($"No saved settings to print from {Path.GetFullPath(SettingsLocation.DatabasePath(dataDirectory))}: {problem}.");
-            return ExitWriteFailed;
+            return ExitFailed;
         }
         Console.Write(SettingsDump.Format(settings));
         return ExitOk;

@@ -22,6 +22,9 @@ public sealed class WindowHost
 {
     public const string Title = "Route Ten";
 
+    /// <summary>Starts the line --report-first-frame prints, followed by Unix time in milliseconds.</summary>
+    public const string FirstFrameReport = "First frame drawn at unix ms";
+
     private readonly LaunchOptions options;
     private readonly GameLog log;
     private readonly GameRuntime runtime;
@@ -35,7 +38,8 @@ public sealed class WindowHost
         this.options = options;
         this.log = log;
         runtime = new GameRuntime(store, scenes, log: log);
-        runtime.Input.SetScreenSize(new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        // The window is not open yet; it opens at this size, and every frame reads the real one.
+        runtime.Input.SetScreenSize(new(options.Width, options.Height));
         EngineSystems.Install(runtime);
         quality = runtime.RequireService<QualitySettings>();
         capture = new RaylibScreenCapture(log);
@@ -49,26 +53,32 @@ public sealed class WindowHost
             quality.SetLevel(level);
         // Music loops take a moment to synthesise; make them now rather than on first play.
         GameSounds.PrepareInBackground();
-        UiSystems.InstallPainter(runtime);
         var pointer = new LevelLaunchPointer();
         input.AddFingers = pointer.AddTo;
         levelWatch = LevelLaunch.Attach(runtime, options.LevelLaunch, pointer);
     }
 
-    /// <summary>Null when a window can open here; otherwise the message saying why not. Call before <see cref="Run"/>.</summary>
-    public static string? WhyNoWindow()
+    /// <summary>
+    /// Finds out whether a window can open here: null when it can, otherwise the message saying why not.
+    /// Asked before <see cref="Run"/> and before anything is saved, so a launch that cannot show a window
+    /// leaves the saves as they were.
+    /// </summary>
+    public static Task<string?> CheckWindowCanOpen()
     {
         if (DisplayCheck.MissingDisplay() is { } missing)
-            return missing;
-        return WindowProbe.WindowCanOpen() ? null : DisplayCheck.NoOpenGl;
+            return Task.FromResult<string?>(missing);
+        return Task.Run(() => WindowProbe.WindowCanOpen() ? null : DisplayCheck.NoOpenGl);
     }
 
     /// <summary>
     /// Opens the window and plays; returns the process exit code. A screenshot asked for on the command
-    /// line that cannot be written makes it <see cref="GameLauncher.ExitWriteFailed"/>.
+    /// line that cannot be written makes it <see cref="GameLauncher.ExitFailed"/>.
     /// </summary>
     public static int Run(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene, string dataDirectory)
     {
+        var host = new WindowHost(options, scenes, store, log, dataDirectory);
+        host.runtime.Scenes.LoadNow(startScene);
+
         // Raylib's start-up chatter stays quiet; its warnings come back once the window is up.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         var flags = ConfigFlags.ResizableWindow;
@@ -79,6 +89,7 @@ public sealed class WindowHost
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine(DisplayCheck.NoOpenGl);
+            host.Abandon();
             return GameLauncher.ExitNoDisplay;
         }
 
@@ -90,9 +101,9 @@ public sealed class WindowHost
             Raylib.SetWindowMinSize(320, 200);
             if (options.FullScreen)
                 Raylib.ToggleBorderlessWindowed();
-            var host = new WindowHost(options, scenes, store, log, dataDirectory);
-            var screenshotWritten = host.Loop(startScene);
-            return screenshotWritten == false ? GameLauncher.ExitWriteFailed : host.levelWatch.ExitCode;
+            UiSystems.InstallPainter(host.runtime);
+            var screenshotWritten = host.Loop();
+            return screenshotWritten == false ? GameLauncher.ExitFailed : host.levelWatch.ExitCode;
         }
         finally
         {
@@ -100,12 +111,18 @@ public sealed class WindowHost
         }
     }
 
+    /// <summary>No window could open: stop the game that was made ready for it.</summary>
+    private void Abandon()
+    {
+        runtime.Shutdown();
+        AudioSetup.Shutdown(runtime);
+    }
+
     // Returns whether the command line's screenshot was written; null when none was asked for.
-    private bool? Loop(string startScene)
+    private bool? Loop()
     {
         using var renderer = new SceneRenderer(log);
         var overlays = OverlayPainters.Of(runtime);
-        runtime.Scenes.LoadNow(startScene);
         var frames = 0;
         bool? screenshotWritten = null;
         while (!Raylib.WindowShouldClose())
@@ -127,6 +144,8 @@ public sealed class WindowHost
             if (last && options.ScreenshotPath is { } path)
                 screenshotWritten = capture.WriteNow(path);
             Raylib.EndDrawing();
+            if (frames == 1 && options.ReportFirstFrame)
+                Console.WriteLine($"{FirstFrameReport} {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}");
             if (last)
                 break;
         }

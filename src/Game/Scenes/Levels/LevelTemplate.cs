@@ -10,6 +10,7 @@ using RouteTen.Game.frontend;
 using RouteTen.Game.level;
 using RouteTen.Game.Models.Buses;
 using RouteTen.Game.platform;
+using RouteTen.Game.vehicle;
 
 namespace RouteTen.Game.Scenes.Levels;
 
@@ -104,6 +105,12 @@ public static class LevelTemplate
             DialogButton(dialogs.GameFailDialog, "FailHomeButton"),
             hud.PauseButton.Get<UiButton>(),
         ]);
+
+        scene.Create("LevelKeys").Add<HudKeys>();
+        var horn = Sound(scene, "HornSound", GameSounds.Horn);
+        horn.Owner.Add<BusHorn>(h => h.Sound = horn);
+        // The driving controls have keys of their own: the arrows steer rather than move a focus ring.
+        hud.Canvas.Add<UiFocusSkip>();
 
         scene.Create("Autopilot").Add<LevelRoute>(r => r.Route = level.Route);
 
