@@ -153,6 +153,12 @@ internal static class SettingsFileFormat
     /// <summary>Whether the file's header marks it as ours, whatever version of the game laid it out.</summary>
     public static bool IsOurs(SqliteConnection connection) => ToInt(Scalar(connection, "PRAGMA application_id")) == ApplicationId;
 
+    /// <summary>A database with nothing in it yet: what a copy stopped before its first commit leaves.</summary>
+    public static bool IsBlank(SqliteConnection connection) =>
+        ToInt(Scalar(connection, "PRAGMA application_id")) == 0
+        && ToInt(Scalar(connection, "PRAGMA user_version")) == 0
+        && ToInt(Scalar(connection, "SELECT count(*) FROM sqlite_schema")) == 0;
+
     private static void TryRollback(SqliteConnection connection)
     {
         try

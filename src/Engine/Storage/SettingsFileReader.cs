@@ -26,6 +26,11 @@ internal static class SettingsFileReader
             SettingsFileFormat.CheckHeader(databasePath);
             using var connection = new SqliteConnection(ConnectionString(databasePath));
             connection.Open();
+            if (SettingsFileFormat.IsBlank(connection))
+            {
+                problem = "";
+                return true; // no settings were ever saved in it
+            }
             if (!SettingsFileFormat.IsOurs(connection))
             {
                 problem = "it is not a Route Ten settings file";

@@ -72,6 +72,17 @@ public sealed class LaunchFailureTests : IDisposable
     }
 
     [Fact]
+    public void DumpPrefs_OfAFileNothingWasSavedInYet_PrintsNothing()
+    {
+        File.WriteAllBytes(dir.File(SettingsLocation.FileName), []);
+
+        var output = new StringWriter();
+        var (code, error) = Launch(["--dump-prefs", "--data-dir-probe"], output);
+
+        Assert.Equal((GameLauncher.ExitOk, "", ""), (code, output.ToString(), error));
+    }
+
+    [Fact]
     public void DumpPrefs_PrintsACleanlyClosedSave_WithoutCreatingAnythingBesideIt()
     {
         using (var store = new SqliteSettingsStore(dir.Path, _ => { }))
