@@ -52,10 +52,17 @@ internal static class SettingsFileReader
 
     private static string ConnectionString(string databasePath) => new SqliteConnectionStringBuilder
     {
-        // With no write-ahead file beside it the file alone is the whole save, and reading it as unchanging
-        // keeps SQLite from creating its shared-memory file. With one, SQLite must read through it.
-        DataSource = File.Exists(databasePath + "-wal") ? databasePath : new Uri(Path.GetFullPath(databasePath)).AbsoluteUri + "?immutable=1",
+        // With no write-ahead file beside it (or an empty one) the file alone is the whole save, and reading it
+        // as unchanging keeps SQLite from making its shared-memory file, which a full or read-only disk refuses.
+        // A write-ahead file with commits in it must be read through.
+        DataSource = WriteAheadHoldsCommits(databasePath) ? databasePath : new Uri(Path.GetFullPath(databasePath)).AbsoluteUri + "?immutable=1",
         Mode = SqliteOpenMode.ReadOnly,
         Pooling = false,
     }.ToString();
+
+    private static bool WriteAheadHoldsCommits(string databasePath)
+    {
+        var writeAhead = new FileInfo(databasePath + "-wal");
+        return writeAhead.Exists && writeAhead.Length > 0;
+    }
 }

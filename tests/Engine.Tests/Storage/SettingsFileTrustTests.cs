@@ -71,11 +71,16 @@ public sealed class SettingsFileTrustTests : IDisposable
         Assert.Equal(1, reopened.ReadInt("sound", 2));
     }
 
-    [Fact]
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    public void SaveOnAReadOnlyDisk_IsPlayedInMemory_WithOneLineSayingProgressIsNotSaved()
+    public void SaveOnAReadOnlyDisk_IsPlayedInMemory_WithOneLineSayingProgressIsNotSaved(bool emptyWriteAheadFileBeside)
     {
         SaveProgress();
+        // What an earlier run on a full disk leaves: SQLite made the file, then had no room to write in it.
+        if (emptyWriteAheadFileBeside)
+            File.WriteAllBytes(DatabasePath + "-wal", []);
         using var readOnly = ReadOnlyFolder.Of(dir.Path);
 
         using var store = new SqliteSettingsStore(readOnly.Path, warnings.Add);
