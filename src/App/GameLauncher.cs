@@ -133,6 +133,7 @@ public static class GameLauncher
     private static int RunHeadless(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene)
     {
         var host = new HeadlessHost(scenes, store, log: log);
+        host.Runtime.SetService(GhostFolder.In(DataDirectory(options)));
         EngineSettings.ApplySaved(host.Runtime);
         if (options.Quality is { } quality)
             host.Runtime.GetService<QualitySettings>()?.SetLevel(quality);

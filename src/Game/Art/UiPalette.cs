@@ -55,6 +55,9 @@ public static class UiPalette
 
     public static readonly Rgba Text = Rgba.White;
 
+    /// <summary>A star not (yet) earned: the gold star art multiplied down to a dull slate.</summary>
+    public static readonly Rgba StarUnlit = new(0.28f, 0.3f, 0.38f, 0.9f);
+
     // The menus' own shades: their panels sit over the 3D backdrop, so they are more opaque and a little darker.
     public static readonly Rgba MenuPanel = Rgba.FromHex("14213DF0");
     public static readonly Rgba MenuPanelLight = Rgba.FromHex("22386AF2");

@@ -35,6 +35,7 @@ internal static class LevelCards
             Picture(scene, card.Transform, "Picture", new UiSprite("level " + (k + 1), picture), Top, new Vector2(0, -14), new Vector2(168, 100));
             Label(scene, card.Transform, "Number", (k + 1).ToString(CultureInfo.InvariantCulture), Bottom, new Vector2(0, 44), new Vector2(180, 70), 60f, UiPalette.MenuAccent, bold: true, outline: true);
             Label(scene, card.Transform, "Kind", Parking[k] ? "PARKING" : "STUNTS", Bottom, new Vector2(0, 14), new Vector2(180, 32), 22f, UiPalette.TextSoft, bold: true);
+            StarRecords.OnCard(scene, card.Transform, k + 1);
             cards[k] = card;
         }
 

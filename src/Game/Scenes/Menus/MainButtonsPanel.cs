@@ -23,6 +23,8 @@ internal static class MainButtonsPanel
         Picture(scene, cashPill.Transform, "Coin", MenuArt.Coin, Left, new Vector2(10, 0), new Vector2(44, 44));
         var cash = Label(scene, cashPill.Transform, "Cash", "0 Xp", Left, new Vector2(64, 0), new Vector2(186, 56), 30f, UiPalette.MenuAccent, TextAlignment.Left, bold: true);
 
+        StarRecords.Total(scene, t, TopLeft, new Vector2(296, -20));
+
         Label(scene, t, "Title", "ROUTE TEN", TopLeft, new Vector2(56, -104), new Vector2(640, 110), 96f, UiPalette.MenuAccent, TextAlignment.Left, bold: true, outline: true);
         Label(scene, t, "Subtitle", "Drive, park and fly your bus", TopLeft, new Vector2(62, -208), new Vector2(640, 44), 30f, UiPalette.Text, TextAlignment.Left, outline: true);
 
