@@ -69,6 +69,7 @@ public static class BusFactory
             c.DriverEye = DriverEye(design);
         });
         bus.Add<StuntRampHandler>();
+        BusEngineSound.AddTo(bus);
         return bus;
     }
 
