@@ -11,6 +11,7 @@ using Raylib_cs;
 
 using RouteTen.Game.Audio;
 using RouteTen.Game.frontend;
+using RouteTen.Game.level;
 
 namespace RouteTen.App;
 
@@ -45,6 +46,7 @@ public sealed class WindowHost
         capture = new RaylibScreenCapture(log);
         runtime.SetService<IScreenCapture>(capture);
         runtime.SetService(ScreenshotFolder.ForUser(dataDirectory));
+        runtime.SetService(GhostFolder.In(dataDirectory));
         PlatformSetup.Install(runtime);
         AudioSetup.Install(runtime, tryRealDevice: true);
         EngineSettings.ApplySaved(runtime);
