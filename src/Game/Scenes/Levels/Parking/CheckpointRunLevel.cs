@@ -5,6 +5,7 @@ using RouteTen.Engine.Ui;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.level;
 using RouteTen.Game.Models.Parking;
+using RouteTen.Game.Models.Props;
 using RouteTen.Game.parking;
 using RouteTen.Game.Scenes.Levels.Stunts;
 

@@ -3,6 +3,7 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Rendering;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.Models.Parking;
+using RouteTen.Game.Models.Props;
 using RouteTen.Game.parking;
 
 namespace RouteTen.Game.Scenes.Levels.Parking;

@@ -5,6 +5,7 @@ using RouteTen.Engine.Rendering;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.Models;
 using RouteTen.Game.Models.Parking;
+using RouteTen.Game.Models.Props;
 using RouteTen.Game.parking;
 
 namespace RouteTen.Game.Scenes.Levels.Parking;

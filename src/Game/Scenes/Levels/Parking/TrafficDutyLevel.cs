@@ -9,6 +9,7 @@ using RouteTen.Game.Autopilot;
 using RouteTen.Game.level;
 using RouteTen.Game.Models;
 using RouteTen.Game.Models.Parking;
+using RouteTen.Game.Models.Props;
 using RouteTen.Game.parking;
 using RouteTen.Game.vehicle;
 
