@@ -16,8 +16,6 @@ internal static class LevelCards
     public const int LevelCount = SceneNames.LevelCount;
     public static readonly Vector2 CardSize = new(196, 236);
 
-    // Levels 1, 2, 4 and 6 are parking routes; the others are stunt courses.
-    private static readonly bool[] Parking = [true, true, false, true, false, true, false, false, false, false];
 
     public static UiButton[] Build(Scene scene, Transform[] pages, Action<int> chosen)
     {
@@ -31,10 +29,11 @@ internal static class LevelCards
             var x = (column - (perPage - 1) * 0.5f) * (CardSize.X + 20f);
             var level = k;
             var card = kit.Button("Level" + (k + 1), page, "", Centre, new Vector2(x, 0), CardSize, UiPalette.MenuNeutral, () => chosen(level));
-            var picture = MenuPictures.Scenery(168, 100, k + 11, Parking[k] ? MenuPictures.Motif.Parking : MenuPictures.Motif.Stunt, EnvironmentLook.Day);
+            var parking = Levels.Levels.Get(k + 1).IsParking;
+            var picture = MenuPictures.Scenery(168, 100, k + 11, parking ? MenuPictures.Motif.Parking : MenuPictures.Motif.Stunt, EnvironmentLook.Day);
             kit.Picture("Picture", card.Transform, new UiSprite("level " + (k + 1), picture), Top, new Vector2(0, -14), new Vector2(168, 100));
             kit.Label("Number", card.Transform, (k + 1).ToString(CultureInfo.InvariantCulture), Bottom, new Vector2(0, 44), new Vector2(180, 70), 60f, UiPalette.MenuAccent, bold: true, outline: true);
-            kit.Label("Kind", card.Transform, Parking[k] ? "PARKING" : "STUNTS", Bottom, new Vector2(0, 14), new Vector2(180, 32), 22f, UiPalette.TextSoft, bold: true);
+            kit.Label("Kind", card.Transform, parking ? "PARKING" : "STUNTS", Bottom, new Vector2(0, 14), new Vector2(180, 32), 22f, UiPalette.TextSoft, bold: true);
             StarRecords.OnCard(scene, card.Transform, k + 1);
             cards[k] = card;
         }

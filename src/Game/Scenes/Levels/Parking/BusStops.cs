@@ -5,6 +5,7 @@ using RouteTen.Engine.Physics;
 using RouteTen.Engine.Rendering;
 using RouteTen.Game.Models;
 using RouteTen.Game.Models.Parking;
+using RouteTen.Game.cameras;
 using RouteTen.Game.cameras.Rigs;
 using RouteTen.Game.parking;
 
@@ -117,7 +118,7 @@ public sealed class BusStops
         if (finalBay)
         {
             // At the terminal the view follows the bus itself while the last passengers walk up.
-            ParkingCameraRig.Create(scene, t);
+            ParkingCameraRig.Create(scene, t, Stunts.StuntLevelKit.SelectedBus(parts)?.Transform.Find(CamSmoothFollow.PivotName));
         }
         else
         {

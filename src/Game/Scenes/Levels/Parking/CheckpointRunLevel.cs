@@ -34,6 +34,7 @@ public static class CheckpointRunLevel
 
     public static LevelDescription Describe(int number) => new(number)
     {
+        IsParking = true,
         Objective = "CHECKPOINT RUN\n\nBeat the clock over the road! Each glowing gate\nadds 5 seconds and shows you the next one.\n" +
             "Grab the coins on the way and park in the depot bay.",
         TimeLimit = 150f,

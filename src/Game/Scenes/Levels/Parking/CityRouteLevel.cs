@@ -25,6 +25,7 @@ public static class CityRouteLevel
 
     public static LevelDescription Describe(int number) => new(number)
     {
+        IsParking = true,
         Objective = "CITY ROUTE\n\nPick up a passenger at each of the two bus stops,\nthen drive on to the bus station.\n" +
             "Stop in the yellow bay, tap OPEN DOOR at the stops\nand wait while the passenger gets on.",
         TimeLimit = 120f,

@@ -48,6 +48,7 @@ public static class TrafficDutyLevel
 
     public static LevelDescription Describe(int number) => new(number)
     {
+        IsParking = true,
         Objective = "TRAFFIC DUTY\n\nFollow the red car to the police checkpoint.\nPull up behind it and tap STOP CAR, then walk\n" +
             "to the blue ticket marker by the car and write a ticket.",
         TimeLimit = 120f,
