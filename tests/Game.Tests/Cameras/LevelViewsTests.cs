@@ -34,9 +34,10 @@ public sealed class LevelViewsTests
         f.RunSeconds(2f);
 
         var level = Scenes.Levels.Levels.Get(1);
-        var first = LevelIntro.Poses(level.BusStart, level.BusHeading, Follow)[0];
+        // The flight swings round whichever side of the bus is clear.
+        var firsts = new[] { 1f, -1f }.Select(side => LevelIntro.Poses(level.BusStart, level.BusHeading, Follow, Bus, side)[0].Position);
         Assert.False(Follow.Enabled);
-        Assert.True(CameraRig.Near(MainCamera.Transform.Position, first.Position, 0.01f));
+        Assert.Contains(firsts, first => CameraRig.Near(MainCamera.Transform.Position, first, 0.01f));
         Assert.True(MainCamera.Transform.Position.Y > 40f);
         Assert.False(f.IsShown("MapButton"));
     }
@@ -54,7 +55,7 @@ public sealed class LevelViewsTests
             return Follow.Enabled;
         }, 10f);
 
-        Assert.InRange(secondsToHandOver, 2f * LevelIntro.SecondsPerLeg - 0.1f, 2f * LevelIntro.SecondsPerLeg + 0.2f);
+        Assert.InRange(secondsToHandOver, LevelIntro.FlightSeconds - 0.1f, LevelIntro.FlightSeconds + 0.2f);
         Assert.False(MainCamera.Get<Animator>()!.Enabled);
         f.RunSeconds(0.1f);
         Assert.True(Vector3.Distance(last, MainCamera.Transform.Position) < 0.6f, $"jumped {Vector3.Distance(last, MainCamera.Transform.Position)}");
