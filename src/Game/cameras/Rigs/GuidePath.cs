@@ -2,6 +2,7 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Autopilot;
+using RouteTen.Game.Scenes;
 using RouteTen.Game.Scenes.Levels;
 using RouteTen.Game.Scenes.Levels.Stunts;
 
@@ -32,7 +33,7 @@ public static class GuidePath
         var points = Points(parts.Description);
         if (points.Count < 2)
             return null;
-        var button = parts.Kit.Button("PathButton", buttons, "PATH", 22, anchor, position, size, UiKit.ControlColour, size.X * 0.5f);
+        var button = parts.Kit.Button("PathButton", buttons, "PATH", anchor, position, size, UiKit.ControlColour, fontSize: 22, cornerRadius: size.X * 0.5f);
         var toggle = button.Owner.Add<GuidePathToggle>(t =>
         {
             t.Route = points;

@@ -67,7 +67,7 @@ public sealed class BusStops
         return bay;
     }
 
-    /// <summary>The final bay: its passengers come out of <paramref name="building"/>'s door (a point in the bay's frame) once the bus is parked.</summary>
+    /// <summary>The final bay: its passengers come out of the door at <paramref name="passengerStart"/> (a point in the bay's frame) once the bus is parked.</summary>
     public SceneObject FinalStop(string name, Vector3 centre, float yaw, Vector3 passengerStart)
     {
         var bay = Bay(name, centre, yaw, finalBay: true, passengerStart);
