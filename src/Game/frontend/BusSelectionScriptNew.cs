@@ -99,6 +99,8 @@ public sealed class BusSelectionScriptNew : Component
         var cash = Store.ReadInt("UserCash", 0) - PriceOnDisplay;
         Store.WriteInt("UserCash", cash);
         SetCash(cash);
+        // The bus is the player's now: it shows as owned, not with the price just paid.
+        ShowOwnedBus();
     }
 
     public void NoButtonClickedBuyDialog()

@@ -46,6 +46,8 @@ internal static class GaragePanel
         Label(scene, locked.Transform, "Caption", "LOCKED", Left, new Vector2(64, 0), new Vector2(170, 56), 32f, MenuPalette.Text, TextAlignment.Left, bold: true);
         locked.Active = false;
 
+        var badge = GarageBadge(scene, t);
+
         var price = Label(scene, t, "BusPrice", "", Bottom, new Vector2(0, 150), new Vector2(420, 60), 48f, MenuPalette.Accent, bold: true, outline: true);
         var buy = Button(scene, t, "BuyButton", "BUY", Bottom, new Vector2(0, 44), new Vector2(300, 92), MenuPalette.Accent, garage.BuyButtonClicked, 44f, active: false);
         Button(scene, t, "SelectButton", "SELECT", BottomRight, new Vector2(-36, 44), new Vector2(300, 92), MenuPalette.Go, garage.SelectButtonClicked, 44f);
@@ -86,7 +88,29 @@ internal static class GaragePanel
             g.Garage = garage;
             g.Label = name;
         });
+        panel.Add<GarageBusBadge>(g =>
+        {
+            g.Garage = garage;
+            g.Badge = badge.Owner.Transform.Parent!.Owner;
+            g.Label = badge;
+        });
         return panel;
+    }
+
+    /// <summary>The pill where the lock shows on a bus for sale, naming an owned or driven one instead.</summary>
+    private static UiText GarageBadge(Scene scene, Transform parent)
+    {
+        var pill = scene.Create("OwnershipBadge", parent);
+        Place(pill, Centre, new Vector2(0, 150), new Vector2(250, 64));
+        pill.Add<UiImage>(i =>
+        {
+            i.Color = MenuPalette.Go.WithAlpha(0.9f);
+            i.CornerRadius = 32f;
+            i.BlocksPointer = false;
+        });
+        var caption = Label(scene, pill.Transform, "Caption", "", Centre, Vector2.Zero, new Vector2(230, 56), 32f, MenuPalette.TextDark, bold: true);
+        pill.Active = false;
+        return caption;
     }
 
     private static UiButton ArrowButton(Scene scene, Transform parent, string name, UiSprite? icon, string fallback, Vector2 anchor, Vector2 offset, Action onClick)
