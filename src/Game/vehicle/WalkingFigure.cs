@@ -49,6 +49,16 @@ public class WalkingFigure : Component
         heading = MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg;
     }
 
+    /// <summary>Turns the figure at once to face <paramref name="point"/> (on the ground plane).</summary>
+    public void FaceTowards(Vector3 point)
+    {
+        var towards = point - Transform.Position;
+        if (towards.X * towards.X + towards.Z * towards.Z < 1e-6f)
+            return;
+        heading = MathF.Atan2(towards.X, towards.Z) * MathUtil.Rad2Deg;
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathUtil.Deg2Rad);
+    }
+
     protected override void OnDisabled()
     {
         heldAxes = null;
