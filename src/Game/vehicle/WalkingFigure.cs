@@ -4,6 +4,7 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Physics;
 using RouteTen.Engine.Rendering;
 using RouteTen.Game.level;
+using RouteTen.Game.platform;
 
 namespace RouteTen.Game.vehicle;
 
@@ -13,7 +14,7 @@ namespace RouteTen.Game.vehicle;
 /// every physics step and sets the animator's "walk" flag while it moves.
 /// </summary>
 /// <remarks>Needs a rigid body with a capsule collider on the same object; rotations are locked so it stays upright.</remarks>
-public class WalkingFigure : Component
+public class WalkingFigure : Component, IKeepsCameraHeading
 {
     public const string WalkFlag = "walk";
 

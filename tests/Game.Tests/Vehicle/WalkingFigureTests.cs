@@ -115,4 +115,30 @@ public class WalkingFigureTests
         Assert.InRange(MathF.Abs(moved.Z), 0f, 0.3f);
         Assert.True(Vector3.Dot(driver.Transform.Forward, Vector3.UnitX) > 0.95f, "the figure should face its way");
     }
+
+    [Fact]
+    public void FollowCameraOnFoot_KeepsItsHeading_WhileTheFigureTurnsAndWalksTowardsIt()
+    {
+        var host = WalkerScene.Open();
+        var driver = host.Runtime.Scene.FindObject("Driver")!;
+        var camera = host.Runtime.Scene.FindObject("Main Camera")!;
+        camera.Add<RouteTen.Game.platform.FollowCamera>(c =>
+        {
+            c.target = driver.Transform;
+            c.followVelocity = false;
+        });
+        host.RunSeconds(0.5f);
+        var lookingAt = Flat(camera.Transform.Forward);
+        var start = driver.Transform.Position;
+
+        host.Input.KeyDown(Keys.S);
+        host.RunSeconds(1.5f);
+
+        var moved = driver.Transform.Position - start;
+        Assert.True(Vector3.Dot(moved, lookingAt) < -3f, $"moved {moved}");
+        Assert.True(Vector3.Dot(Flat(camera.Transform.Forward), lookingAt) > 0.98f, "the camera swung round");
+        Assert.True(Vector3.Dot(driver.Transform.Forward, -lookingAt) > 0.95f, "the figure should face the camera");
+    }
+
+    private static Vector3 Flat(Vector3 v) => Vector3.Normalize(new Vector3(v.X, 0f, v.Z));
 }
