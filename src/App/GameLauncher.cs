@@ -8,6 +8,7 @@ using RouteTen.Game;
 using RouteTen.Game.Art;
 
 using RouteTen.Game.frontend;
+using RouteTen.Game.level;
 
 namespace RouteTen.App;
 
@@ -99,6 +100,7 @@ public static class GameLauncher
     private static int RunHeadless(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene)
     {
         var host = new HeadlessHost(scenes, store, log: log);
+        host.Runtime.SetService(GhostFolder.In(DataDirectory(options)));
         EngineSettings.ApplySaved(host.Runtime);
         if (options.Quality is { } quality)
             host.Runtime.GetService<QualitySettings>()?.SetLevel(quality);

@@ -48,7 +48,7 @@ public sealed class MainMenuScriptNew : Component
     {
         if (VideoButton is not null)
             VideoButton.Active = Adverts.IsRewardOffered(this);
-        if (Input.WasKeyPressed(Keys.Escape))
+        if (Input.WasBackPressed)
             ShowExitDialog();
     }
 

@@ -23,7 +23,6 @@ public class BusController : Component
     private const float LateralSettle = 0.5f;
     private const float IdleHoldSpeed = 0.8f;
     private const float IdleHoldBrake = 0.35f;
-    private const float LateralForceLift = 0.6f;
     private const float AirRighting = 1.5f;
     private const float AirDensity = 1.2f;
 
@@ -32,6 +31,9 @@ public class BusController : Component
 
     /// <summary>The driver's eyes in the bus's own axes, for the cab view.</summary>
     public Vector3 DriverEye = new(0f, 2.2f, 3.5f);
+
+    /// <summary>Width, height and length of the body, metres; the follow camera keeps its distance in proportion.</summary>
+    public Vector3 BodySize = new(2.55f, 3.1f, 12f);
 
     /// <summary>Layers the wheels can stand on (the bus's own colliders never count).</summary>
     public int GroundMask = LayerMask.Everything;
@@ -315,7 +317,7 @@ public class BusController : Component
                 w.Slipping = true;
             }
 
-            var lift = up * (h.CenterOfMassHeight * LateralForceLift);
+            var lift = up * h.RollCentreHeight;
             body.AddForceAtPosition(rolling[i] * longitudinal[i], w.ContactPoint);
             body.AddForceAtPosition(side[i] * lateral, w.ContactPoint + lift);
             PushGround(w, -(rolling[i] * longitudinal[i] + side[i] * lateral));

@@ -3,6 +3,7 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Art;
 using RouteTen.Game.level;
+using static RouteTen.Engine.Ui.Anchors;
 
 namespace RouteTen.Game.Scenes.Levels;
 
@@ -12,16 +13,6 @@ namespace RouteTen.Game.Scenes.Levels;
 /// </summary>
 public static class HudBuilder
 {
-    private static readonly Vector2 BottomLeft = new(0, 0);
-    private static readonly Vector2 BottomRight = new(1, 0);
-    private static readonly Vector2 TopLeft = new(0, 1);
-    private static readonly Vector2 TopRight = new(1, 1);
-    private static readonly Vector2 Bottom = new(0.5f, 0);
-    private static readonly Vector2 Top = new(0.5f, 1);
-    private static readonly Vector2 Right = new(1, 0.5f);
-    private static readonly Vector2 Left = new(0, 0.5f);
-    private static readonly Vector2 Centre = new(0.5f);
-
     public static LevelHud Build(UiKit kit, DriveButtons drive, GameplayScript gameplay, PauseMenuScript pause)
     {
         var canvas = kit.Canvas("HudCanvas", 0);

@@ -10,6 +10,7 @@ using RouteTen.Game.frontend;
 using RouteTen.Game.level;
 using RouteTen.Game.Models.Buses;
 using RouteTen.Game.platform;
+using RouteTen.Game.vehicle;
 
 namespace RouteTen.Game.Scenes.Levels;
 
@@ -107,6 +108,12 @@ public static class LevelTemplate
             standInPause,
         ]);
 
+        scene.Create("LevelKeys").Add<HudKeys>();
+        var horn = Sound(scene, "HornSound", GameSounds.Horn);
+        horn.Owner.Add<BusHorn>(h => h.Sound = horn);
+        // The driving controls have keys of their own: the arrows steer rather than move a focus ring.
+        hud.Canvas.Add<UiFocusSkip>();
+
         scene.Create("Autopilot").Add<LevelRoute>(r => r.Route = level.Route);
 
         var parts = new LevelParts
@@ -124,6 +131,7 @@ public static class LevelTemplate
             World = scene.Create("World"),
         };
         Stunts.DrivingAids.Install(parts);
+        GhostBuilder.Install(parts, RatingBuilder.Install(parts));
         level.BuildWorld(parts);
         RouteTen.Game.cameras.Rigs.LevelViews.Add(parts);
         return parts;

@@ -2,7 +2,9 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
+using static RouteTen.Engine.Ui.Anchors;
 using static RouteTen.Game.Scenes.Menus.MenuKit;
 
 namespace RouteTen.Game.Scenes.Menus;
@@ -14,7 +16,7 @@ internal static class LinkNoticePanel
     {
         var holder = scene.Create("LinkNotice", parent);
         holder.Add<UiRect>(r => r.Stretch());
-        var panel = Panel(scene, holder.Transform, "LinkNoticePanel", Top, new Vector2(0, -24), new Vector2(760, 110), MenuPalette.Panel, 18f);
+        var panel = Panel(scene, holder.Transform, "LinkNoticePanel", Top, new Vector2(0, -24), new Vector2(760, 110), UiPalette.MenuPanel, 18f);
         panel.BlocksPointer = false;
         var message = Label(scene, panel.Transform, "LinkNoticeText", "", Centre, Vector2.Zero, new Vector2(720, 96), 26f);
         panel.Owner.Active = false;

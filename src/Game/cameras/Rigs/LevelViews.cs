@@ -3,6 +3,7 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Models.Props;
 using RouteTen.Game.Scenes.Levels;
+using static RouteTen.Engine.Ui.Anchors;
 
 namespace RouteTen.Game.cameras.Rigs;
 
@@ -19,7 +20,6 @@ public static class LevelViews
 
     public const float CloudHeight = 70f;
 
-    private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 ButtonSize = new(80f, 80f);
 
     public static void Add(LevelParts parts)
@@ -36,6 +36,8 @@ public static class LevelViews
         var buttons = parts.Kit.Box("ViewButtons", canvas.Transform, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         buttons.Get<UiRect>()!.Stretch();
         buttons.Active = false;
+        // MAP, LOOK and PATH have keys of their own; the arrows keep steering.
+        buttons.Add<UiFocusSkip>();
 
         var map = MapView.Add(parts, canvas, player);
         var look = LookAroundView.Add(parts, canvas, player);
