@@ -1,4 +1,5 @@
 using RouteTen.Engine.Core;
+using RouteTen.Game.level;
 using RouteTen.Game.platform;
 using RouteTen.Game.vehicle;
 
@@ -11,7 +12,9 @@ namespace RouteTen.Game.parking;
 /// <remarks>The figure is placed by the door after it is switched on, so the turn waits for the next frame.</remarks>
 public sealed class FaceOnArrival : Component
 {
-    public Transform? goal;
+    /// <summary>Where he should walk: one place whatever the bus, or one per bus (1 to 4) for the bus being driven.</summary>
+    public Transform?[] goals = [];
+
     private bool arriving;
 
     protected override void OnEnabled() => arriving = true;
@@ -21,6 +24,7 @@ public sealed class FaceOnArrival : Component
         if (!arriving)
             return;
         arriving = false;
+        var goal = goals.Length == 1 ? goals[0] : PlayerBus.EntryOf(Store, goals);
         if (goal is null || Get<WalkingFigure>() is not { } figure)
             return;
         figure.FaceTowards(goal.Position);

@@ -166,7 +166,8 @@ public static class HotelValetLevel
             c.Size = new Vector3(MeetingSize, FigureOnFoot.BelowBoarding - 0.06f, MeetingSize);
             c.Enabled = false;
         });
-        driver.Root.Add<FaceOnArrival>(a => a.goal = point.Transform);
+        driver.Root.Add<FaceOnArrival>(a => a.goals = [point.Transform]);
+        valet.Root.Add<FaceOnArrival>(a => a.goals = Enumerable.Range(1, 4).Select(n => FigureOnFoot.ExitSpot(parts, n)).ToArray());
         script = point.Add<ParkingboyScript>(p =>
         {
             p.fakeparkingboy = waiting;
