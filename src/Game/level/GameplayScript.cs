@@ -66,6 +66,9 @@ public sealed class GameplayScript : Component, IResetButtonOwner
 
     public bool HasEnded => Outcome != LevelOutcome.Running;
 
+    /// <summary>Why the level was lost, once it has been.</summary>
+    public LevelFailCause FailCause { get; private set; }
+
     public void HideGameButtons()
     {
         foreach (var button in GameButtons)
@@ -124,11 +127,15 @@ public sealed class GameplayScript : Component, IResetButtonOwner
     }
 
     /// <summary>The time-out routine: opens the failed dialog 2.3 s later.</summary>
-    public void ShowGameOver()
+    public void ShowGameOver() => ShowGameOver(LevelFailCause.TimeUp);
+
+    /// <summary>Loses the level as <see cref="ShowGameOver()"/> does, noting why for the failed dialog.</summary>
+    public void ShowGameOver(LevelFailCause cause)
     {
         if (HasEnded)
             return;
         Outcome = LevelOutcome.Lost;
+        FailCause = cause;
 
         isGameComplete = true;
         HideGameButtons();
