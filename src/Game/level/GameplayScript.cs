@@ -12,7 +12,7 @@ namespace RouteTen.Game.level;
 /// <summary>
 /// The level controller: one per level scene. It holds the level frozen behind the objective dialog,
 /// counts the level time down once play starts, and ends the level won (<see cref="ShowGameComplete"/>)
-/// or lost (<see cref="ShowGameOver"/>), each with its sound, banner image, interstitial and dialog.
+/// or lost (<see cref="ShowGameOver(LevelFailCause)"/>), each with its sound, banner image, interstitial and dialog.
 /// </summary>
 public sealed class GameplayScript : Component, IResetButtonOwner
 {
@@ -113,9 +113,9 @@ public sealed class GameplayScript : Component, IResetButtonOwner
 
         var total = Store.ReadInt(SaveKeys.totalLevels, 1);
         var level = Store.ReadInt(SaveKeys.CurrentLevel, 1);
-        var cash = Store.ReadInt(SaveKeys.UserCash, 0);
-        RewardText.Text = (RewardPerLevel * level).ToString(CultureInfo.InvariantCulture) + " XP";
-        Store.WriteInt(SaveKeys.UserCash, cash + RewardPerLevel * level);
+        var reward = (long)RewardPerLevel * level;
+        RewardText.Text = reward.ToString(CultureInfo.InvariantCulture) + " XP";
+        CashBalance.Add(Store, reward);
         if (level == total)
             Store.WriteInt(SaveKeys.totalLevels, total + 1);
         isGameComplete = true;

@@ -12,9 +12,9 @@ internal static class ClockPanel
     public static readonly Vector2 LevelClockPosition = new(0, -68);
 
     /// <param name="names">The names of the pill, its stopwatch and its text.</param>
-    public static (SceneObject Panel, UiText Text) Build(UiKit kit, (string Panel, string Icon, string Text) names, Transform parent, Vector2 position, Rgba iconTint)
+    public static (UiImage Panel, UiText Text) Build(UiKit kit, (string Panel, string Icon, string Text) names, Transform parent, Vector2 position, Rgba iconTint)
     {
-        var panel = kit.Panel(names.Panel, parent, new Vector2(0.5f, 1), position, Size, UiKit.ControlColour, 16);
+        var panel = kit.Panel(names.Panel, parent, new Vector2(0.5f, 1), position, Size, UiKit.ControlColour, 16f);
         kit.Picture(names.Icon, panel.Transform, UiArt.Stopwatch, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(42, 42), iconTint);
         var text = kit.Caption(names.Text, panel.Transform, "", 40);
         var rect = text.Get<UiRect>()!;

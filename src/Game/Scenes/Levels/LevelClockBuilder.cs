@@ -24,10 +24,10 @@ internal static class LevelClockBuilder
         var (clock, clockText) = ClockPanel.Build(kit, ("StandInClock", "StandInClockIcon", "StandInClockText"), root, ClockPanel.LevelClockPosition, UiPalette.Gold);
         var (trial, trialText) = ClockPanel.Build(kit, ("TrialClock", "TrialClockIcon", "TrialClockText"), root, TrialClockPosition, TrialTint);
         var hudPause = hud.PauseButton.Get<UiRect>()!;
-        var standInPause = kit.IconButton("StandInPauseButton", root, UiArt.Pause, 54, hudPause.AnchorMin, hudPause.AnchoredPosition, hudPause.SizeDelta, UiKit.ControlColour, 50);
-        standInPause.Clicked += pause.PauseButtonClicked;
-        clock.Active = false;
-        trial.Active = false;
+        var standInPause = kit.IconButton("StandInPauseButton", root, UiArt.Pause, 54, hudPause.AnchorMin, hudPause.AnchoredPosition, hudPause.SizeDelta,
+            UiKit.ControlColour, pause.PauseButtonClicked, cornerRadius: 50);
+        clock.Owner.Active = false;
+        trial.Owner.Active = false;
         standInPause.Owner.Active = false;
 
         var tick = kit.Scene.Create("ClockTick").Add<AudioSource>(s =>
@@ -42,10 +42,10 @@ internal static class LevelClockBuilder
             c.HudClockText = hud.TimeText;
             c.HudPauseButton = hud.PauseButton;
             c.PauseDialog = pauseDialog;
-            c.StandInClock = clock;
+            c.StandInClock = clock.Owner;
             c.StandInClockText = clockText;
             c.StandInPauseButton = standInPause.Owner;
-            c.TrialClock = trial;
+            c.TrialClock = trial.Owner;
             c.TrialClockText = trialText;
             c.Tick = tick;
         });
