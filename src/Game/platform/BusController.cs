@@ -24,6 +24,9 @@ public class BusController : Component
     private const float IdleHoldSpeed = 0.8f;
     private const float IdleHoldBrake = 0.35f;
     private const float AirRighting = 1.5f;
+
+    /// <summary>Share of a tyre's peak grip the anti-lock brakes let the foot brake use.</summary>
+    private const float AntiLockGrip = 0.9f;
     private const float AirDensity = 1.2f;
 
     /// <summary>The handling figures; set before the bus is first activated.</summary>
@@ -266,7 +269,10 @@ public class BusController : Component
 
             var wanted = w.Axle.Driven && drivenGrounded > 0 ? driveTotal / drivenGrounded : 0f;
             drive[i] = TyreModel.Traction(wanted, w.Load, h.Grip);
-            var brakeForce = serviceBrake * h.BrakeForcePerWheel + (w.Axle.HandBrake ? handBrake * h.HandBrakeForcePerWheel : 0f);
+            // Anti-lock brakes: the pedal never asks a tyre for more than it can hold, so a light wheel
+            // (a bounce on landing, weight thrown forward) keeps rolling and the bus keeps its line.
+            var footBrake = MathF.Min(serviceBrake * h.BrakeForcePerWheel, AntiLockGrip * TyreModel.PeakLongitudinal(w.Load, h.Grip));
+            var brakeForce = footBrake + (w.Axle.HandBrake ? handBrake * h.HandBrakeForcePerWheel : 0f);
             capacity[i] = TyreModel.ResistCapacity(brakeForce, w.Load, h.Grip, vLong, out locked[i]);
             w.Slipping = locked[i] || MathF.Abs(drive[i]) < MathF.Abs(wanted) - 1f;
             demand -= drive[i];

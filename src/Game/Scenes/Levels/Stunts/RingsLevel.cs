@@ -25,39 +25,28 @@ public static class RingsLevel
     public static LevelDescription Describe(int number) => new(number)
     {
         Objective = "RINGS OF LIGHT\n\nThe ramps stand to the left and right:\nsteer onto each one straight and fly the bus\nthrough all 3 rings before time runs out.\nNitro canisters on the road boost you.",
-        TimeLimit = 47f,
+        TimeLimit = 50f,
         BusStart = new Vector3(0f, 0.05f, 0f),
         BuildWorld = Build,
         Route = Route(),
     };
 
     /// <summary>
-    /// The route: weave along a smooth S from wherever the bus is to a run-up square behind the next
-    /// ramp, jump it at speed, and roll on past the landing while slowing for the next weave.
+    /// The route: weave to a run-up square behind each ramp, jump it at speed, and roll on past the
+    /// landing while slowing for the next weave.
     /// </summary>
     private static AutopilotRoute Route()
     {
-        var steps = new List<AutopilotStep> { new PressButton("OkButton") };
-        var from = new Vector2(0f, 10f);
+        var route = new WeaveRoute(new Vector2(0f, 10f));
         foreach (var ramp in Ramps)
         {
-            var to = new Vector2(ramp.X, ramp.Y - 45f);
-            for (var z = from.Y + 25f; z < to.Y - 10f; z += 25f)
-            {
-                var t = (z - from.Y) / (to.Y - from.Y);
-                var x = from.X + (to.X - from.X) * t * t * (3f - 2f * t);
-                steps.Add(new DriveTo(new Vector3(x, 0f, z), Speed: 14f, Radius: 7f));
-            }
-
-            steps.Add(new DriveTo(new Vector3(ramp.X, 0f, ramp.Y - 20f), Speed: 18f, Radius: 3f));
-            steps.Add(new DriveTo(new Vector3(ramp.X, 0f, ramp.Y + 20f), Speed: 22f, Radius: 6f));
-            from = new Vector2(ramp.X, ramp.Y + 80f);
-            steps.Add(new DriveTo(new Vector3(from.X, 0f, from.Y), Speed: 10f, Radius: 8f));
+            route.WeaveTo(new Vector2(ramp.X, ramp.Y - 45f), 14f)
+                .Straight(new Vector2(ramp.X, ramp.Y - 20f), 18f, 3f)
+                .Straight(new Vector2(ramp.X, ramp.Y + 20f), 22f, passBy: true)
+                .Straight(new Vector2(ramp.X, ramp.Y + 100f), 10f, 8f, passBy: true);
         }
 
-        steps.Add(new DriveTo(new Vector3(0f, 0f, CourseLength - 40f), Speed: 10f, Radius: 5f));
-        steps.Add(new StopBus());
-        return new AutopilotRoute(steps);
+        return route.Straight(new Vector2(0f, CourseLength - 40f), 10f, 5f).Then(new StopBus()).Build();
     }
 
     private static void Build(LevelParts parts)
