@@ -16,6 +16,10 @@ public class StuntLevelSkillTests
     {
         { 3, GameMode.Stunt },
         { 3, GameMode.Parking },
+        { 5, GameMode.Stunt },
+        { 5, GameMode.Parking },
+        { 9, GameMode.Stunt },
+        { 9, GameMode.Parking },
     };
 
     private static LevelFixture Open(int level, GameMode mode)
