@@ -52,14 +52,14 @@ public class JumpAttitudeTests
     private static AutopilotRoute OwnRoute(int level) => Levels.Get(level).Route;
 
     /// <summary>
-    /// The throttle held down, as a player in a hurry drives: straight down the cannon run; on the
-    /// rings level (its ramps stand to either side) the level's own weave, but flat out over the last
-    /// stretch onto each ramp and off it.
+    /// The throttle held down, as a player in a hurry drives: on the cannon level flat out from the
+    /// chicane into the cannon; on the rings level (its ramps stand to either side) the level's own
+    /// weave, but flat out over the last stretch onto each ramp and off it.
     /// </summary>
     private static AutopilotRoute FlatOut(int level)
     {
         if (level == RingsLevelNumber)
             return new AutopilotRoute(OwnRoute(level).Steps.Select(s => s is DriveTo d && NearARamp(d.Target) ? d with { Speed = 60f } : s).ToList());
-        return new AutopilotRoute(new PressButton("OkButton"), new DriveTo(new Vector3(0f, 0f, CannonLevel.FinishZ + 20f), Speed: 60f, Radius: 5f), new StopBus());
+        return CannonRun.IntoTheCannonAt(60f);
     }
 }

@@ -18,8 +18,12 @@ public class StuntLevelSkillTests
         { 3, GameMode.Parking },
         { 5, GameMode.Stunt },
         { 5, GameMode.Parking },
+        { 8, GameMode.Stunt },
+        { 8, GameMode.Parking },
         { 9, GameMode.Stunt },
         { 9, GameMode.Parking },
+        { 10, GameMode.Stunt },
+        { 10, GameMode.Parking },
     };
 
     private static LevelFixture Open(int level, GameMode mode)
@@ -39,7 +43,8 @@ public class StuntLevelSkillTests
         f.Start();
         f.Host.Input.KeyDown(Keys.W);
 
-        f.RunUntil(() => f.Gameplay.HasEnded, Levels.Get(level).TimeLimit + 30f);
+        // Real seconds: a slow-motion level's clock runs at half speed.
+        f.RunUntil(() => f.Gameplay.HasEnded, Levels.Get(level).TimeLimit * 2f + 30f);
 
         Assert.Equal(LevelOutcome.Lost, f.Gameplay.Outcome);
     }
@@ -52,10 +57,12 @@ public class StuntLevelSkillTests
         var driver = new AutopilotDriver(f.Runtime, new ScriptedPointer(f.Host.Input));
         f.Host.BeforeEachFrame += driver.Update;
 
-        var seconds = f.RunUntil(() => f.Gameplay.HasEnded, 300f);
+        f.RunUntil(() => f.Gameplay.HasEnded, 300f);
 
+        // Measured on the level's own clock, which runs at the game's speed (slow motion included).
         Assert.Equal(LevelOutcome.Won, f.Gameplay.Outcome);
         var limit = Levels.Get(level).TimeLimit;
-        Assert.InRange(seconds * 1.5, limit * 0.8, limit * 1.25);
+        var used = limit - f.Gameplay.CurrentTime;
+        Assert.InRange(used * 1.5f, limit * 0.8f, limit * 1.25f);
     }
 }
