@@ -69,11 +69,12 @@ public sealed class WindowHost
             return GameLauncher.ExitNoDisplay;
         }
 
-        // The probe takes a while (a second process opening a window); the scene is built meanwhile,
-        // which needs no window, so the menu is ready to draw as soon as the window is.
+        // The probe takes a while (a second process opening a window); the scene is built and its
+        // pictures painted meanwhile, which needs no window, so the menu is ready to draw as soon as the window is.
         var probe = Task.Run(WindowProbe.WindowCanOpen);
         var host = new WindowHost(options, scenes, store, log, dataDirectory);
         host.runtime.Scenes.LoadNow(startScene);
+        var pictures = SpritePrepaint.Start(host.runtime.Scene);
         if (!probe.Result)
         {
             Console.Error.WriteLine(DisplayCheck.NoOpenGl);
@@ -104,6 +105,8 @@ public sealed class WindowHost
             if (options.FullScreen)
                 Raylib.ToggleBorderlessWindowed();
             UiSystems.InstallPainter(host.runtime);
+            // A picture still being painted would otherwise be painted a second time by the first frame.
+            pictures.Wait();
             host.Loop();
             return host.levelWatch.ExitCode;
         }
