@@ -1,6 +1,7 @@
 using RouteTen.Engine.Audio;
 using RouteTen.Engine.Diagnostics;
 using RouteTen.Engine.Hosting;
+using RouteTen.Engine.Imaging;
 using RouteTen.Engine.Input;
 using RouteTen.Engine.Platform;
 using RouteTen.Engine.Rendering;
@@ -9,6 +10,7 @@ using RouteTen.Engine.Storage;
 using RouteTen.Engine.Ui;
 using Raylib_cs;
 
+using RouteTen.Game.Art;
 using RouteTen.Game.Audio;
 using RouteTen.Game.frontend;
 using RouteTen.Game.level;
@@ -22,6 +24,9 @@ namespace RouteTen.App;
 public sealed class WindowHost
 {
     public const string Title = "Route Ten";
+
+    /// <summary>Big enough for a taskbar or window switcher, small enough to paint in a moment.</summary>
+    private const int WindowIconPixels = 64;
 
     /// <summary>Starts the line --report-first-frame prints, followed by Unix time in milliseconds.</summary>
     public const string FirstFrameReport = "First frame drawn at unix ms";
@@ -60,27 +65,29 @@ public sealed class WindowHost
         levelWatch = LevelLaunch.Attach(runtime, options.LevelLaunch, pointer);
     }
 
-    /// <summary>Opens the window and plays; returns the process exit code.</summary>
-    public static int Run(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene, string dataDirectory)
+    /// <summary>
+    /// Finds out whether a window can open here: null when it can, otherwise the message saying why not.
+    /// Asked before <see cref="Run"/> and before anything is saved, so a launch that cannot show a window
+    /// leaves the saves as they were.
+    /// </summary>
+    public static Task<string?> CheckWindowCanOpen()
     {
         if (DisplayCheck.MissingDisplay() is { } missing)
-        {
-            Console.Error.WriteLine(missing);
-            return GameLauncher.ExitNoDisplay;
-        }
+            return Task.FromResult<string?>(missing);
+        return Task.Run(() => WindowProbe.WindowCanOpen() ? null : DisplayCheck.NoOpenGl);
+    }
 
-        // The probe takes a while (a second process opening a window); the scene is built and its
-        // pictures painted meanwhile, which needs no window, so the menu is ready to draw as soon as the window is.
-        var probe = Task.Run(WindowProbe.WindowCanOpen);
+    /// <summary>
+    /// Opens the window and plays; returns the process exit code. A screenshot asked for on the command
+    /// line that cannot be written makes it <see cref="GameLauncher.ExitFailed"/>.
+    /// </summary>
+    public static int Run(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene, string dataDirectory)
+    {
         var host = new WindowHost(options, scenes, store, log, dataDirectory);
         host.runtime.Scenes.LoadNow(startScene);
+        // Painting needs no window: the scene's pictures and the window's icon are painted while the window opens.
         var pictures = SpritePrepaint.Start(host.runtime.Scene);
-        if (!probe.Result)
-        {
-            Console.Error.WriteLine(DisplayCheck.NoOpenGl);
-            host.Abandon();
-            return GameLauncher.ExitNoDisplay;
-        }
+        var icon = Task.Run(() => AppIcon.Paint(WindowIconPixels));
 
         // Raylib's start-up chatter stays quiet; its warnings come back once the window is up.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
@@ -102,13 +109,19 @@ public sealed class WindowHost
             // Escape is the game's back key, not a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 200);
+            // The taskbar and window switcher show the same icon as the desktop entry (the window copies it).
+            RaylibImageView.Use(icon.Result, view =>
+            {
+                Raylib.SetWindowIcon(view);
+                return true;
+            });
             if (options.FullScreen)
                 Raylib.ToggleBorderlessWindowed();
             UiSystems.InstallPainter(host.runtime);
             // A picture still being painted would otherwise be painted a second time by the first frame.
             pictures.Wait();
-            host.Loop();
-            return host.levelWatch.ExitCode;
+            var screenshotWritten = host.Loop();
+            return screenshotWritten == false ? GameLauncher.ExitFailed : host.levelWatch.ExitCode;
         }
         finally
         {
@@ -123,17 +136,20 @@ public sealed class WindowHost
         AudioSetup.Shutdown(runtime);
     }
 
-    private void Loop()
+    // Returns whether the command line's screenshot was written; null when none was asked for.
+    private bool? Loop()
     {
         using var renderer = new SceneRenderer(log);
         var overlays = OverlayPainters.Of(runtime);
         var frames = 0;
-        var screenshotTaken = false;
+        bool? screenshotWritten = null;
         while (!Raylib.WindowShouldClose())
         {
             // The first frame has no previous one to measure; later ones are capped so a stall
             // (a window drag, a breakpoint) does not fast-forward the game.
+#pragma warning disable RS0030 // The window host is where the frame time is measured.
             var delta = frames == 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+#pragma warning restore RS0030
             ToggleFullScreenOnRequest();
             input.Poll(runtime.Input, delta);
             levelWatch.BeforeFrame();
@@ -146,26 +162,29 @@ public sealed class WindowHost
             overlays.PaintAll(runtime);
             capture.WritePending();
             if (last && options.ScreenshotPath is { } path)
-                screenshotTaken = capture.WriteNow(path) || screenshotTaken;
+                screenshotWritten = capture.WriteNow(path);
             Raylib.EndDrawing();
             if (frames == 1 && options.ReportFirstFrame)
+#pragma warning disable RS0030 // A real timestamp for the start-up measurement outside the game.
                 Console.WriteLine($"{FirstFrameReport} {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}");
+#pragma warning restore RS0030
             if (last)
                 break;
         }
 
-        if (!screenshotTaken && options.ScreenshotPath is { } finalPath)
+        if (screenshotWritten is null && options.ScreenshotPath is { } finalPath)
         {
             // The window was closed: draw the last state once more to capture it.
             Raylib.BeginDrawing();
             renderer.Render(runtime, quality.Current);
             overlays.PaintAll(runtime);
-            capture.WriteNow(finalPath);
+            screenshotWritten = capture.WriteNow(finalPath);
             Raylib.EndDrawing();
         }
 
         runtime.Shutdown();
         AudioSetup.Shutdown(runtime);
+        return screenshotWritten;
     }
 
     private static void ToggleFullScreenOnRequest()

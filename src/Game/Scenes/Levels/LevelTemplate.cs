@@ -130,6 +130,7 @@ public static class LevelTemplate
         };
         Stunts.DrivingAids.Install(parts);
         GhostBuilder.Install(parts, RatingBuilder.Install(parts));
+        GuideBuilder.Install(parts);
         level.BuildWorld(parts);
         RouteTen.Game.cameras.Rigs.LevelViews.Add(parts);
         return parts;
