@@ -21,7 +21,7 @@ public static class LevelViews
 
     public const float CloudHeight = 70f;
 
-    private static readonly Vector2 ButtonSize = new(80f, 80f);
+    public static readonly Vector2 ButtonSize = new(80f, 80f);
 
     public static void Add(LevelParts parts)
     {
