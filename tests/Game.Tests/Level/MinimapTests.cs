@@ -6,10 +6,12 @@ using RouteTen.Engine.Storage;
 using RouteTen.Game.Art;
 using RouteTen.Game.level;
 using RouteTen.Game.Scenes.Levels;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Level;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class MinimapTests
 {
     private static readonly Rgba Road = new(0.3f, 0.3f, 0.32f);
