@@ -93,7 +93,7 @@ public static class RenderBench
     private static IEnumerable<int> Levels(IReadOnlyList<string> args) =>
         args.Count > 1 ? args.Skip(1).Select(a => int.Parse(a, CultureInfo.InvariantCulture)) : new[] { 0, 4 };
 
-    private static string LoadAverage()
+    internal static string LoadAverage()
     {
         try
         {
