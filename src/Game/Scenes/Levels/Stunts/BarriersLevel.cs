@@ -5,6 +5,7 @@ using RouteTen.Engine.Ui;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.Models.Stunts;
 using RouteTen.Game.stunts;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.Scenes.Levels.Stunts;
 
@@ -36,6 +37,7 @@ public static class BarriersLevel
     {
         Objective = "BARRIER BREAKER\n\nSmash through all 10 barriers.\nA wall guards the last one: press RAMP\nto drop a ramp in front of the bus and jump it.",
         TimeLimit = 120f,
+        Stars = new(new StarThreshold(0.25f, 3), new StarThreshold(0.45f, 1)),
         BusStart = new Vector3(0f, 0.05f, 0f),
         BuildWorld = Build,
         Route = new AutopilotRoute(
