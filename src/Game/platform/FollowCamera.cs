@@ -66,6 +66,9 @@ public class FollowCamera : Component
     /// <summary>Jumps straight to the wanted place on the next frame instead of swinging there.</summary>
     public void Snap() => placed = false;
 
+    // Switched on (as at the end of a level's intro flight), it starts right behind the target, wherever that has gone meanwhile.
+    protected override void OnEnabled() => Snap();
+
     protected override void AfterFrame()
     {
         if (target is null)
@@ -136,7 +139,8 @@ public class FollowCamera : Component
     private static Vector2? BodyOf(Transform followed) =>
         followed.Owner.Get<BusController>() is { } bus ? new Vector2(bus.BodySize.Z, bus.BodySize.Y) : null;
 
-    private float LookHeightFor(Transform followed) =>
+    /// <summary>How high above the origin of <paramref name="followed"/> the views look.</summary>
+    public float LookHeightFor(Transform followed) =>
         BodyOf(followed) is { } size ? lookHeight * size.Y / ReferenceBusSize.Y : lookHeight;
 
     private void PlaceSmooth(Vector3 position, float heading, float back, float rise, float dt, bool snap)

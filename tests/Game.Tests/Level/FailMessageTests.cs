@@ -4,11 +4,13 @@ using RouteTen.Game.Art;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.level;
 using RouteTen.Game.stunts;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Level;
 
 /// <summary>The failed dialog says what ended the level and how far the bus had come.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class FailMessageTests
 {
     public static TheoryData<string, string> Causes => new()

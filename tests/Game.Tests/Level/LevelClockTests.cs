@@ -2,11 +2,13 @@ using RouteTen.Engine.Audio;
 using RouteTen.Engine.Input;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.level;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Level;
 
 /// <summary>The time left and a way to pause stay on screen however the level hides its controls.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class LevelClockTests
 {
     private static void PressEscape(LevelFixture f)

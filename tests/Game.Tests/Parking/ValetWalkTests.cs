@@ -3,6 +3,7 @@ using RouteTen.Engine.Input;
 using RouteTen.Engine.Storage;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.Tests.Level;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Parking;
@@ -11,6 +12,7 @@ namespace RouteTen.Game.Tests.Parking;
 /// In the hotel level each figure steps out facing where he must go, with the camera behind him: the
 /// driver faces the valet's desk, the valet the bus's door. Holding "up" walks either straight there.
 /// </summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class ValetWalkTests
 {
     [Theory]

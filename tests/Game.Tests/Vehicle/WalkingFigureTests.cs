@@ -3,10 +3,12 @@ using RouteTen.Engine.Animation;
 using RouteTen.Engine.Input;
 using RouteTen.Engine.Physics;
 using RouteTen.Game.vehicle;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Vehicle;
 
+[Collection(TestHost.StaticFlags)]
 public class WalkingFigureTests
 {
     [Fact]

@@ -135,6 +135,8 @@ public static class LevelTemplate
         GuideBuilder.Install(parts);
         level.BuildWorld(parts);
         RouteTen.Game.cameras.Rigs.LevelViews.Add(parts);
+        // The minimap marks the world's goals, so it comes once the world is built.
+        MinimapBuilder.Install(parts);
         return parts;
     }
 
