@@ -2,11 +2,13 @@ using System.Numerics;
 using RouteTen.Engine.Input;
 using RouteTen.Game.Models.Parking;
 using RouteTen.Game.Tests.Platform;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Models;
 
 /// <summary>A bus clipping the kerb furniture: a lamp post falls over and the bus drives on, a tree stops it.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class KerbFurnitureTests
 {
     [Theory]
