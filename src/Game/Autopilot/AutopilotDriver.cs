@@ -210,9 +210,7 @@ public sealed class AutopilotDriver
             return true;
         }
 
-        var view = figure.view ?? Camera.FindMain(runtime)?.Transform;
-        var forward = Flat(view?.Forward ?? Vector3.UnitZ);
-        var right = Vector3.Cross(Vector3.UnitY, forward);
+        var (forward, right) = figure.StickAxes;
         var direction = Vector3.Normalize(offset);
         PushStick(new Vector2(Vector3.Dot(direction, right), Vector3.Dot(direction, forward)));
         return false;

@@ -1,11 +1,13 @@
 using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Game.Models.Buses;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Platform;
 
 /// <summary>The garage's buses drive differently enough to tell apart, each the way its kind of bus does.</summary>
+[Collection(TestHost.StaticFlags)]
 public class BusCharacterTests
 {
     private const int CityBus = 1, Coach = 2, DoubleDecker = 3, Bendy = 5, Shuttle = 6, Cruiser = 7;

@@ -4,11 +4,13 @@ using RouteTen.Game.platform;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.stunts;
 using RouteTen.Game.vehicle;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Platform;
 
 /// <summary>How each bus drives, controlled only through the bus input component.</summary>
+[Collection(TestHost.StaticFlags)]
 public class BusDrivingTests
 {
     public static TheoryData<int> AllBuses => [1, 2, 3, 4, 5, 6, 7];

@@ -4,6 +4,7 @@ using RouteTen.Game.level;
 using RouteTen.Game.platform;
 using RouteTen.Game.Scenes.Levels.Stunts;
 using RouteTen.Game.Tests.Stunts.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Stunts;
@@ -12,6 +13,7 @@ namespace RouteTen.Game.Tests.Stunts;
 /// Out of the cannon the follow camera drops below the flying bus; whatever the speed, it must be
 /// back above the landing deck by the time the bus lands and while the result shows.
 /// </summary>
+[Collection(TestHost.StaticFlags)]
 public class CannonLandingCameraTests
 {
     public static TheoryData<int, float> Runs() => new()

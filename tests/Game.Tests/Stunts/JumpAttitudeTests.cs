@@ -4,6 +4,7 @@ using RouteTen.Game.level;
 using RouteTen.Game.Scenes.Levels;
 using RouteTen.Game.Scenes.Levels.Stunts;
 using RouteTen.Game.Tests.Stunts.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Stunts;
@@ -12,6 +13,7 @@ namespace RouteTen.Game.Tests.Stunts;
 /// A heavy bus flies roughly level: off every ramp of the rings level and out of the cannon, at the
 /// route's own pace and flat out, every bus comes down on its wheels, not on its front bumper.
 /// </summary>
+[Collection(TestHost.StaticFlags)]
 public class JumpAttitudeTests
 {
     private const int RingsLevelNumber = 3;

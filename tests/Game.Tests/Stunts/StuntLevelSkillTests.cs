@@ -4,11 +4,13 @@ using RouteTen.Game.Autopilot;
 using RouteTen.Game.level;
 using RouteTen.Game.Scenes.Levels;
 using RouteTen.Game.Tests.Level;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Stunts;
 
 /// <summary>The reshaped stunt levels ask for steering and timing: the throttle alone loses them, and the clock leaves room to spare but not much.</summary>
+[Collection(TestHost.StaticFlags)]
 public class StuntLevelSkillTests
 {
     /// <summary>The stunt levels laid out to need steering, whose clocks give half as long again as the route takes.</summary>
