@@ -46,7 +46,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private int failedCommits;
     private bool disposed;
 
-    /// <param name="dataDirectory">Created if missing; usually <see cref="SettingsLocation.DefaultDataDirectory"/>.</param>
+    /// <param name="dataDirectory">Created if missing; usually <see cref="SettingsLocation.DefaultDataDirectory()"/>.</param>
     /// <param name="warning">Receives one line per problem with the file: the engine's log.</param>
     /// <param name="clock">Stamps the name of a file moved aside; the system clock when omitted.</param>
     /// <param name="options">Which keys are held back and for how long; none when omitted.</param>

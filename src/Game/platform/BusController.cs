@@ -23,7 +23,11 @@ public class BusController : Component
     private const float LateralSettle = 0.5f;
     private const float IdleHoldSpeed = 0.8f;
     private const float IdleHoldBrake = 0.35f;
-    private const float AirRighting = 1.5f;
+    private const float AirRighting = 2f;
+    private const float AirSpinDamping = 2f;
+
+    /// <summary>Share of a tyre's peak grip the anti-lock brakes let the foot brake use.</summary>
+    private const float AntiLockGrip = 0.9f;
     private const float AirDensity = 1.2f;
 
     /// <summary>The handling figures; set before the bus is first activated.</summary>
@@ -238,7 +242,7 @@ public class BusController : Component
         var driveTotal = Engine.Step(ForwardSpeed, pedal, reversing, dt);
         if (GroundedWheels == 0 || totalLoad < 1f)
         {
-            AirControl(up, mass);
+            AirControl(up);
             ApplyDrag();
             return;
         }
@@ -269,8 +273,12 @@ public class BusController : Component
 
             var wanted = w.Axle.Driven && drivenGrounded > 0 ? driveTotal / drivenGrounded : 0f;
             drive[i] = TyreModel.Traction(wanted, w.Load, h.Grip);
-            var brakeForce = serviceBrake * h.BrakeForcePerWheel + (w.Axle.HandBrake ? handBrake * h.HandBrakeForcePerWheel : 0f);
+            // Anti-lock brakes: the pedal never asks a tyre for more than it can hold, so a light wheel
+            // (a bounce on landing, the weight thrown onto the nose) keeps rolling and the bus keeps its line.
+            var footBrake = MathF.Min(serviceBrake * h.BrakeForcePerWheel, AntiLockGrip * TyreModel.PeakLongitudinal(w.Load, h.Grip));
+            var brakeForce = footBrake + (w.Axle.HandBrake ? handBrake * h.HandBrakeForcePerWheel : 0f);
             capacity[i] = TyreModel.ResistCapacity(brakeForce, w.Load, h.Grip, vLong, out locked[i]);
+            w.Locked = locked[i];
             w.Slipping = locked[i] || MathF.Abs(drive[i]) < MathF.Abs(wanted) - 1f;
             demand -= drive[i];
             if (locked[i])
@@ -353,6 +361,7 @@ public class BusController : Component
             else
             {
                 w.Grounded = false;
+                w.Locked = false;
                 w.Compression = 0f;
                 w.Load = 0f;
                 w.Ground = null;
@@ -415,13 +424,17 @@ public class BusController : Component
         return angles;
     }
 
-    private void AirControl(Vector3 up, float mass)
+    private void AirControl(Vector3 up)
     {
-        // In the air the bus slowly rights itself, so a jump lands on the wheels more often than not.
-        var righting = Vector3.Cross(up, Vector3.UnitY) * (mass * AirRighting);
+        // In the air the bus slowly rights itself and its pitch and roll die away, so a jump lands on
+        // the wheels more often than not. These are angular accelerations, whatever the bus weighs:
+        // sized as torques on the mass, they were an order of magnitude too weak for a bus's inertia
+        // (a 12 m body's pitch inertia is about twelve times its mass), and a nose-down spin picked up
+        // on a ramp's lip carried on through the whole flight.
+        var righting = Vector3.Cross(up, Vector3.UnitY) * AirRighting;
         var spin = body!.AngularVelocity;
-        var damping = -new Vector3(spin.X, 0f, spin.Z) * (mass * 0.6f);
-        body.AddTorque(righting + damping);
+        var damping = -new Vector3(spin.X, 0f, spin.Z) * AirSpinDamping;
+        body.AddTorque(righting + damping, ForceMode.Acceleration);
     }
 
     private void ApplyDrag()

@@ -1,8 +1,10 @@
 using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.frontend;
 using RouteTen.Game.Models.Props;
 using RouteTen.Game.Scenes.Levels;
+using RouteTen.Game.Scenes;
 using static RouteTen.Engine.Ui.Anchors;
 
 namespace RouteTen.Game.cameras.Rigs;
@@ -20,7 +22,10 @@ public static class LevelViews
 
     public const float CloudHeight = 70f;
 
-    private static readonly Vector2 ButtonSize = new(80f, 80f);
+    public static readonly Vector2 ButtonSize = new(80f, 80f);
+
+    private static UiButton? CloseButton(ViewModeSwitch view) =>
+        view.Overlay?.Transform.Find(view.Overlay.Name + "Close")?.Owner.Get<UiButton>();
 
     public static void Add(LevelParts parts)
     {
@@ -41,11 +46,16 @@ public static class LevelViews
 
         var map = MapView.Add(parts, canvas, player);
         var look = LookAroundView.Add(parts, canvas, player);
-        var mapButton = parts.Kit.Button("MapButton", buttons.Transform, "MAP", 22, TopLeft, new Vector2(40, -136), ButtonSize, UiKit.ControlColour, ButtonSize.X * 0.5f);
+        var mapButton = parts.Kit.Button("MapButton", buttons.Transform, "MAP", TopLeft, new Vector2(40, -136), ButtonSize, UiKit.ControlColour, fontSize: 22, cornerRadius: ButtonSize.X * 0.5f);
         mapButton.Clicked += map.Open;
-        var lookButton = parts.Kit.Button("LookButton", buttons.Transform, "LOOK", 22, TopLeft, new Vector2(40, -224), ButtonSize, UiKit.ControlColour, ButtonSize.X * 0.5f);
+        var lookButton = parts.Kit.Button("LookButton", buttons.Transform, "LOOK", TopLeft, new Vector2(40, -224), ButtonSize, UiKit.ControlColour, fontSize: 22, cornerRadius: ButtonSize.X * 0.5f);
         lookButton.Clicked += look.Open;
-        GuidePath.Add(parts, buttons.Transform, TopLeft, new Vector2(40, -312), ButtonSize);
+        GuidePath.Add(parts, buttons.Transform, TopLeft, new Vector2(40, -312), ButtonSize, player);
+
+        // Escape closes an open view before it does anything else.
+        var back = scene.FindComponent<BackKeyButton>(includeInactive: true);
+        if (back is not null)
+            back.Buttons = [CloseButton(map), CloseButton(look), .. back.Buttons];
 
         canvas.Add<PlayingOnly>(p =>
         {
