@@ -56,10 +56,14 @@ public static class GameLauncher
                 return ExitUsage;
             }
 
+            var frameStats = new FrameStats();
+            using var statsFile = OpenStatsFile(options, frameStats, log);
+            if (options.StatsPath is not null && statsFile is null)
+                return ExitUsage;
             if (!options.Headless)
-                return WindowHost.Run(options, scenes, store, log, startScene, DataDirectory(options));
+                return WindowHost.Run(options, scenes, store, log, startScene, DataDirectory(options), frameStats);
 
-            return RunHeadless(options, scenes, store, log, startScene);
+            return RunHeadless(options, scenes, store, log, startScene, frameStats);
         }
         finally
         {
@@ -75,9 +79,25 @@ public static class GameLauncher
     private static ISettingsStore OpenStore(LaunchOptions options, GameLog log) =>
         new SqliteSettingsStore(DataDirectory(options), log.Warning);
 
-    private static int RunHeadless(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene)
+    private static FrameStatsFile? OpenStatsFile(LaunchOptions options, FrameStats frameStats, GameLog log)
+    {
+        if (options.StatsPath is not { } path)
+            return null;
+        try
+        {
+            return FrameStatsFile.Open(path, frameStats, log.Warning);
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"--stats cannot write '{path}': {e.Message}");
+            return null;
+        }
+    }
+
+    private static int RunHeadless(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene, FrameStats frameStats)
     {
         var host = new HeadlessHost(scenes, store, log: log);
+        host.Runtime.FrameStats = frameStats;
         EngineSettings.ApplySaved(host.Runtime);
         if (options.Quality is { } quality)
             host.Runtime.GetService<QualitySettings>()?.SetLevel(quality);

@@ -30,11 +30,11 @@ public sealed class WindowHost
     private readonly QualitySettings quality;
     private readonly LevelWatch levelWatch;
 
-    private WindowHost(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string dataDirectory)
+    private WindowHost(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string dataDirectory, FrameStats frameStats)
     {
         this.options = options;
         this.log = log;
-        runtime = new GameRuntime(store, scenes, log: log);
+        runtime = new GameRuntime(store, scenes, log: log) { FrameStats = frameStats };
         runtime.Input.SetScreenSize(new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         EngineSystems.Install(runtime);
         quality = runtime.RequireService<QualitySettings>();
@@ -50,13 +50,14 @@ public sealed class WindowHost
         // Music loops take a moment to synthesise; make them now rather than on first play.
         GameSounds.PrepareInBackground();
         UiSystems.InstallPainter(runtime);
+        FrameOverlay.Install(runtime);
         var pointer = new LevelLaunchPointer();
         input.AddFingers = pointer.AddTo;
         levelWatch = LevelLaunch.Attach(runtime, options.LevelLaunch, pointer);
     }
 
     /// <summary>Opens the window and plays; returns the process exit code.</summary>
-    public static int Run(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene, string dataDirectory)
+    public static int Run(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene, string dataDirectory, FrameStats frameStats)
     {
         if (DisplayCheck.MissingDisplay() is { } missing)
         {
@@ -91,7 +92,7 @@ public sealed class WindowHost
             Raylib.SetWindowMinSize(320, 200);
             if (options.FullScreen)
                 Raylib.ToggleBorderlessWindowed();
-            var host = new WindowHost(options, scenes, store, log, dataDirectory);
+            var host = new WindowHost(options, scenes, store, log, dataDirectory, frameStats);
             host.Loop(startScene);
             return host.levelWatch.ExitCode;
         }
@@ -103,8 +104,7 @@ public sealed class WindowHost
 
     private void Loop(string startScene)
     {
-        using var renderer = new SceneRenderer(log);
-        var overlays = OverlayPainters.Of(runtime);
+        using var drawer = new FrameDrawer(runtime);
         runtime.Scenes.LoadNow(startScene);
         var frames = 0;
         var screenshotTaken = false;
@@ -120,13 +120,11 @@ public sealed class WindowHost
             frames++;
             var last = runtime.QuitRequested || (options.Frames > 0 && frames >= options.Frames);
 
-            Raylib.BeginDrawing();
-            renderer.Render(runtime, quality.Current);
-            overlays.PaintAll(runtime);
+            drawer.Draw(quality.Current);
             capture.WritePending();
             if (last && options.ScreenshotPath is { } path)
                 screenshotTaken = capture.WriteNow(path) || screenshotTaken;
-            Raylib.EndDrawing();
+            drawer.Present();
             if (last)
                 break;
         }
@@ -134,11 +132,9 @@ public sealed class WindowHost
         if (!screenshotTaken && options.ScreenshotPath is { } finalPath)
         {
             // The window was closed: draw the last state once more to capture it.
-            Raylib.BeginDrawing();
-            renderer.Render(runtime, quality.Current);
-            overlays.PaintAll(runtime);
+            drawer.Draw(quality.Current);
             capture.WriteNow(finalPath);
-            Raylib.EndDrawing();
+            drawer.Present();
         }
 
         runtime.Shutdown();

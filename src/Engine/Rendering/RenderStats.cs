@@ -7,6 +7,9 @@ public sealed class RenderStats
 
     public int DrawCalls { get; internal set; }
 
+    /// <summary>Triangles handed to the graphics card, shadow map included.</summary>
+    public int Triangles { get; internal set; }
+
     public int Culled { get; internal set; }
 
     public int StaticBatches { get; internal set; }
@@ -17,6 +20,7 @@ public sealed class RenderStats
     {
         Cameras = 0;
         DrawCalls = 0;
+        Triangles = 0;
         Culled = 0;
         ShadowCasters = 0;
     }

@@ -201,7 +201,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawDepth(Mesh mesh, Matrix4x4 matrix)
     {
         foreach (var piece in gpu.Mesh(mesh))
+        {
             Raylib.DrawMesh(piece, depthMaterial, GlMatrices.ForRaylib(matrix));
+            Stats.Triangles += piece.TriangleCount;
+        }
+
         Stats.ShadowCasters++;
     }
 
@@ -411,6 +415,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             Raylib.DrawMesh(piece, lit.Material, forRaylib);
             Stats.DrawCalls++;
+            Stats.Triangles += piece.TriangleCount;
         }
     }
 
