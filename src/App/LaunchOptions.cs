@@ -32,5 +32,10 @@ public sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Where to write the game's icon (for packaging); the game does not start.</summary>
+    public string? IconPath { get; init; }
+
     public LevelLaunchOptions LevelLaunch { get; init; } = new();
 }

@@ -1,6 +1,9 @@
 namespace RouteTen.Game.level;
 
-/// <summary>The keys of the saved-settings store. Composite keys are built by the helpers.</summary>
+/// <summary>
+/// The keys of the saved-settings store, the only place they are written: every read and write
+/// names its key from here, and a new saved key is added here. Composite keys are built by the helpers.
+/// </summary>
 public static class SaveKeys
 {
     public const string UserCash = "UserCash";
@@ -21,6 +24,7 @@ public static class SaveKeys
     public const string Collect = "collect";
     public const string CollectClick = "CollectClick";
     public const string ImageName = "ImageName";
+    public const string SelectedEnvironment = "SelectedEnvironment";
 
     /// <summary>Ownership of garage bus <paramref name="bus"/>: "Bus" + N + "Status".</summary>
     public static string BusStatus(int bus) => "Bus" + bus.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Status";

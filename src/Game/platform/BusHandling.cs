@@ -103,6 +103,17 @@ public sealed record BusHandling
     public float BrakeForcePerWheel => MassKg * BrakeDeceleration / WheelCount;
 
     /// <summary>
+    /// The hand brake's share of the foot brake's stopping power. It works on the rear wheels only,
+    /// enough to hold the bus on a steep slope but not to stop it as quickly as the pedal.
+    /// </summary>
+    public const float HandBrakeShare = 0.6f;
+
+    public int HandBrakeWheelCount => Axles.Count(a => a.HandBrake) * 2;
+
+    public float HandBrakeForcePerWheel =>
+        HandBrakeWheelCount == 0 ? 0f : MassKg * BrakeDeceleration * HandBrakeShare / HandBrakeWheelCount;
+
+    /// <summary>
     /// Steering angle of the middle of the front axle for the tightest turn. The turn is
     /// measured at the bus's origin, which sits <see cref="RearAxleOffset"/> ahead of the rear axle.
     /// </summary>

@@ -78,8 +78,8 @@ public static class HudBuilder
         var needleImage = needle.Get<UiImage>()!;
         needleImage.Sprite = UiArt.SpeedNeedle;
         needleImage.BlocksPointer = false;
-        var speedText = kit.Label("SpeedText", speedometer.Transform, "0", 40, Bottom, new Vector2(0, 26), new Vector2(160, 50), bold: true);
-        kit.Label("SpeedUnit", speedometer.Transform, "km/h", 18, Bottom, new Vector2(0, 6), new Vector2(80, 22), colour: UiPalette.TextSoft);
+        // The dial reads the game's own speed figure (three per m/s), not km/h: it carries no unit.
+        var speedText = kit.Label("SpeedText", speedometer.Transform, "0", 40, Bottom, new Vector2(0, 20), new Vector2(160, 50), bold: true);
 
         var timeLabel = kit.Panel("TimeLabel", root, Top, new Vector2(0, -68), new Vector2(240, 64), UiKit.ControlColour, 16);
         kit.Picture("TimeIcon", timeLabel.Transform, UiArt.Stopwatch, Left, new Vector2(14, 0), new Vector2(42, 42), UiPalette.Gold);

@@ -4,6 +4,7 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.frontend;
+using RouteTen.Game.level;
 using static RouteTen.Game.Scenes.Menus.MenuKit;
 
 namespace RouteTen.Game.Scenes.Menus;
@@ -11,7 +12,7 @@ namespace RouteTen.Game.Scenes.Menus;
 /// <summary>The ten level cards laid out on the pages of a paged view, and the lock overlays that lie over them.</summary>
 internal static class LevelCards
 {
-    public const int LevelCount = 10;
+    public const int LevelCount = SceneNames.LevelCount;
     public static readonly Vector2 CardSize = new(196, 236);
 
     // Levels 1, 2, 4 and 6 are parking routes; the others are stunt courses.
