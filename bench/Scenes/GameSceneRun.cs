@@ -41,6 +41,8 @@ public sealed class GameSceneRun : IDisposable
 
     public RenderStats RenderStats => drawer.Renderer.Stats;
 
+    internal IReadOnlyList<StaticBatch> Batches => drawer.Renderer.Batches;
+
     /// <summary>Plays and draws one frame at <paramref name="quality"/>.</summary>
     public FrameSample Frame(QualityLevel quality)
     {

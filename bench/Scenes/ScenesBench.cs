@@ -2,8 +2,10 @@ using System.Diagnostics;
 using System.Globalization;
 using RouteTen.Bench.Core;
 using RouteTen.Bench.Rendering;
+using RouteTen.Engine.Core;
 using RouteTen.Engine.Diagnostics;
 using RouteTen.Engine.Platform;
+using RouteTen.Engine.Rendering;
 using RouteTen.Game.level;
 using Raylib_cs;
 
@@ -107,7 +109,19 @@ public static class ScenesBench
             PrintRow(name, Qualities[k], measures[k], ratios[k]);
         }
 
-        Console.WriteLine($"{"  floor: " + name,-26} {"",2} {floorTimes.Median,7:F2} {floorTimes.P95,7:F2}   {floor.Triangles,46} triangles merged");
+        var world = RenderWorld.Of(run.Runtime);
+        if (Environment.GetEnvironmentVariable("SCENES_DUMP") == "1")
+        {
+            foreach (var g in world.MovingRenderers.GroupBy(r => (RootName(r.Transform), r.Mesh?.VertexCount ?? 0, r.Material.Name, r.CastShadows)).OrderByDescending(g => g.Count()))
+                Console.WriteLine($"   moving {g.Count()} x root '{g.Key.Item1}' verts {g.Key.Item2} mat {g.Key.Item3} shadows {g.Key.Item4}");
+            foreach (var b in run.Batches)
+                Console.WriteLine($"   batch {b.Material.Name} verts {b.Meshes.Sum(m => m.VertexCount)} size {b.Bounds.Size} centre {b.Bounds.Center}");
+            foreach (var g in world.StaticRenderers.GroupBy(r => (r.Material.Name, r.Material.Texture is null)).OrderByDescending(g => g.Count()))
+                Console.WriteLine($"   static {g.Count()} x mat {g.Key.Item1} untextured {g.Key.Item2}");
+        }
+        Console.WriteLine($"{"  floor: " + name,-26} {"",2} {floorTimes.Median,7:F2} {floorTimes.P95,7:F2}   {floor.Triangles} triangles merged; "
+            + $"the scene: {world.StaticRenderers.Count} static renderers in {run.RenderStats.StaticBatches} batches (merged {run.RenderStats.StaticRebuilds} times), {world.MovingRenderers.Count} moving, "
+            + $"{world.Texts.Count} texts, {world.Billboards.Count} billboards");
         return ratios;
     }
 
@@ -137,6 +151,13 @@ public static class ScenesBench
             floor.Frame();
             times.Mark();
         }
+    }
+
+    private static string RootName(RouteTen.Engine.Core.Transform t)
+    {
+        while (t.Parent is { } p)
+            t = p;
+        return t.Owner.Name;
     }
 
     private static void PrintHeader() =>

@@ -14,6 +14,9 @@ public sealed class RenderStats
 
     public int StaticBatches { get; internal set; }
 
+    /// <summary>Times the static batches were merged afresh since the renderer was made (a few per scene load).</summary>
+    public int StaticRebuilds { get; internal set; }
+
     public int ShadowCasters { get; internal set; }
 
     internal void Clear()

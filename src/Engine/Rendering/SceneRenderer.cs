@@ -61,6 +61,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public RenderStats Stats { get; } = new();
 
+    internal IReadOnlyList<StaticBatch> Batches => batcher.Batches;
+
     /// <summary>Draws the world of <paramref name="runtime"/> over the whole window.</summary>
     public void Render(GameRuntime runtime, QualityLevel quality)
     {
@@ -69,6 +71,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var world = RenderWorld.Of(runtime);
         if (batcher.IsStale(world))
         {
+            Stats.StaticRebuilds++;
             foreach (var old in batcher.Rebuild(world))
             {
                 foreach (var mesh in old.Meshes)
