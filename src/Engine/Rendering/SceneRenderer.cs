@@ -4,7 +4,9 @@ using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Platform;
 using RouteTen.Engine.Ui.Drawing;
 using Raylib_cs;
+using RouteTen.Engine.Core;
 using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace RouteTen.Engine.Rendering;
 
@@ -22,9 +24,12 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private readonly GameLog log;
     private readonly GpuCache gpu = new();
-    private readonly StaticBatcher batcher = new();
+    private readonly PlainLooks plainLooks = new();
+    private readonly StaticBatcher batcher;
+    private readonly DynamicBatcher moving = new();
     private readonly LitShader[] programs;
-    private readonly List<(float Key, Mesh Mesh, Material Material, Matrix4x4 Matrix)> opaque = new();
+    // Each entry is a mesh of ours drawn by its matrix, or (with no mesh) a merged one already in world space.
+    private readonly List<(float Key, Mesh? Mesh, RlMesh Merged, Material Material, Matrix4x4 Matrix)> opaque = new();
     private readonly SkyDome sky;
     private readonly ShadowMap shadows = new();
     private readonly Shader depthShader;
@@ -43,6 +48,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(GameLog log)
     {
         this.log = log;
+        batcher = new StaticBatcher(plainLooks);
         fonts = new UiFonts(log);
         programs = new[] { new LitShader(0), new LitShader(1), new LitShader(2) };
         lit = programs[0];
@@ -68,6 +74,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         Stats.Clear();
         gpu.BeginFrame();
+        moving.BeginFrame();
         var world = RenderWorld.Of(runtime);
         if (batcher.IsStale(world))
         {
@@ -128,6 +135,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         gpu.Dispose();
+        moving.Dispose();
         fonts.Dispose();
         foreach (var program in programs)
             program.Dispose();
@@ -183,6 +191,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 DrawDepth(piece, Matrix4x4.Identity);
         }
 
+        moving.BeginPass();
         foreach (var renderer in world.MovingRenderers)
         {
             if (!renderer.CastShadows || renderer.Mesh is not { } mesh || renderer.Material.Transparent)
@@ -191,7 +200,19 @@ public sealed unsafe class SceneRenderer : IDisposable
             var bounds = mesh.Bounds.Transformed(matrix);
             if (IsFlat(bounds) || !frustum.Intersects(bounds))
                 continue;
-            DrawDepth(mesh, matrix);
+            // Depth has no colour: every small caster goes into one merged mesh.
+            if (DynamicBatcher.Takes(mesh))
+                moving.Add(MeshRenderer.DefaultMaterial, mesh, matrix, Rgba.White, bounds);
+            else
+                DrawDepth(mesh, matrix);
+        }
+
+        foreach (var slot in moving.Filled)
+        {
+            var merged = slot.Upload();
+            Raylib.DrawMesh(merged, depthMaterial, Matrix4x4.Identity);
+            Stats.Triangles += merged.TriangleCount;
+            Stats.ShadowCasters++;
         }
 
         ShadowMap.End();
@@ -269,9 +290,10 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
 
             foreach (var piece in batch.Meshes)
-                opaque.Add((DrawOrderKey(batch.Bounds, cameraPosition), piece, batch.Material, Matrix4x4.Identity));
+                opaque.Add((DrawOrderKey(batch.Bounds, cameraPosition), piece, default, batch.Material, Matrix4x4.Identity));
         }
 
+        moving.BeginPass();
         foreach (var renderer in world.MovingRenderers)
         {
             if (renderer.Mesh is not { } mesh || (camera.CullingMask & (1 << renderer.Owner.Layer)) == 0)
@@ -290,8 +312,19 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            opaque.Add((DrawOrderKey(bounds, cameraPosition), mesh, renderer.Material, matrix));
+            if (DynamicBatcher.Takes(mesh))
+            {
+                var material = renderer.Material;
+                var folds = PlainLooks.CanFold(material);
+                moving.Add(folds ? plainLooks.For(material) : material, mesh, matrix, folds ? material.Colour : Rgba.White, bounds);
+                continue;
+            }
+
+            opaque.Add((DrawOrderKey(bounds, cameraPosition), mesh, default, renderer.Material, matrix));
         }
+
+        foreach (var slot in moving.Filled)
+            opaque.Add((DrawOrderKey(slot.Bounds, cameraPosition), null, slot.Upload(), slot.Look, Matrix4x4.Identity));
 
         DrawOpaque(quality);
 
@@ -349,10 +382,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawOpaque(QualityLevel quality)
     {
         opaque.Sort(static (a, b) => a.Key.CompareTo(b.Key));
-        foreach (var (_, mesh, material, matrix) in opaque)
+        foreach (var (_, mesh, merged, material, matrix) in opaque)
         {
             lit.Apply(material, TextureOf(material, quality));
-            DrawLit(mesh, matrix);
+            if (mesh is null)
+                DrawMerged(merged);
+            else
+                DrawLit(mesh, matrix);
         }
     }
 
@@ -420,6 +456,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             Stats.DrawCalls++;
             Stats.Triangles += piece.TriangleCount;
         }
+    }
+
+    private void DrawMerged(RlMesh merged)
+    {
+        Raylib.DrawMesh(merged, lit.Material, Matrix4x4.Identity);
+        Stats.DrawCalls++;
+        Stats.Triangles += merged.TriangleCount;
     }
 
     private Texture2D TextureOf(Material material, QualityLevel quality) =>

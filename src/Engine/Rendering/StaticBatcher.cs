@@ -16,12 +16,14 @@ internal sealed class StaticBatcher
     public const int MovesBeforeDemotion = 3;
 
     private readonly List<(MeshRenderer Renderer, int TransformVersion, System.Numerics.Matrix4x4 Pose, Core.Rgba Colour)> merged = new();
-    private readonly Dictionary<(Core.Rgba Emissive, bool Unlit), Material> plainLooks = new();
+    private readonly PlainLooks plainLooks;
 
     // Materials seen changing colour (a pulsing marker): they keep their own batch, where the colour is a uniform.
     private readonly HashSet<Material> changingColour = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<MeshRenderer, int> moves = new(ReferenceEqualityComparer.Instance);
     private int builtVersion = -1;
+
+    public StaticBatcher(PlainLooks plainLooks) => this.plainLooks = plainLooks;
 
     public IReadOnlyList<StaticBatch> Batches { get; private set; } = Array.Empty<StaticBatch>();
 
@@ -103,16 +105,9 @@ internal sealed class StaticBatcher
     /// <summary>What a renderer's pieces are drawn with: its own material, or the plain look its colour folds into.</summary>
     private Material LookOf(Material material)
     {
-        if (material.Texture is not null || material.Transparent || changingColour.Contains(material))
+        if (!PlainLooks.CanFold(material) || changingColour.Contains(material))
             return material;
-        var key = (material.Emissive, material.Unlit);
-        if (!plainLooks.TryGetValue(key, out var look))
-        {
-            look = new Material { Name = "Plain", Emissive = material.Emissive, Unlit = material.Unlit };
-            plainLooks[key] = look;
-        }
-
-        return look;
+        return plainLooks.For(material);
     }
 
 }

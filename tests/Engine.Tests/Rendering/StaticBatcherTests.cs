@@ -14,7 +14,7 @@ public sealed class StaticBatcherTests
     private readonly Material Sign = Material.Textured(ProceduralTextures.Grass, Vector2.One, name: "Sign");
     private readonly Material Pane = new() { Name = "Pane", Colour = new Rgba(0.5f, 0.7f, 1f, 0.4f), Transparent = true };
     private readonly HeadlessHost host;
-    private readonly StaticBatcher batcher = new();
+    private readonly StaticBatcher batcher = new(new PlainLooks());
 
     public StaticBatcherTests()
     {
