@@ -91,6 +91,7 @@ public static class ScenesBench
         for (var i = 0; i < WarmUpFrames / 2; i++)
             floor.Frame();
 
+        using var sampler = Environment.GetEnvironmentVariable("SCENES_ALLOCS") == "1" ? new AllocationSampler() : null;
         var measures = Qualities.Select(_ => new SceneMeasure(rounds * Block)).ToArray();
         var floorTimes = new FrameTimes(rounds * Block * Qualities.Length);
         for (var round = 0; round < rounds; round++)
@@ -110,6 +111,11 @@ public static class ScenesBench
         }
 
         var world = RenderWorld.Of(run.Runtime);
+        if (sampler is not null)
+        {
+            foreach (var (type, bytes) in sampler.BytesByType.OrderByDescending(p => p.Value).Take(12))
+                Console.WriteLine($"   {bytes / 1024,8} KB sampled  {type}");
+        }
         if (Environment.GetEnvironmentVariable("SCENES_DUMP") == "1")
         {
             foreach (var g in world.MovingRenderers.GroupBy(r => (RootName(r.Transform), r.Mesh?.VertexCount ?? 0, r.Material.Name, r.CastShadows)).OrderByDescending(g => g.Count()))

@@ -17,6 +17,7 @@ namespace RouteTen.Engine.Rendering;
 /// light and fog. Call <see cref="Render"/> between BeginDrawing and EndDrawing; afterwards the
 /// 2D state is back for the overlays.
 /// </summary>
+/// <remarks>A frame allocates nothing: lists handed out as IReadOnlyList are walked by index, since a foreach would box an enumerator.</remarks>
 public sealed unsafe class SceneRenderer : IDisposable
 {
     // World text is seen from near and far: one large atlas, filtered, serves all sizes.
@@ -153,8 +154,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void SortCameras(RenderWorld world)
     {
         cameras.Clear();
-        foreach (var c in world.Cameras)
+        for (var k = 0; k < world.Cameras.Count; k++)
         {
+            var c = world.Cameras[k];
             // Stable insertion by depth: equal depths keep the order they were enabled in.
             var i = cameras.Count;
             while (i > 0 && cameras[i - 1].Depth > c.Depth)
@@ -183,17 +185,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         shadows.Begin();
         Rlgl.EnableDepthTest();
         var frustum = Frustum.FromViewProjection(shadows.ViewProjection);
-        foreach (var batch in batcher.Batches)
+        for (var i = 0; i < batcher.Batches.Count; i++)
         {
+            var batch = batcher.Batches[i];
             if (!batch.CastShadows || batch.Material.Transparent || IsFlat(batch.Bounds) || !frustum.Intersects(batch.Bounds))
                 continue;
-            foreach (var piece in batch.Meshes)
-                DrawDepth(piece, Matrix4x4.Identity);
+            for (var j = 0; j < batch.Meshes.Count; j++)
+                DrawDepth(batch.Meshes[j], Matrix4x4.Identity);
         }
 
         moving.BeginPass();
-        foreach (var renderer in world.MovingRenderers)
+        for (var i = 0; i < world.MovingRenderers.Count; i++)
         {
+            var renderer = world.MovingRenderers[i];
             if (!renderer.CastShadows || renderer.Mesh is not { } mesh || renderer.Material.Transparent)
                 continue;
             var matrix = renderer.Transform.WorldMatrix;
@@ -207,8 +211,9 @@ public sealed unsafe class SceneRenderer : IDisposable
                 DrawDepth(mesh, matrix);
         }
 
-        foreach (var slot in moving.Filled)
+        for (var i = 0; i < moving.Filled.Count; i++)
         {
+            var slot = moving.Filled[i];
             var merged = slot.Upload();
             Raylib.DrawMesh(merged, depthMaterial, Matrix4x4.Identity);
             Stats.Triangles += merged.TriangleCount;
@@ -272,8 +277,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         transparent.Clear();
         opaque.Clear();
-        foreach (var batch in batcher.Batches)
+        for (var i = 0; i < batcher.Batches.Count; i++)
         {
+            var batch = batcher.Batches[i];
             if ((camera.CullingMask & (1 << batch.Layer)) == 0)
                 continue;
             if (!frustum.Intersects(batch.Bounds))
@@ -284,18 +290,19 @@ public sealed unsafe class SceneRenderer : IDisposable
 
             if (batch.Material.Transparent)
             {
-                foreach (var piece in batch.Meshes)
-                    transparent.Add((Vector3.DistanceSquared(batch.Bounds.Center, cameraPosition), piece, batch.Material, Matrix4x4.Identity));
+                for (var j = 0; j < batch.Meshes.Count; j++)
+                    transparent.Add((Vector3.DistanceSquared(batch.Bounds.Center, cameraPosition), batch.Meshes[j], batch.Material, Matrix4x4.Identity));
                 continue;
             }
 
-            foreach (var piece in batch.Meshes)
-                opaque.Add((DrawOrderKey(batch.Bounds, cameraPosition), piece, default, batch.Material, Matrix4x4.Identity));
+            for (var j = 0; j < batch.Meshes.Count; j++)
+                opaque.Add((DrawOrderKey(batch.Bounds, cameraPosition), batch.Meshes[j], default, batch.Material, Matrix4x4.Identity));
         }
 
         moving.BeginPass();
-        foreach (var renderer in world.MovingRenderers)
+        for (var i = 0; i < world.MovingRenderers.Count; i++)
         {
+            var renderer = world.MovingRenderers[i];
             if (renderer.Mesh is not { } mesh || (camera.CullingMask & (1 << renderer.Owner.Layer)) == 0)
                 continue;
             var matrix = renderer.Transform.WorldMatrix;
@@ -323,8 +330,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             opaque.Add((DrawOrderKey(bounds, cameraPosition), mesh, default, renderer.Material, matrix));
         }
 
-        foreach (var slot in moving.Filled)
+        for (var i = 0; i < moving.Filled.Count; i++)
+        {
+            var slot = moving.Filled[i];
             opaque.Add((DrawOrderKey(slot.Bounds, cameraPosition), null, slot.Upload(), slot.Look, Matrix4x4.Identity));
+        }
 
         DrawOpaque(quality);
 
@@ -414,8 +424,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         Rlgl.DisableBackfaceCulling();
         var font = fonts.For(bold: true, TextAtlasSize);
-        foreach (var text in world.Texts)
+        for (var i = 0; i < world.Texts.Count; i++)
         {
+            var text = world.Texts[i];
             if ((camera.CullingMask & (1 << text.Owner.Layer)) != 0)
                 WorldTextPainter.Draw(text, cameraRotation, font);
         }
@@ -433,8 +444,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        foreach (var billboard in world.Billboards)
+        for (var i = 0; i < world.Billboards.Count; i++)
         {
+            var billboard = world.Billboards[i];
             if ((camera.CullingMask & (1 << billboard.Owner.Layer)) == 0)
                 continue;
             var texture = gpu.Texture(billboard.Texture ?? ProceduralTextures.Glow, quality.TextureFiltering);
