@@ -22,6 +22,7 @@ public static class CommandLine
           --fullscreen        start with the window covering the screen (F11 or Alt+Enter toggle)
           --dump-prefs        print every saved setting as key<TAB>type<TAB>value and exit
           --write-icon FILE   write the game's icon as a PNG and exit
+          --report-first-frame  print the wall-clock time once the first frame is drawn
           --version           print the game's version and exit
           --help              show this text
         """ + "\n" + LevelLaunch.Help;
@@ -42,11 +43,11 @@ public static class CommandLine
             options = arg switch
             {
                 "--scene" => options with { Scene = Value() },
-                "--data-dir" => options with { DataDirectory = Value() },
+                "--data-dir" => options with { DataDirectory = NotEmpty(arg, Value(), "a folder") },
                 "--size" => WithSize(options, Value()),
                 "--frames" => options with { Frames = PositiveInt(arg, Value()) },
-                "--screenshot" => options with { ScreenshotPath = Value() },
-                "--stats" => options with { StatsPath = Value() },
+                "--screenshot" => options with { ScreenshotPath = NotEmpty(arg, Value(), "a file name") },
+                "--stats" => options with { StatsPath = NotEmpty(arg, Value(), "a file name") },
                 "--headless" => options with { Headless = true },
                 "--quality" => options with { Quality = IntInRange(arg, Value(), 0, 5) },
                 "--no-vsync" => options with { VSync = false },
@@ -54,6 +55,7 @@ public static class CommandLine
                 "--dump-prefs" => options with { DumpPrefs = true },
                 "--write-icon" => options with { IconPath = Value() },
                 "--version" => options with { ShowVersion = true },
+                "--report-first-frame" => options with { ReportFirstFrame = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => LevelLaunch.Parse(arg, Value, options.LevelLaunch) is { } level
                     ? options with { LevelLaunch = level }
@@ -61,7 +63,16 @@ public static class CommandLine
             };
         }
 
+        if (options.Headless && options.ScreenshotPath is not null)
+            throw new UsageException("--screenshot needs a window to capture; it cannot be used with --headless.");
         return options;
+    }
+
+    private static string NotEmpty(string option, string value, string what)
+    {
+        if (value.Length == 0)
+            throw new UsageException($"{option} needs {what}, not an empty value.");
+        return value;
     }
 
     private static LaunchOptions WithSize(LaunchOptions options, string value)

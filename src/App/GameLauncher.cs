@@ -8,6 +8,7 @@ using RouteTen.Game;
 using RouteTen.Game.Art;
 
 using RouteTen.Game.frontend;
+using RouteTen.Game.level;
 
 namespace RouteTen.App;
 
@@ -17,7 +18,12 @@ public static class GameLauncher
     public const int ExitOk = 0;
     public const int ExitNoDisplay = 1;
     public const int ExitUsage = 2;
+
+    /// <summary>Something the player asked for could not be written: the saves at quit, a screenshot, the icon.</summary>
     public const int ExitFailed = 1;
+
+    /// <summary>Another running copy holds the save folder.</summary>
+    public const int ExitAlreadyRunning = 1;
 
     public static int Run(IReadOnlyList<string> args)
     {
@@ -50,38 +56,55 @@ public static class GameLauncher
         if (options.IconPath is { } iconPath)
             return WriteIcon(iconPath);
 
+        var dataDirectory = DataDirectory(options);
+        if (options.DumpPrefs)
+            return DumpPrefs(dataDirectory);
+
+        // Everything that can refuse the launch is asked before anything is written. The window check
+        // takes a while (a second process opens a window), so the scenes are registered meanwhile.
+        var windowCheck = options.Headless ? null : WindowHost.CheckWindowCanOpen();
+        var scenes = GameScenes.CreateRegistry();
+        if (options.Scene is { } scene && scenes.Find(scene) is null)
+        {
+            Console.Error.WriteLine($"There is no scene named \"{scene}\". Scenes: {string.Join(", ", scenes.Names)}.");
+            return ExitUsage;
+        }
+
+        if (windowCheck?.Result is { } noWindow)
+        {
+            Console.Error.WriteLine(noWindow);
+            return ExitNoDisplay;
+        }
+
+        var frameStats = new FrameStats();
+        using var statsFile = OpenStatsFile(options, frameStats);
+        if (options.StatsPath is not null && statsFile is null)
+            return ExitUsage;
+
+        using var folderLock = SaveFolderLock.TryTake(dataDirectory);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"{SaveFolderLock.HeldMessage} ({Path.GetFullPath(dataDirectory)}).");
+            return ExitAlreadyRunning;
+        }
+
         var log = new GameLog { Sink = GameLog.ConsoleSink, EchoLevel = LogLevel.Warning };
-        var store = OpenStore(options, log);
+        var store = OpenStore(dataDirectory, log);
+        int exitCode;
         try
         {
-            if (options.DumpPrefs)
-            {
-                Console.Write(SettingsDump.Format(store.All()));
-                return ExitOk;
-            }
-
-            var scenes = GameScenes.CreateRegistry();
             var startScene = LevelLaunch.Prepare(options.LevelLaunch, store) ?? options.Scene ?? DefaultScene(scenes);
-            if (scenes.Find(startScene) is null)
-            {
-                Console.Error.WriteLine($"There is no scene named \"{startScene}\". Scenes: {string.Join(", ", scenes.Names)}.");
-                return ExitUsage;
-            }
-
-            var frameStats = new FrameStats();
-            using var statsFile = OpenStatsFile(options, frameStats, log);
-            if (options.StatsPath is not null && statsFile is null)
-                return ExitUsage;
-            if (!options.Headless)
-                return WindowHost.Run(options, scenes, store, log, startScene, DataDirectory(options), frameStats);
-
-            return RunHeadless(options, scenes, store, log, startScene, frameStats);
+            exitCode = options.Headless
+                ? RunHeadless(options, scenes, store, log, startScene, frameStats)
+                : WindowHost.Run(options, scenes, store, log, startScene, dataDirectory, frameStats);
         }
         finally
         {
-            store.Commit();
-            (store as IDisposable)?.Dispose();
+            store.Dispose();
         }
+
+        // The store has said in one line what was lost; the exit code says it too.
+        return store.LostAtClose > 0 ? ExitFailed : exitCode;
     }
 
     private static int WriteIcon(string path)
@@ -97,16 +120,28 @@ public static class GameLauncher
 
     private static string DataDirectory(LaunchOptions options) => options.DataDirectory ?? SettingsLocation.DefaultDataDirectory();
 
-    private static ISettingsStore OpenStore(LaunchOptions options, GameLog log) =>
-        new SqliteSettingsStore(DataDirectory(options), log.Warning);
+    private static SqliteSettingsStore OpenStore(string dataDirectory, GameLog log) =>
+        new(dataDirectory, log.Warning, options: new SettingsStoreOptions { FrequentKeys = SaveKeys.PassedEveryFrame });
 
-    private static FrameStatsFile? OpenStatsFile(LaunchOptions options, FrameStats frameStats, GameLog log)
+    // Only reads: a damaged file stays where it is and nothing is created.
+    private static int DumpPrefs(string dataDirectory)
+    {
+        if (!SettingsDump.TryRead(dataDirectory, Console.Error.WriteLine, out var settings, out var problem))
+        {
+            Console.Error.WriteLine($"No saved settings to print from {Path.GetFullPath(SettingsLocation.DatabasePath(dataDirectory))}: {problem}.");
+            return ExitFailed;
+        }
+        Console.Write(SettingsDump.Format(settings));
+        return ExitOk;
+    }
+
+    private static FrameStatsFile? OpenStatsFile(LaunchOptions options, FrameStats frameStats)
     {
         if (options.StatsPath is not { } path)
             return null;
         try
         {
-            return FrameStatsFile.Open(path, frameStats, log.Warning);
+            return FrameStatsFile.Open(path, frameStats, Console.Error.WriteLine);
         }
         catch (IOException e)
         {
@@ -119,6 +154,7 @@ public static class GameLauncher
     {
         var host = new HeadlessHost(scenes, store, log: log);
         host.Runtime.FrameStats = frameStats;
+        host.Runtime.SetService(GhostFolder.In(DataDirectory(options)));
         EngineSettings.ApplySaved(host.Runtime);
         if (options.Quality is { } quality)
             host.Runtime.GetService<QualitySettings>()?.SetLevel(quality);

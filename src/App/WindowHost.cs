@@ -11,6 +11,7 @@ using Raylib_cs;
 
 using RouteTen.Game.Audio;
 using RouteTen.Game.frontend;
+using RouteTen.Game.level;
 
 namespace RouteTen.App;
 
@@ -21,6 +22,9 @@ namespace RouteTen.App;
 public sealed class WindowHost
 {
     public const string Title = "Route Ten";
+
+    /// <summary>Starts the line --report-first-frame prints, followed by Unix time in milliseconds.</summary>
+    public const string FirstFrameReport = "First frame drawn at unix ms";
 
     private readonly LaunchOptions options;
     private readonly GameLog log;
@@ -35,12 +39,14 @@ public sealed class WindowHost
         this.options = options;
         this.log = log;
         runtime = new GameRuntime(store, scenes, log: log) { FrameStats = frameStats };
-        runtime.Input.SetScreenSize(new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        // The window is not open yet; it opens at this size, and every frame reads the real one.
+        runtime.Input.SetScreenSize(new(options.Width, options.Height));
         EngineSystems.Install(runtime);
         quality = runtime.RequireService<QualitySettings>();
         capture = new RaylibScreenCapture(log);
         runtime.SetService<IScreenCapture>(capture);
         runtime.SetService(ScreenshotFolder.ForUser(dataDirectory));
+        runtime.SetService(GhostFolder.In(dataDirectory));
         PlatformSetup.Install(runtime);
         AudioSetup.Install(runtime, tryRealDevice: true);
         EngineSettings.ApplySaved(runtime);
@@ -49,27 +55,31 @@ public sealed class WindowHost
             quality.SetLevel(level);
         // Music loops take a moment to synthesise; make them now rather than on first play.
         GameSounds.PrepareInBackground();
-        UiSystems.InstallPainter(runtime);
-        FrameOverlay.Install(runtime);
         var pointer = new LevelLaunchPointer();
         input.AddFingers = pointer.AddTo;
         levelWatch = LevelLaunch.Attach(runtime, options.LevelLaunch, pointer);
     }
 
-    /// <summary>Opens the window and plays; returns the process exit code.</summary>
-    public static int Run(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene, string dataDirectory, FrameStats frameStats)
+    /// <summary>
+    /// Finds out whether a window can open here: null when it can, otherwise the message saying why not.
+    /// Asked before <see cref="Run"/> and before anything is saved, so a launch that cannot show a window
+    /// leaves the saves as they were.
+    /// </summary>
+    public static Task<string?> CheckWindowCanOpen()
     {
         if (DisplayCheck.MissingDisplay() is { } missing)
-        {
-            Console.Error.WriteLine(missing);
-            return GameLauncher.ExitNoDisplay;
-        }
+            return Task.FromResult<string?>(missing);
+        return Task.Run(() => WindowProbe.WindowCanOpen() ? null : DisplayCheck.NoOpenGl);
+    }
 
-        if (!WindowProbe.WindowCanOpen())
-        {
-            Console.Error.WriteLine(DisplayCheck.NoOpenGl);
-            return GameLauncher.ExitNoDisplay;
-        }
+    /// <summary>
+    /// Opens the window and plays; returns the process exit code. A screenshot asked for on the command
+    /// line that cannot be written makes it <see cref="GameLauncher.ExitFailed"/>.
+    /// </summary>
+    public static int Run(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene, string dataDirectory, FrameStats frameStats)
+    {
+        var host = new WindowHost(options, scenes, store, log, dataDirectory, frameStats);
+        host.runtime.Scenes.LoadNow(startScene);
 
         // Raylib's start-up chatter stays quiet; its warnings come back once the window is up.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
@@ -81,6 +91,7 @@ public sealed class WindowHost
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine(DisplayCheck.NoOpenGl);
+            host.Abandon();
             return GameLauncher.ExitNoDisplay;
         }
 
@@ -92,9 +103,10 @@ public sealed class WindowHost
             Raylib.SetWindowMinSize(320, 200);
             if (options.FullScreen)
                 Raylib.ToggleBorderlessWindowed();
-            var host = new WindowHost(options, scenes, store, log, dataDirectory, frameStats);
-            host.Loop(startScene);
-            return host.levelWatch.ExitCode;
+            UiSystems.InstallPainter(host.runtime);
+            FrameOverlay.Install(host.runtime);
+            var screenshotWritten = host.Loop();
+            return screenshotWritten == false ? GameLauncher.ExitFailed : host.levelWatch.ExitCode;
         }
         finally
         {
@@ -102,17 +114,26 @@ public sealed class WindowHost
         }
     }
 
-    private void Loop(string startScene)
+    /// <summary>No window could open: stop the game that was made ready for it.</summary>
+    private void Abandon()
+    {
+        runtime.Shutdown();
+        AudioSetup.Shutdown(runtime);
+    }
+
+    // Returns whether the command line's screenshot was written; null when none was asked for.
+    private bool? Loop()
     {
         using var drawer = new FrameDrawer(runtime);
-        runtime.Scenes.LoadNow(startScene);
         var frames = 0;
-        var screenshotTaken = false;
+        bool? screenshotWritten = null;
         while (!Raylib.WindowShouldClose())
         {
             // The first frame has no previous one to measure; later ones are capped so a stall
             // (a window drag, a breakpoint) does not fast-forward the game.
+#pragma warning disable RS0030 // The window host is where the frame time is measured.
             var delta = frames == 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+#pragma warning restore RS0030
             ToggleFullScreenOnRequest();
             input.Poll(runtime.Input, delta);
             levelWatch.BeforeFrame();
@@ -123,22 +144,27 @@ public sealed class WindowHost
             drawer.Draw(quality.Current);
             capture.WritePending();
             if (last && options.ScreenshotPath is { } path)
-                screenshotTaken = capture.WriteNow(path) || screenshotTaken;
+                screenshotWritten = capture.WriteNow(path);
             drawer.Present();
+            if (frames == 1 && options.ReportFirstFrame)
+#pragma warning disable RS0030 // A real timestamp for the start-up measurement outside the game.
+                Console.WriteLine($"{FirstFrameReport} {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}");
+#pragma warning restore RS0030
             if (last)
                 break;
         }
 
-        if (!screenshotTaken && options.ScreenshotPath is { } finalPath)
+        if (screenshotWritten is null && options.ScreenshotPath is { } finalPath)
         {
             // The window was closed: draw the last state once more to capture it.
             drawer.Draw(quality.Current);
-            capture.WriteNow(finalPath);
+            screenshotWritten = capture.WriteNow(finalPath);
             drawer.Present();
         }
 
         runtime.Shutdown();
         AudioSetup.Shutdown(runtime);
+        return screenshotWritten;
     }
 
     private static void ToggleFullScreenOnRequest()

@@ -24,6 +24,13 @@ public sealed class ScriptedInput
 
     public Vector2 GamepadStick { get; set; }
 
+    public bool GamepadConnected { get; set; }
+
+    /// <summary>A gamepad button (one of <see cref="PadButtons"/>) goes down; the same as a key.</summary>
+    public void PadDown(int button) => KeyDown(button);
+
+    public void PadUp(int button) => KeyUp(button);
+
     /// <summary>Touch (finger 0 and the left button) goes down at a screen position (pixels, origin bottom left).</summary>
     public void PointerDown(Vector2 position) => TouchDown(0, position);
 
@@ -69,7 +76,7 @@ public sealed class ScriptedInput
         foreach (var code in keys)
             state.SetKey(code, true);
         released.Clear();
-        for (var code = 0; code < 512; code++)
+        for (var code = 0; code <= PadButtons.Last; code++)
         {
             if (state.IsKeyHeld(code) && !keys.Contains(code))
                 released.Add(code);
@@ -92,6 +99,8 @@ public sealed class ScriptedInput
         state.SetAxis(InputState.MouseScrollWheel, scroll);
         state.Acceleration = Acceleration;
         state.GamepadStick = GamepadStick;
+        state.GamepadConnected = GamepadConnected;
+        state.NoteStick(GamepadStick);
         lastPointer = pointer;
         scroll = 0;
         mouseDelta = null;

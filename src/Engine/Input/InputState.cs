@@ -47,6 +47,15 @@ public sealed class InputState
 
     public bool GamepadConnected { get; set; }
 
+    /// <summary>The device the player used last: a key, a gamepad button or stick, or the pointer.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
+
+    /// <summary>Escape or the gamepad's B: each screen's back action.</summary>
+    public bool WasBackPressed => WasKeyPressed(Keys.Escape) || WasKeyPressed(PadButtons.B);
+
+    /// <summary>Any key or gamepad button went down this frame.</summary>
+    public bool WasAnyKeyPressed => pressed.Count > 0;
+
     public TouchPoint GetTouch(int index) => touches[index];
 
     public bool IsKeyHeld(int code) => held.Contains(code);
@@ -84,7 +93,10 @@ public sealed class InputState
         if (down)
         {
             if (held.Add(code))
+            {
                 pressed.Add(code);
+                LastDevice = PadButtons.IsPad(code) ? InputDevice.Gamepad : InputDevice.Keyboard;
+            }
         }
         else if (held.Remove(code))
         {
@@ -101,12 +113,27 @@ public sealed class InputState
 
     public void SetAxis(string name, float value) => axes[name] = value;
 
-    public void SetPointer(Vector2 position) => PointerPosition = position;
+    public void SetPointer(Vector2 position)
+    {
+        if (position != PointerPosition)
+            LastDevice = InputDevice.Pointer;
+        PointerPosition = position;
+    }
+
+    /// <summary>A stick pushed past half way counts as using the gamepad.</summary>
+    public void NoteStick(Vector2 stick)
+    {
+        if (stick.LengthSquared() > 0.25f)
+            LastDevice = InputDevice.Gamepad;
+    }
 
     public void SetPointerButton(int button, bool down)
     {
         if (down && !pointerHeld[button])
+        {
             pointerPressed[button] = true;
+            LastDevice = InputDevice.Pointer;
+        }
         else if (!down && pointerHeld[button])
             pointerReleased[button] = true;
         pointerHeld[button] = down;

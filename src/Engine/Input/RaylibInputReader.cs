@@ -79,17 +79,22 @@ public sealed class RaylibInputReader
         state.GamepadConnected = Raylib.IsGamepadAvailable(pad);
         if (!state.GamepadConnected)
         {
+            for (var code = PadButtons.First; code <= PadButtons.Last; code++)
+                state.SetKey(code, false);
             state.GamepadStick = Vector2.Zero;
             state.GamepadThrottle = 0;
             state.GamepadBrake = 0;
             return;
         }
 
+        for (var button = 1; button <= PadButtons.Last - PadButtons.First + 1; button++)
+            state.SetKey(PadButtons.FromRaylib(button), Raylib.IsGamepadButtonDown(pad, (GamepadButton)button));
         state.GamepadStick = new Vector2(
             Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX),
             -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
         // Triggers rest at −1 and read +1 fully pulled.
         state.GamepadThrottle = (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger) + 1f) * 0.5f;
         state.GamepadBrake = (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftTrigger) + 1f) * 0.5f;
+        state.NoteStick(state.GamepadStick);
     }
 }

@@ -110,6 +110,41 @@ public sealed class UiEventSystem : IFrameSystem
         Screen.Clear();
     }
 
+    /// <summary>
+    /// Presses an element from a key or gamepad button, as a finger put down on its centre would:
+    /// the same press handlers, then <see cref="ReleaseFromKey"/> clicks it. <paramref name="source"/>
+    /// names the key's press (a negative number, apart from the fingers); a source already down is ignored.
+    /// </summary>
+    public void PressFromKey(int source, SceneObject element)
+    {
+        if (pointers.ContainsKey(source))
+            return;
+        var centre = element.Get<UiRect>()?.ScreenBounds().Center ?? Vector2.Zero;
+        var state = new PointerState(source, centre) { Over = element, PressedOnUi = true };
+        pointers[source] = state;
+        Begin(state, element);
+    }
+
+    /// <summary>Ends a key's press: the element is released and, if it can still take one, clicked.</summary>
+    public void ReleaseFromKey(int source)
+    {
+        if (!pointers.Remove(source, out var state))
+            return;
+        var e = Event(state, Vector2.Zero);
+        if (state.PressTarget is not { } pressed)
+            return;
+        Deliver<IPressable>(pressed, h => h.OnReleased(e));
+        if (state.ClickEligible && pressed.ActiveInHierarchy)
+            Deliver<IClickable>(pressed, h => h.OnClicked(e));
+    }
+
+    /// <summary>Whether a tap on the centre of a shown element would reach it (nothing covers it).</summary>
+    public bool IsTappable(SceneObject element) =>
+        element.ActiveInHierarchy && element.Get<UiRect>() is { } rect && UiScreen.IsWithin(TopmostAt(rect.ScreenBounds().Center), element);
+
+    /// <summary>Whether a key's press is holding an element down.</summary>
+    public bool IsKeyPressing(int source) => pointers.ContainsKey(source);
+
     private void Press(TouchPoint touch)
     {
         var over = HitAt(touch.Position);
@@ -117,6 +152,11 @@ public sealed class UiEventSystem : IFrameSystem
         pointers[touch.FingerId] = state;
         if (over is null)
             return;
+        Begin(state, over);
+    }
+
+    private void Begin(PointerState state, SceneObject over)
+    {
         var e = Event(state, Vector2.Zero);
         var pressTarget = FindHandler<IPressable>(over);
         if (pressTarget is not null)

@@ -57,6 +57,18 @@ public sealed class UiScreen
         return null;
     }
 
+    /// <summary>Whether <paramref name="obj"/> is <paramref name="ancestor"/> or lies below it (a tap on it reaches the ancestor).</summary>
+    public static bool IsWithin(SceneObject? obj, SceneObject ancestor)
+    {
+        for (var t = obj?.Transform; t is not null; t = t.Parent)
+        {
+            if (t.Owner == ancestor)
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>
     /// Whether pointers stop at an object: it has an enabled image or text that blocks them, or an enabled
     /// control (button, toggle, scroll view, pointer trigger).

@@ -14,6 +14,9 @@ public static class UiSystems
         runtime.SetService(screen);
         runtime.SetService(events);
         runtime.AddFrameSystem(events);
+        var focus = new UiFocusNavigator(runtime, events);
+        runtime.SetService(focus);
+        runtime.AddFrameSystem(focus);
     }
 
     /// <summary>
@@ -27,6 +30,7 @@ public static class UiSystems
         var painter = new UiPainter(runtime.RequireService<UiScreen>(), runtime.Log);
         OverlayPainters.Of(runtime).Add(painter);
         runtime.SetService(painter);
+        OverlayPainters.Of(runtime).Add(new FocusRingPainter(runtime.RequireService<UiFocusNavigator>()));
         return painter;
     }
 }

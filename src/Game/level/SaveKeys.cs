@@ -24,10 +24,33 @@ public static class SaveKeys
     public const string Collect = "collect";
     public const string CollectClick = "CollectClick";
     public const string ImageName = "ImageName";
+
+    /// <summary>1 (the default) shows the ghost of the level's best run; 0 hides it.</summary>
+    public const string GhostEnabled = "GhostEnabled";
+
+    /// <summary>1 (the default) draws the parking guide lines and sounds the reversing beep; 0 turns both off.</summary>
+    public const string ParkingGuide = "ParkingGuide";
     public const string SelectedEnvironment = "SelectedEnvironment";
+
+    // Our own desktop settings, beside the ones above.
+
+    /// <summary>The player's key and gamepad bindings, as written by the input bindings.</summary>
+    public const string InputBindings = "InputBindings";
+
+    /// <summary>
+    /// Keys rewritten nearly every frame to pass a value between components; the store may hold their
+    /// changes back from the disk for a moment, since only this run reads them.
+    /// </summary>
+    public static readonly IReadOnlyList<string> PassedEveryFrame = [BusSpeed, Time, JoyStickValX, JoyStickValY];
 
     /// <summary>Ownership of garage bus <paramref name="bus"/>: "Bus" + N + "Status".</summary>
     public static string BusStatus(int bus) => "Bus" + bus.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Status";
+
+    /// <summary>The most stars (1 to 3) level <paramref name="level"/> has been won with; 0 or missing when never won.</summary>
+    public static string LevelStars(int level) => "LevelStars" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The fastest win of level <paramref name="level"/>, in seconds of level time; missing when never won.</summary>
+    public static string LevelBestTime(int level) => "LevelBestTime" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>State of daily reward <paramref name="reward"/>: "click" + N + "rewrd".</summary>
     public static string ClickReward(int reward) => "click" + reward.ToString(System.Globalization.CultureInfo.InvariantCulture) + "rewrd";

@@ -34,6 +34,12 @@ public sealed record BusHandling
     /// <summary>Height of the centre of mass above the ground at rest, metres.</summary>
     public float CenterOfMassHeight { get; init; } = 1.0f;
 
+    /// <summary>
+    /// Height of the roll centre, metres: the tyres' sideways forces act on the body as if from here,
+    /// so only the centre of mass's height above it leans the body in a bend.
+    /// </summary>
+    public float RollCentreHeight { get; init; } = 0.6f;
+
     public float SuspensionTravel { get; init; } = 0.3f;
 
     public float DampingRatio { get; init; } = 0.4f;
@@ -47,6 +53,9 @@ public sealed record BusHandling
     public float FrontalArea { get; init; } = 7.5f;
 
     public float DragCoefficient { get; init; } = 0.65f;
+
+    /// <summary>How quickly keys and the stick wind the steering on, as a share of the usual rate (a light, quick rack above 1).</summary>
+    public float SteerResponse { get; init; } = 1f;
 
     public int WheelCount => Axles.Count * 2;
 

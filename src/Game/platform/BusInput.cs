@@ -181,14 +181,15 @@ public class BusInput : Component
 
     private void ReadKeyboard()
     {
-        var forward = Input.IsKeyHeld(Keys.W) || Input.IsKeyHeld(Keys.UpArrow);
-        var back = Input.IsKeyHeld(Keys.S) || Input.IsKeyHeld(Keys.DownArrow);
-        var left = Input.IsKeyHeld(Keys.A) || Input.IsKeyHeld(Keys.LeftArrow);
-        var right = Input.IsKeyHeld(Keys.D) || Input.IsKeyHeld(Keys.RightArrow);
+        var keys = ControlBindings.Of(Runtime);
+        var forward = keys.IsHeld(ControlActions.Throttle);
+        var back = keys.IsHeld(ControlActions.Brake);
+        var left = keys.IsHeld(ControlActions.SteerLeft);
+        var right = keys.IsHeld(ControlActions.SteerRight);
 
-        if (PressedAny(Keys.S, Keys.DownArrow))
+        if (keys.WasPressed(ControlActions.Brake))
             brakedown();
-        else if (ReleasedAny(Keys.S, Keys.DownArrow) && !back)
+        else if (keys.WasReleased(ControlActions.Brake))
             brakeup();
 
         if (forward && !back && !keyboardThrottle)
@@ -216,13 +217,13 @@ public class BusInput : Component
             SetKeySteer(0f);
         }
 
-        if (Input.WasKeyPressed(Keys.Space))
+        if (keys.WasPressed(ControlActions.HandBrake))
             SetHandBrake(true);
-        else if (Input.WasKeyReleased(Keys.Space))
+        else if (keys.WasReleased(ControlActions.HandBrake))
             SetHandBrake(false);
-        if (Input.WasKeyPressed(Keys.R))
+        if (keys.WasPressed(ControlActions.Reset))
             ResetCar();
-        if (Input.WasKeyPressed(Keys.C))
+        if (keys.WasPressed(ControlActions.Camera))
             FollowCam()?.CameraButtonClicked();
     }
 
@@ -255,8 +256,4 @@ public class BusInput : Component
             brakeup();
         }
     }
-
-    private bool PressedAny(int a, int b) => Input.WasKeyPressed(a) || Input.WasKeyPressed(b);
-
-    private bool ReleasedAny(int a, int b) => Input.WasKeyReleased(a) || Input.WasKeyReleased(b);
 }

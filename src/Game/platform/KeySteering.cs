@@ -46,7 +46,7 @@ public static class KeySteering
         var limit = bus is null ? 1f : Limit(bus, speed);
         var goal = Math.Clamp(target, -1f, 1f) * limit;
         var straightening = MathF.Abs(goal) < MathF.Abs(current) || MathF.Sign(goal) != MathF.Sign(current);
-        var rate = Rate(speed) * (straightening ? ReturnFactor : 1f);
+        var rate = Rate(speed) * (straightening ? ReturnFactor : 1f) * (bus?.Handling.SteerResponse ?? 1f);
         var step = rate * dt;
         return Math.Clamp(current + Math.Clamp(goal - current, -step, step), -1f, 1f);
     }

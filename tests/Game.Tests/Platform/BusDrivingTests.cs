@@ -43,8 +43,10 @@ public class BusDrivingTests
         track.Input.brakedown();
         Assert.True(track.RunUntil(() => track.Bus.ForwardSpeed < 0.05f, 15f));
 
+        // Each bus stops on its own brakes: close to v² / 2a for its deceleration, a touch longer for the time the brakes take.
         var distance = Vector3.Distance(start, track.Position);
-        Assert.InRange(distance, 25f, 45f);
+        var ideal = (60f / 3.6f) * (60f / 3.6f) / (2f * BusCatalog.Get(number).Handling.BrakeDeceleration);
+        Assert.InRange(distance, ideal * 0.9f, ideal * 1.25f);
         Assert.True(track.Bus.Wheels.All(w => w.Grounded), "the bus should stay on its wheels while braking");
     }
 
@@ -60,7 +62,8 @@ public class BusDrivingTests
         track.Run(5f);
 
         var radius = track.Body.Velocity.Length() / MathF.Abs(track.Body.AngularVelocity.Y);
-        Assert.InRange(radius, 9f, 13f);
+        var designed = BusCatalog.Get(number).Handling.TurnRadius;
+        Assert.InRange(radius, designed * 0.95f, designed * 1.2f);
         // Full right in a left-handed world turns clockwise seen from above: yaw grows.
         Assert.True(track.Body.AngularVelocity.Y > 0f);
     }

@@ -10,6 +10,7 @@ using RouteTen.Game.frontend;
 using RouteTen.Game.level;
 using RouteTen.Game.Models.Buses;
 using RouteTen.Game.platform;
+using RouteTen.Game.vehicle;
 
 namespace RouteTen.Game.Scenes.Levels;
 
@@ -105,6 +106,12 @@ public static class LevelTemplate
             hud.PauseButton.Get<UiButton>(),
         ]);
 
+        scene.Create("LevelKeys").Add<HudKeys>();
+        var horn = Sound(scene, "HornSound", GameSounds.Horn);
+        horn.Owner.Add<BusHorn>(h => h.Sound = horn);
+        // The driving controls have keys of their own: the arrows steer rather than move a focus ring.
+        hud.Canvas.Add<UiFocusSkip>();
+
         scene.Create("Autopilot").Add<LevelRoute>(r => r.Route = level.Route);
 
         var parts = new LevelParts
@@ -122,6 +129,8 @@ public static class LevelTemplate
             World = scene.Create("World"),
         };
         Stunts.DrivingAids.Install(parts);
+        GhostBuilder.Install(parts, RatingBuilder.Install(parts));
+        GuideBuilder.Install(parts);
         level.BuildWorld(parts);
         RouteTen.Game.cameras.Rigs.LevelViews.Add(parts);
         return parts;

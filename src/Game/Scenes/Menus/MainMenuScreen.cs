@@ -2,6 +2,7 @@ using RouteTen.Engine.Core;
 using System.Numerics;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
 using RouteTen.Game.platform;
 
@@ -16,6 +17,7 @@ internal static class MainMenuScreen
 {
     public static MainMenuScriptNew Build(Scene scene)
     {
+        var kit = UiKit.ForMenus(scene);
         scene.Create("AdManager").Add<AdManager>();
         var click = MenuSounds.Click(scene);
         var music = MenuSounds.Music(scene);
@@ -23,7 +25,7 @@ internal static class MainMenuScreen
         var (stage, buses) = GarageStage.Build(scene);
         RouteTen.Game.cameras.Rigs.GarageRig.Add(scene, stage);
 
-        var canvas = MenuKit.Canvas(scene, "MenuCanvas");
+        var canvas = kit.Canvas("MenuCanvas");
         var menu = scene.Create("MainMenu", canvas.Transform).Add<MainMenuScriptNew>();
         MenuPanelSwitch? worlds = null;
         RealTimeScript? chest = null;
@@ -46,8 +48,8 @@ internal static class MainMenuScreen
         // The back key raises the exit dialog over whatever is open, the chest included, so it comes after them.
         var exit = PromptDialogs.Exit(scene, canvas.Transform, menu);
         // Players quote it when they report a problem.
-        MenuKit.Label(scene, canvas.Transform, "Version", "v" + GameVersion.Text, MenuKit.BottomRight, new Vector2(-14, 6),
-            new Vector2(220, 26), 18f, MenuPalette.Text.WithAlpha(0.75f), TextAlignment.BottomRight);
+        kit.Label("Version", canvas.Transform, "v" + GameVersion.Text, Anchors.BottomRight, new Vector2(-14, 6),
+            new Vector2(220, 26), 18f, UiPalette.Text.WithAlpha(0.75f), TextAlignment.BottomRight);
         LoadingCover.Build(scene, canvas.Transform);
         TitleCard.Build(scene, canvas.Transform);
         LinkNoticePanel.Build(scene, canvas.Transform);
