@@ -11,14 +11,16 @@ namespace RouteTen.Engine.Rendering;
 /// </summary>
 /// <remarks>
 /// A slot is written once per frame (never rewritten after it was drawn, which would make the
-/// driver wait for the card); the pool grows to what the busiest frame needs. Allocates nothing
-/// once the pool has grown.
+/// driver wait for the card), and frames take turns between two pools, so the previous frame may
+/// still be drawing from its slots while this one fills its own. The pools grow to what the
+/// busiest frame needs; after that nothing is allocated.
 /// </remarks>
 internal sealed class DynamicBatcher : IDisposable
 {
     public const int MaxPieceVertices = 1024;
 
-    private readonly List<MergeSlot> slots = new();
+    private readonly List<MergeSlot>[] pools = { new(), new() };
+    private List<MergeSlot> slots;
     private readonly Dictionary<Material, MergeSlot> open = new(ReferenceEqualityComparer.Instance);
     private readonly List<MergeSlot> filled = new();
     private int used;
@@ -26,10 +28,16 @@ internal sealed class DynamicBatcher : IDisposable
     /// <summary>Slots written in this pass, each to be uploaded and drawn once.</summary>
     public IReadOnlyList<MergeSlot> Filled => filled;
 
+    public DynamicBatcher() => slots = pools[0];
+
     public static bool Takes(Mesh mesh) => mesh.VertexCount <= MaxPieceVertices;
 
-    /// <summary>A new frame: every slot may be written again.</summary>
-    public void BeginFrame() => used = 0;
+    /// <summary>A new frame: the slots of the frame before last may be written again.</summary>
+    public void BeginFrame()
+    {
+        slots = ReferenceEquals(slots, pools[0]) ? pools[1] : pools[0];
+        used = 0;
+    }
 
     /// <summary>A new pass (the shadow map, a camera): pieces added from now on are merged apart from earlier ones.</summary>
     public void BeginPass()
@@ -53,9 +61,12 @@ internal sealed class DynamicBatcher : IDisposable
 
     public void Dispose()
     {
-        foreach (var slot in slots)
-            slot.Dispose();
-        slots.Clear();
+        foreach (var pool in pools)
+        {
+            foreach (var slot in pool)
+                slot.Dispose();
+            pool.Clear();
+        }
     }
 
     private MergeSlot NextSlot()
