@@ -1,6 +1,7 @@
 using RouteTen.Engine.Audio;
 using RouteTen.Engine.Diagnostics;
 using RouteTen.Engine.Hosting;
+using RouteTen.Engine.Imaging;
 using RouteTen.Engine.Input;
 using RouteTen.Engine.Platform;
 using RouteTen.Engine.Rendering;
@@ -9,6 +10,7 @@ using RouteTen.Engine.Storage;
 using RouteTen.Engine.Ui;
 using Raylib_cs;
 
+using RouteTen.Game.Art;
 using RouteTen.Game.Audio;
 using RouteTen.Game.frontend;
 using RouteTen.Game.level;
@@ -22,6 +24,9 @@ namespace RouteTen.App;
 public sealed class WindowHost
 {
     public const string Title = "Route Ten";
+
+    /// <summary>Big enough for a taskbar or window switcher, small enough to paint in a moment.</summary>
+    private const int WindowIconPixels = 64;
 
     /// <summary>Starts the line --report-first-frame prints, followed by Unix time in milliseconds.</summary>
     public const string FirstFrameReport = "First frame drawn at unix ms";
@@ -80,6 +85,9 @@ public sealed class WindowHost
     {
         var host = new WindowHost(options, scenes, store, log, dataDirectory, frameStats);
         host.runtime.Scenes.LoadNow(startScene);
+        // Painting needs no window: the scene's pictures and the window's icon are painted while the window opens.
+        var pictures = SpritePrepaint.Start(host.runtime.Scene);
+        var icon = Task.Run(() => AppIcon.Paint(WindowIconPixels));
 
         // Raylib's start-up chatter stays quiet; its warnings come back once the window is up.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
@@ -101,10 +109,18 @@ public sealed class WindowHost
             // Escape is the game's back key, not a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 200);
+            // The taskbar and window switcher show the same icon as the desktop entry (the window copies it).
+            RaylibImageView.Use(icon.Result, view =>
+            {
+                Raylib.SetWindowIcon(view);
+                return true;
+            });
             if (options.FullScreen)
                 Raylib.ToggleBorderlessWindowed();
             UiSystems.InstallPainter(host.runtime);
             FrameOverlay.Install(host.runtime);
+            // A picture still being painted would otherwise be painted a second time by the first frame.
+            pictures.Wait();
             var screenshotWritten = host.Loop();
             return screenshotWritten == false ? GameLauncher.ExitFailed : host.levelWatch.ExitCode;
         }

@@ -4,6 +4,7 @@ using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Input;
 using RouteTen.Engine.Storage;
 using RouteTen.Engine.Tests.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Engine.Tests.Timing;
@@ -36,7 +37,7 @@ public sealed class FrameStatsTests
     {
         var clock = new HandClock();
         Spender? spender = null;
-        var host = TestScenes.Host(("Timed", scene => spender = scene.Create("spender").Add<Spender>(s =>
+        var host = TestHost.Create(("Timed", scene => spender = scene.Create("spender").Add<Spender>(s =>
         {
             s.Clock = clock;
             s.FrameCost = frameCost;
@@ -106,7 +107,7 @@ public sealed class FrameStatsTests
     public void F3_flips_the_overlay_and_the_choice_is_saved()
     {
         var store = new MemorySettingsStore();
-        var host = new HeadlessHost(TestScenes.Registry(("Empty", _ => { })), store);
+        var host = new HeadlessHost(TestHost.Scenes(("Empty", _ => { })), store);
         host.Load("Empty");
         var toggle = FrameOverlayToggle.Of(host.Runtime);
         Assert.False(toggle.Visible);
@@ -116,7 +117,7 @@ public sealed class FrameStatsTests
         Assert.True(toggle.Visible);
         Assert.Equal(1, store.ReadInt(FrameOverlayToggle.SavedKey, 0));
 
-        var again = new HeadlessHost(TestScenes.Registry(("Empty", _ => { })), store);
+        var again = new HeadlessHost(TestHost.Scenes(("Empty", _ => { })), store);
         Assert.True(FrameOverlayToggle.Of(again.Runtime).Visible);
         FrameOverlayToggle.Of(again.Runtime).Visible = false;
         Assert.Equal(0, store.ReadInt(FrameOverlayToggle.SavedKey, 1));

@@ -1,10 +1,12 @@
 using System.Globalization;
 using RouteTen.App;
 using RouteTen.Engine.Diagnostics;
+using RouteTen.Testing;
 using Xunit;
 
-namespace RouteTen.Engine.Tests.App;
+namespace RouteTen.Game.Tests.App;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class StatsFileTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("route-ten-stats-").FullName;
