@@ -166,7 +166,7 @@ public sealed class WindowHost
             Raylib.EndDrawing();
             if (frames == 1 && options.ReportFirstFrame)
 #pragma warning disable RS0030 // A real timestamp for the start-up measurement outside the game.
-                Console.WriteLine($"{FirstFrameReport} {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}");
+                Console.WriteLine($"{FirstFrameReport} {new DateTimeOffset(runtime.WallClock.Now).ToUnixTimeMilliseconds()}");
 #pragma warning restore RS0030
             if (last)
                 break;
