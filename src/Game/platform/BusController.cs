@@ -25,6 +25,9 @@ public class BusController : Component
     private const float IdleHoldBrake = 0.35f;
     private const float AirRighting = 2f;
     private const float AirSpinDamping = 2f;
+
+    /// <summary>Share of a tyre's peak grip the anti-lock brakes let the foot brake use.</summary>
+    private const float AntiLockGrip = 0.9f;
     private const float AirDensity = 1.2f;
 
     /// <summary>The handling figures; set before the bus is first activated.</summary>
@@ -270,8 +273,12 @@ public class BusController : Component
 
             var wanted = w.Axle.Driven && drivenGrounded > 0 ? driveTotal / drivenGrounded : 0f;
             drive[i] = TyreModel.Traction(wanted, w.Load, h.Grip);
-            var brakeForce = serviceBrake * h.BrakeForcePerWheel + (w.Axle.HandBrake ? handBrake * h.HandBrakeForcePerWheel : 0f);
+            // Anti-lock brakes: the pedal never asks a tyre for more than it can hold, so a light wheel
+            // (a bounce on landing, the weight thrown onto the nose) keeps rolling and the bus keeps its line.
+            var footBrake = MathF.Min(serviceBrake * h.BrakeForcePerWheel, AntiLockGrip * TyreModel.PeakLongitudinal(w.Load, h.Grip));
+            var brakeForce = footBrake + (w.Axle.HandBrake ? handBrake * h.HandBrakeForcePerWheel : 0f);
             capacity[i] = TyreModel.ResistCapacity(brakeForce, w.Load, h.Grip, vLong, out locked[i]);
+            w.Locked = locked[i];
             w.Slipping = locked[i] || MathF.Abs(drive[i]) < MathF.Abs(wanted) - 1f;
             demand -= drive[i];
             if (locked[i])
@@ -354,6 +361,7 @@ public class BusController : Component
             else
             {
                 w.Grounded = false;
+                w.Locked = false;
                 w.Compression = 0f;
                 w.Load = 0f;
                 w.Ground = null;

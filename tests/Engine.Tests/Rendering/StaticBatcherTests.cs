@@ -2,7 +2,7 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Rendering;
-using RouteTen.Engine.Tests.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Engine.Tests.Rendering;
@@ -16,7 +16,7 @@ public sealed class StaticBatcherTests
 
     public StaticBatcherTests()
     {
-        host = TestScenes.Host(("Town", s =>
+        host = TestHost.Create(("Town", s =>
         {
             for (var i = 0; i < 6; i++)
                 Place(s, $"brick {i}", Brick, new Vector3(i * 3, 0, 0));

@@ -1,5 +1,5 @@
 using RouteTen.Engine.Imaging;
-using RouteTen.Engine.Tests.Support;
+using RouteTen.Testing;
 using RouteTen.Engine.Ui;
 using Xunit;
 
@@ -19,7 +19,7 @@ public sealed class SpritePrepaintTests
         });
         var shared = Counted("shared");
         var hidden = Counted("hidden");
-        var host = TestScenes.Host(("Pictures", scene =>
+        var host = TestHost.Create(("Pictures", scene =>
         {
             scene.Create("A").Add<UiImage>(i => i.Sprite = shared);
             scene.Create("B").Add<UiImage>(i => i.Sprite = shared);

@@ -3,10 +3,12 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Scenes;
 using RouteTen.Game.stunts;
 using RouteTen.Game.Tests.Stunts.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Stunts;
 
+[Collection(TestHost.StaticFlags)]
 public class RampSpawnTests
 {
     [Theory]

@@ -1,7 +1,7 @@
 using RouteTen.App;
 using Xunit;
 
-namespace RouteTen.Engine.Tests.App;
+namespace RouteTen.Game.Tests.App;
 
 public sealed class WindowOptionsTests
 {
