@@ -11,7 +11,6 @@ using RouteTen.Engine.Ui;
 using Raylib_cs;
 
 using RouteTen.Game.Art;
-using RouteTen.Game.Audio;
 using RouteTen.Game.frontend;
 using RouteTen.Game.level;
 
@@ -58,8 +57,6 @@ public sealed class WindowHost
         // The command line outranks the saved choice (until the settings panel sets another).
         if (options.Quality is { } level)
             quality.SetLevel(level);
-        // Music loops take a moment to synthesise; make them now rather than on first play.
-        GameSounds.PrepareInBackground();
         var pointer = new LevelLaunchPointer();
         input.AddFingers = pointer.AddTo;
         levelWatch = LevelLaunch.Attach(runtime, options.LevelLaunch, pointer);
