@@ -11,7 +11,6 @@ using RouteTen.Engine.Ui;
 using Raylib_cs;
 
 using RouteTen.Game.Art;
-using RouteTen.Game.Audio;
 using RouteTen.Game.frontend;
 using RouteTen.Game.level;
 
@@ -58,8 +57,6 @@ public sealed class WindowHost
         // The command line outranks the saved choice (until the settings panel sets another).
         if (options.Quality is { } level)
             quality.SetLevel(level);
-        // Music loops take a moment to synthesise; make them now rather than on first play.
-        GameSounds.PrepareInBackground();
         var pointer = new LevelLaunchPointer();
         input.AddFingers = pointer.AddTo;
         levelWatch = LevelLaunch.Attach(runtime, options.LevelLaunch, pointer);
@@ -164,7 +161,7 @@ public sealed class WindowHost
             drawer.Present();
             if (frames == 1 && options.ReportFirstFrame)
 #pragma warning disable RS0030 // A real timestamp for the start-up measurement outside the game.
-                Console.WriteLine($"{FirstFrameReport} {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}");
+                Console.WriteLine($"{FirstFrameReport} {new DateTimeOffset(runtime.WallClock.Now).ToUnixTimeMilliseconds()}");
 #pragma warning restore RS0030
             if (last)
                 break;
