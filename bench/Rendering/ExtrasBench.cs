@@ -1,4 +1,5 @@
 using System.Globalization;
+using RouteTen.Bench.Core;
 using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Platform;
 using RouteTen.Engine.Storage;
@@ -68,7 +69,7 @@ public static class ExtrasBench
             }
         }
 
-        Console.WriteLine($"Extras benchmark, level 1 at quality 0, {Width}x{Height}, {frames} frames each in blocks of {Block}; load average {RenderBench.LoadAverage()}");
+        Console.WriteLine($"Extras benchmark, level 1 at quality 0, {Width}x{Height}, {frames} frames each in blocks of {Block}; load average {MachineLoad.Average()}");
         Console.WriteLine($"{"scene",-28} {"median ms",10} {"p95 ms",8} {"ratio",7}  notes");
         var floor = times[0].Median;
         for (var k = 0; k < scenarios.Count; k++)
