@@ -29,6 +29,24 @@ public sealed class ShowcaseTurntableTests
         Assert.Equal(10f, MathUtil.DeltaAngle(before, Yaw(table)), 2);
     }
 
+    [Theory]
+    [InlineData(null, "Bus1")]
+    [InlineData(2, "Bus2")]
+    [InlineData(5, "Bus5")]
+    [InlineData(7, "Bus7")]
+    public void TheTurntable_ShowsTheBusThePlayerDrives(int? selected, string shown)
+    {
+        var store = new Engine.Storage.MemorySettingsStore();
+        if (selected is { } bus)
+            store.WriteInt("SelectedBus", bus);
+        var m = new MenuHost(store: store);
+        m.Load("LevelSelection");
+        m.Host.RunFrame();
+
+        var buses = m.Object("ShowcaseTurntable").Transform.Children.Where(c => c.Owner.Name.StartsWith("Bus", StringComparison.Ordinal)).ToList();
+        Assert.Equal(shown, Assert.Single(buses).Owner.Name);
+    }
+
     [Fact]
     public void DragLeftAcrossTheGapAboveTheCards_SpinsItTheOtherWay_AndItKeepsThatWayAfterRelease()
     {

@@ -87,7 +87,7 @@ public sealed class HudKeysTests
     private static bool Happened(LevelFixture f, string effect) => effect switch
     {
         "map" or "look" => f.Scene.FindComponents<ViewModeSwitch>().Any(v => v.IsOpen),
-        "path" => f.IsShown("GuidePath"),
+        "path" => f.Scene.FindComponent<GuidePathToggle>()!.IsShown,
         "pause" => PauseMenuScript.isGamePaused,
         "horn" => f.Object("HornSound").Get<AudioSource>()!.PlayCount > 0,
         "ramp" => f.Scene.Objects.Any(o => o.Name == "DropRamp" && o.ActiveInHierarchy),

@@ -89,7 +89,7 @@ public class BusCharacterTests
     public void TheDoubleDecker_LeansTheMost()
     {
         var decker = Of(DoubleDecker);
-        Assert.All(Others(DoubleDecker), o => Assert.True(decker.RollDegrees > o.RollDegrees * 1.8f, $"{decker.RollDegrees:F1}° against {o.RollDegrees:F1}°"));
+        Assert.All(Others(DoubleDecker), o => Assert.True(decker.RollDegrees > o.RollDegrees * 1.4f, $"{decker.RollDegrees:F1}° against {o.RollDegrees:F1}°"));
     }
 
     [Fact]

@@ -48,12 +48,20 @@ public class JumpAttitudeTests
         Assert.All(log.Flights, f => Assert.True(f.LandingPitch is > SteepestNoseDown and < SteepestNoseUp, $"bus {bus}: {report}"));
     }
 
+    private static bool NearARamp(Vector3 point) =>
+        RingsLevel.Ramps.Any(r => MathF.Abs(point.X - r.X) < 1f && MathF.Abs(point.Z - r.Y) <= 25f);
+
     private static AutopilotRoute OwnRoute(int level) => Levels.Get(level).Route;
 
-    /// <summary>The throttle held down from the start to past the last jump, as a player in a hurry drives.</summary>
+    /// <summary>
+    /// The throttle held down, as a player in a hurry drives: on the cannon level flat out from the
+    /// chicane into the cannon; on the rings level (its ramps stand to either side) the level's own
+    /// weave, but flat out over the last stretch onto each ramp and off it.
+    /// </summary>
     private static AutopilotRoute FlatOut(int level)
     {
-        var end = level == RingsLevelNumber ? RingsLevel.CourseLength - 60f : CannonLevel.FinishZ + 20f;
-        return new AutopilotRoute(new PressButton("OkButton"), new DriveTo(new Vector3(0f, 0f, end), Speed: 60f, Radius: 5f), new StopBus());
+        if (level == RingsLevelNumber)
+            return new AutopilotRoute(OwnRoute(level).Steps.Select(s => s is DriveTo d && NearARamp(d.Target) ? d with { Speed = 60f } : s).ToList());
+        return CannonRun.IntoTheCannonAt(60f);
     }
 }
