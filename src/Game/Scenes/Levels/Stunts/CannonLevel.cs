@@ -1,6 +1,7 @@
 using System.Numerics;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.Models.Stunts;
+using RouteTen.Game.platform;
 using RouteTen.Game.stunts;
 
 namespace RouteTen.Game.Scenes.Levels.Stunts;
@@ -81,7 +82,7 @@ public static class CannonLevel
         foreach (var block in Chicane)
         {
             PropParts.SolidBox(scene, world, "ChicaneBlock", new Vector3(block.X, DeckHeight + ChicaneBlockSize.Y * 0.5f, block.Y), ChicaneBlockSize,
-                StuntMaterials.Hazard);
+                StuntMaterials.Hazard).Add<NoStandingSurface>();
         }
 
         // Off either edge of the track is a fail volume (the parking mode's rule; stunt mode removes them).

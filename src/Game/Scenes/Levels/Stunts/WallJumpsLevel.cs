@@ -2,6 +2,7 @@ using System.Numerics;
 using RouteTen.Engine.Physics;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.Models.Stunts;
+using RouteTen.Game.platform;
 using RouteTen.Game.stunts;
 
 namespace RouteTen.Game.Scenes.Levels.Stunts;
@@ -65,7 +66,7 @@ public static class WallJumpsLevel
         foreach (var (x, z) in Walls.Select(w => (w.X, w.Y)))
         {
             StuntRamp.Build(scene, world, new Vector3(x, 0f, RampZ(z)), 0f, RampSize);
-            JumpWall.Build(scene, world, new Vector3(x, 0f, z), 0f, WallWidth - 8f, Sill, Opening, 9.5f);
+            JumpWall.Build(scene, world, new Vector3(x, 0f, z), 0f, WallWidth - 8f, Sill, Opening, 9.5f).Add<NoStandingSurface>();
             var opening = new Vector3(x, Sill + Opening.Y * 0.5f, z);
             // One volume, one box per opening: the script counts the bus's entries into either.
             jumps.Add<BoxCollider>(c =>
