@@ -27,6 +27,12 @@ public static class SaveKeys
     /// <summary>The player's key and gamepad bindings, as written by the input bindings.</summary>
     public const string InputBindings = "InputBindings";
 
+    /// <summary>1 once the first-start control chooser has been answered.</summary>
+    public const string ControlsChosen = "ControlsChosen";
+
+    /// <summary>The device the prompts show before the player touches one (an <c>InputDevice</c> number).</summary>
+    public const string PromptDevice = "PromptDevice";
+
     /// <summary>Ownership of garage bus <paramref name="bus"/>: "Bus" + N + "Status".</summary>
     public static string BusStatus(int bus) => "Bus" + bus.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Status";
 

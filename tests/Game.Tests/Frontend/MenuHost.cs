@@ -6,6 +6,7 @@ using RouteTen.Engine.Storage;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Tests.Support;
 using RouteTen.Game.frontend;
+using RouteTen.Game.level;
 using RouteTen.Game.platform.Ads;
 
 namespace RouteTen.Game.Tests.Frontend;
@@ -19,10 +20,14 @@ internal sealed class MenuHost
         "https://store.test/route-ten", "https://store.test/publisher", "https://social.test/one", "https://social.test/two");
 
     /// <param name="chestWaiting">Whether the daily chest starts mid-wait (so it does not open over the menu).</param>
-    public MenuHost(AdAvailability ads = AdAvailability.NeverReady, ISettingsStore? store = null, IWallClock? clock = null, bool chestWaiting = true)
+    /// <param name="controlsChosen">Whether the first-start control chooser was answered before (so it does not open over the menu).</param>
+    public MenuHost(AdAvailability ads = AdAvailability.NeverReady, ISettingsStore? store = null, IWallClock? clock = null, bool chestWaiting = true,
+        bool controlsChosen = true)
     {
         StaticState.ResetAll(typeof(MainMenuScriptNew).Assembly);
         Store = store ?? new MemorySettingsStore();
+        if (controlsChosen)
+            Store.WriteInt(SaveKeys.ControlsChosen, 1);
         Clock = clock ?? new ManualWallClock(new DateTime(2026, 5, 4, 9, 30, 0));
         Host = new HeadlessHost(GameScenes.CreateRegistry(), Store, Clock);
         Host.Runtime.Options.RethrowScriptErrors = true;

@@ -41,6 +41,8 @@ internal static class MainMenuScreen
         var rate = PromptDialogs.RateUs(scene, canvas.Transform, menu);
         chest = ChestDialog.Build(scene, canvas.Transform, main.Cash, music, click);
         main.ChestCountdown.Owner.Add<TextMirror>(m => m.Source = chest.chestTimer);
+        // Asked on the first start, over the chest: the chest is there once the controls are chosen.
+        ControlChooserDialog.Build(scene, canvas.Transform);
         // The back key raises the exit dialog over whatever is open, the chest included, so it comes after them.
         var exit = PromptDialogs.Exit(scene, canvas.Transform, menu);
         LoadingCover.Build(scene, canvas.Transform);

@@ -1,0 +1,19 @@
+using RouteTen.Engine.Input;
+using RouteTen.Game.platform.Ads;
+using RouteTen.Game.Tests.Frontend;
+using RouteTen.Game.Tests.Journey.Support;
+using Xunit;
+
+namespace RouteTen.Game.Tests.Journey;
+
+/// <summary>The whole game with a gamepad alone, from a fresh install.</summary>
+public sealed class GamepadOnlyJourneyTests
+{
+    [Fact]
+    public void FreshInstall_ChooserChestGarageBuy_ThenLevelOneWon()
+    {
+        var m = new MenuHost(AdAvailability.AlwaysReady, chestWaiting: false, controlsChosen: false);
+        var player = new GamepadPlayer(m);
+        HandsOnlyJourney.FreshInstallToLevelOneWon(player, "GamepadChoice", () => player.Tap(PadButtons.RightBumper));
+    }
+}
