@@ -1,9 +1,12 @@
 using BenchmarkDotNet.Running;
+using RouteTen.Bench.Driving;
 using RouteTen.Bench.Rendering;
 
-// "render" measures frames in a window; everything else goes to BenchmarkDotNet.
+// "render" measures frames in a window, "buses" road-tests the garage; everything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "render")
     return RenderBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "buses")
+    return BusFigures.Run();
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

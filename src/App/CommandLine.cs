@@ -20,6 +20,9 @@ public static class CommandLine
           --no-vsync          do not wait for the display's refresh
           --fullscreen        start with the window covering the screen (F11 or Alt+Enter toggle)
           --dump-prefs        print every saved setting as key<TAB>type<TAB>value and exit
+          --write-icon FILE   write the game's icon as a PNG and exit
+          --report-first-frame  print the wall-clock time once the first frame is drawn
+          --version           print the game's version and exit
           --help              show this text
         """ + "\n" + LevelLaunch.Help;
 
@@ -48,6 +51,9 @@ public static class CommandLine
                 "--no-vsync" => options with { VSync = false },
                 "--fullscreen" => options with { FullScreen = true },
                 "--dump-prefs" => options with { DumpPrefs = true },
+                "--write-icon" => options with { IconPath = Value() },
+                "--version" => options with { ShowVersion = true },
+                "--report-first-frame" => options with { ReportFirstFrame = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => LevelLaunch.Parse(arg, Value, options.LevelLaunch) is { } level
                     ? options with { LevelLaunch = level }

@@ -1,11 +1,14 @@
 using RouteTen.Engine.Diagnostics;
 using RouteTen.Engine.Hosting;
+using RouteTen.Engine.Imaging;
 using RouteTen.Engine.Platform;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Storage;
 using RouteTen.Game;
+using RouteTen.Game.Art;
 
 using RouteTen.Game.frontend;
+using RouteTen.Game.level;
 
 namespace RouteTen.App;
 
@@ -15,6 +18,7 @@ public static class GameLauncher
     public const int ExitOk = 0;
     public const int ExitNoDisplay = 1;
     public const int ExitUsage = 2;
+    public const int ExitFailed = 1;
 
     public static int Run(IReadOnlyList<string> args)
     {
@@ -37,6 +41,15 @@ public static class GameLauncher
             Console.WriteLine(CommandLine.Help);
             return ExitOk;
         }
+
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"{WindowHost.Title} {GameVersion.Text}");
+            return ExitOk;
+        }
+
+        if (options.IconPath is { } iconPath)
+            return WriteIcon(iconPath);
 
         var log = new GameLog { Sink = GameLog.ConsoleSink, EchoLevel = LogLevel.Warning };
         var store = OpenStore(options, log);
@@ -68,6 +81,15 @@ public static class GameLauncher
         }
     }
 
+    private static int WriteIcon(string path)
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        if (PngFile.Write(AppIcon.Paint(), path))
+            return ExitOk;
+        Console.Error.WriteLine($"Cannot write the icon to {path}.");
+        return ExitFailed;
+    }
+
     private static string DefaultScene(SceneRegistry scenes) => scenes.Find("MainMenu") is not null ? "MainMenu" : "Demo";
 
     private static string DataDirectory(LaunchOptions options) => options.DataDirectory ?? SettingsLocation.DefaultDataDirectory();
@@ -78,6 +100,7 @@ public static class GameLauncher
     private static int RunHeadless(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene)
     {
         var host = new HeadlessHost(scenes, store, log: log);
+        host.Runtime.SetService(GhostFolder.In(DataDirectory(options)));
         EngineSettings.ApplySaved(host.Runtime);
         if (options.Quality is { } quality)
             host.Runtime.GetService<QualitySettings>()?.SetLevel(quality);

@@ -29,5 +29,13 @@ public sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Print when the first frame is on screen, so a script can time the start-up.</summary>
+    public bool ReportFirstFrame { get; init; }
+
+    /// <summary>Where to write the game's icon (for packaging); the game does not start.</summary>
+    public string? IconPath { get; init; }
+
     public LevelLaunchOptions LevelLaunch { get; init; } = new();
 }

@@ -11,6 +11,7 @@ using Raylib_cs;
 
 using RouteTen.Game.Audio;
 using RouteTen.Game.frontend;
+using RouteTen.Game.level;
 
 namespace RouteTen.App;
 
@@ -21,6 +22,9 @@ namespace RouteTen.App;
 public sealed class WindowHost
 {
     public const string Title = "Route Ten";
+
+    /// <summary>Starts the line --report-first-frame prints, followed by Unix time in milliseconds.</summary>
+    public const string FirstFrameReport = "First frame drawn at unix ms";
 
     private readonly LaunchOptions options;
     private readonly GameLog log;
@@ -35,12 +39,14 @@ public sealed class WindowHost
         this.options = options;
         this.log = log;
         runtime = new GameRuntime(store, scenes, log: log);
-        runtime.Input.SetScreenSize(new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        // The window is not open yet; it opens at this size, and every frame reads the real one.
+        runtime.Input.SetScreenSize(new(options.Width, options.Height));
         EngineSystems.Install(runtime);
         quality = runtime.RequireService<QualitySettings>();
         capture = new RaylibScreenCapture(log);
         runtime.SetService<IScreenCapture>(capture);
         runtime.SetService(ScreenshotFolder.ForUser(dataDirectory));
+        runtime.SetService(GhostFolder.In(dataDirectory));
         PlatformSetup.Install(runtime);
         AudioSetup.Install(runtime, tryRealDevice: true);
         EngineSettings.ApplySaved(runtime);
@@ -49,7 +55,6 @@ public sealed class WindowHost
             quality.SetLevel(level);
         // Music loops take a moment to synthesise; make them now rather than on first play.
         GameSounds.PrepareInBackground();
-        UiSystems.InstallPainter(runtime);
         var pointer = new LevelLaunchPointer();
         input.AddFingers = pointer.AddTo;
         levelWatch = LevelLaunch.Attach(runtime, options.LevelLaunch, pointer);
@@ -64,9 +69,15 @@ public sealed class WindowHost
             return GameLauncher.ExitNoDisplay;
         }
 
-        if (!WindowProbe.WindowCanOpen())
+        // The probe takes a while (a second process opening a window); the scene is built meanwhile,
+        // which needs no window, so the menu is ready to draw as soon as the window is.
+        var probe = Task.Run(WindowProbe.WindowCanOpen);
+        var host = new WindowHost(options, scenes, store, log, dataDirectory);
+        host.runtime.Scenes.LoadNow(startScene);
+        if (!probe.Result)
         {
             Console.Error.WriteLine(DisplayCheck.NoOpenGl);
+            host.Abandon();
             return GameLauncher.ExitNoDisplay;
         }
 
@@ -80,6 +91,7 @@ public sealed class WindowHost
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine(DisplayCheck.NoOpenGl);
+            host.Abandon();
             return GameLauncher.ExitNoDisplay;
         }
 
@@ -91,8 +103,8 @@ public sealed class WindowHost
             Raylib.SetWindowMinSize(320, 200);
             if (options.FullScreen)
                 Raylib.ToggleBorderlessWindowed();
-            var host = new WindowHost(options, scenes, store, log, dataDirectory);
-            host.Loop(startScene);
+            UiSystems.InstallPainter(host.runtime);
+            host.Loop();
             return host.levelWatch.ExitCode;
         }
         finally
@@ -101,11 +113,17 @@ public sealed class WindowHost
         }
     }
 
-    private void Loop(string startScene)
+    /// <summary>No window could open: stop the game that was made ready for it.</summary>
+    private void Abandon()
+    {
+        runtime.Shutdown();
+        AudioSetup.Shutdown(runtime);
+    }
+
+    private void Loop()
     {
         using var renderer = new SceneRenderer(log);
         var overlays = OverlayPainters.Of(runtime);
-        runtime.Scenes.LoadNow(startScene);
         var frames = 0;
         var screenshotTaken = false;
         while (!Raylib.WindowShouldClose())
@@ -127,6 +145,8 @@ public sealed class WindowHost
             if (last && options.ScreenshotPath is { } path)
                 screenshotTaken = capture.WriteNow(path) || screenshotTaken;
             Raylib.EndDrawing();
+            if (frames == 1 && options.ReportFirstFrame)
+                Console.WriteLine($"{FirstFrameReport} {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}");
             if (last)
                 break;
         }

@@ -155,8 +155,13 @@ public sealed partial class PhysicsWorld
                     body.MovedLastStep = false;
                 }
 
+                if (body.JumpedThisStep)
+                    body.MovedLastStep = true;
+                body.JumpedThisStep = false;
                 continue;
             }
+
+            body.JumpedThisStep = false;
 
             Quaternion rotation = data.Orientation;
             var position = (Vector3)data.Position - Vector3.Transform(body.EffectiveCenterOfMass, rotation);
@@ -235,6 +240,11 @@ public sealed partial class PhysicsWorld
         var handle = body.Handle!;
         handle.Position = position + Vector3.Transform(body.EffectiveCenterOfMass, rotation);
         handle.Orientation = rotation;
+        // A body moved while asleep wakes where it lands, and is retested against triggers this step
+        // even if the solver puts it (back) to sleep.
+        if (!handle.IsActive && !body.IsKinematic)
+            handle.SetActivationState(true);
+        body.JumpedThisStep = true;
         body.CurrentPosition = body.PreviousPosition = position;
         body.CurrentRotation = body.PreviousRotation = rotation;
         body.ShowsInterpolatedPose = false;

@@ -36,6 +36,7 @@ public sealed class RigidBody : Component
     internal bool HasPendingMotion;
     internal bool WakeRequested;
     internal bool SleepRequested;
+    internal bool JumpedThisStep;
     internal Vector3? MoveTargetPosition;
     internal Quaternion? MoveTargetRotation;
 

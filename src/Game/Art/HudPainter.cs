@@ -20,7 +20,7 @@ public static class HudPainter
 
     /// <summary>
     /// A half-round dial whose centre sits <paramref name="centreFromBottom"/> pixels above the bottom edge,
-    /// with a tick every 10 km/h, a longer one every 50 and the top of the range in red.
+    /// with a tick every 10 on the speed figure, a longer one every 50 and the top of the range in red.
     /// </summary>
     public static PixelImage SpeedDial(int width, int height, float centreFromBottom)
     {

@@ -52,4 +52,32 @@ public static class UiPalette
 
     /// <summary>Text on panels: white; labels that need to stand out over the road: white with this outline.</summary>
     public static readonly Rgba TextOutline = Rgba.FromHex("0D1B3DE6");
+
+    public static readonly Rgba Text = Rgba.White;
+
+    /// <summary>A star not (yet) earned: the gold star art multiplied down to a dull slate.</summary>
+    public static readonly Rgba StarUnlit = new(0.28f, 0.3f, 0.38f, 0.9f);
+
+    // The menus' own shades: their panels sit over the 3D backdrop, so they are more opaque and a little darker.
+    public static readonly Rgba MenuPanel = Rgba.FromHex("14213DF0");
+    public static readonly Rgba MenuPanelLight = Rgba.FromHex("22386AF2");
+    public static readonly Rgba MenuAccent = Rgba.FromHex("FFB703");
+    public static readonly Rgba MenuAccentDeep = Rgba.FromHex("FB8500");
+    public static readonly Rgba MenuGo = Rgba.FromHex("2BB673");
+    public static readonly Rgba MenuStop = Rgba.FromHex("E63946");
+    public static readonly Rgba MenuNeutral = Rgba.FromHex("3D5A98");
+    public static readonly Rgba MenuOutline = Rgba.FromHex("0A1020C0");
+
+    // The level's controls and dialogs.
+    public static readonly Rgba HudControl = new(0.08f, 0.1f, 0.14f, 0.72f);
+    public static readonly Rgba HudDialog = new(0.1f, 0.13f, 0.2f);
+    public static readonly Rgba HudGo = new(0.16f, 0.62f, 0.28f, 0.92f);
+    public static readonly Rgba HudSecondary = new(0.17f, 0.35f, 0.63f);
+    public static readonly Rgba HudStop = new(0.78f, 0.18f, 0.16f, 0.92f);
+
+    /// <summary>What the yellow button face is multiplied by for a stop button, on the menus and in a level alike.</summary>
+    public static readonly Rgba StopTint = new(1f, 0.42f, 0.45f);
+
+    /// <summary>What the yellow button face is multiplied by for a menu's go button.</summary>
+    public static readonly Rgba GoTint = new(0.42f, 1f, 0.62f);
 }

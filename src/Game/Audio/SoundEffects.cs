@@ -45,6 +45,18 @@ internal static class SoundEffects
         return buffer.ToPcm(0.45f);
     }
 
+    /// <summary>One clear bell note for a star lighting up; played a step higher for each star.</summary>
+    public static short[] StarChime()
+    {
+        var buffer = new SoundBuffer(Rate, 0.6);
+        var bell = new Instrument(Waveform.Sine, new Envelope(0.002, 0.5, 0.0, 0.08));
+        var shimmer = new Instrument(Waveform.Triangle, new Envelope(0.002, 0.25, 0.0, 0.05));
+        bell.Play(buffer, 0, 0.5, Note.Frequency("A5"), 0.55f);
+        shimmer.Play(buffer, 0, 0.25, Note.Frequency("A6"), 0.2f);
+        buffer.FadeEdges(0.003);
+        return buffer.ToPcm(0.45f);
+    }
+
     /// <summary>The bus's pneumatic door: a falling hiss of air, then the soft knock of the door stopping.</summary>
     public static short[] DoorOpen()
     {

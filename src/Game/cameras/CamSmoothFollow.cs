@@ -1,6 +1,7 @@
 using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Physics;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.cameras;
 
@@ -14,7 +15,6 @@ public sealed class CamSmoothFollow : Component
 {
     public const string CarsName = "Cars";
     public const string PivotName = "ParkingPivot";
-    public const int BusSlots = 10;
 
     /// <summary>Only the first four buses under "Cars" are looked at for a pivot.</summary>
     public const int BusesLookedAt = 4;
@@ -48,17 +48,11 @@ public sealed class CamSmoothFollow : Component
 
     protected override void OnFirstActivation()
     {
-        var buses = new Transform?[BusSlots];
         var cars = FindObject(CarsName);
-        if (cars is not null)
-        {
-            var count = Math.Min(BusesLookedAt, cars.Transform.ChildCount);
-            for (var i = 0; i < count; i++)
-                buses[i] = cars.Transform.GetChild(i);
-        }
-
-        var slot = Store.ReadInt("SelectedBus", 1) - 1;
-        if (slot >= 0 && slot < BusSlots && buses[slot] is { } bus)
+        if (cars is null)
+            return;
+        var bus = PlayerBus.EntryOf(Store, cars.Transform.Children.Take(BusesLookedAt).ToArray());
+        if (bus is not null)
             target = bus.Find(PivotName);
     }
 

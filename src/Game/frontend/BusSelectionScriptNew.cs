@@ -1,5 +1,6 @@
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.level;
 using RouteTen.Game.platform.Ads;
 
 namespace RouteTen.Game.frontend;
@@ -35,14 +36,12 @@ public sealed class BusSelectionScriptNew : Component
     /// <summary>The bus on display, 1 to 7.</summary>
     internal int CurrentBus => currentBus;
 
-    internal static string OwnershipKey(int bus) => "Bus" + bus + "Status";
-
     protected override void OnFirstActivation()
     {
         var menuCash = FindOfType<MainMenuScriptNew>(includeInactive: true)?.cashText?.Text ?? "";
         SetText(cashText, menuCash);
         SetText(cashText1, menuCash);
-        labelCash = Store.ReadInt("UserCash", 0);
+        labelCash = Store.ReadInt(SaveKeys.UserCash, 0);
         currentBus = 1;
         Time.Scale = 1f;
         HideAllBuses();
@@ -52,8 +51,8 @@ public sealed class BusSelectionScriptNew : Component
 
     protected override void OnEnabled()
     {
-        if (openedBefore && Store.ReadInt("UserCash", 0) != labelCash)
-            SetCash(Store.ReadInt("UserCash", 0));
+        if (openedBefore && Store.ReadInt(SaveKeys.UserCash, 0) != labelCash)
+            SetCash(Store.ReadInt(SaveKeys.UserCash, 0));
         openedBefore = true;
     }
 
@@ -82,7 +81,7 @@ public sealed class BusSelectionScriptNew : Component
     public void BuyButtonClicked()
     {
         MenuClick.Play(this);
-        if (Store.ReadInt("UserCash", 0) < PriceOnDisplay)
+        if (Store.ReadInt(SaveKeys.UserCash, 0) < PriceOnDisplay)
             SetActive(NotEnoughCashDialog, true);
         else
             SetActive(BuyDialog, true);
@@ -95,9 +94,9 @@ public sealed class BusSelectionScriptNew : Component
         SetActive(BuyDialog, false);
         SetActive(leftButton, true);
         SetActive(rightButton, true);
-        Store.WriteInt(OwnershipKey(currentBus), 1);
-        var cash = Store.ReadInt("UserCash", 0) - PriceOnDisplay;
-        Store.WriteInt("UserCash", cash);
+        Store.WriteInt(SaveKeys.BusStatus(currentBus), 1);
+        var cash = Store.ReadInt(SaveKeys.UserCash, 0) - PriceOnDisplay;
+        Store.WriteInt(SaveKeys.UserCash, cash);
         SetCash(cash);
     }
 
@@ -118,9 +117,9 @@ public sealed class BusSelectionScriptNew : Component
     public void SelectButtonClicked()
     {
         MenuClick.Play(this);
-        if (Store.ReadInt(OwnershipKey(currentBus), 0) == 1 || currentBus == 1)
+        if (Store.ReadInt(SaveKeys.BusStatus(currentBus), 0) == 1 || currentBus == 1)
         {
-            Store.WriteInt("SelectedBus", currentBus);
+            Store.WriteInt(SaveKeys.SelectedBus, currentBus);
             LevelSelectionScript.ShowLoading(this);
             Runtime.Scenes.Load("LevelSelection");
         }
@@ -192,7 +191,7 @@ public sealed class BusSelectionScriptNew : Component
             return;
         }
 
-        switch (Store.ReadInt(OwnershipKey(busNumber), 0))
+        switch (Store.ReadInt(SaveKeys.BusStatus(busNumber), 0))
         {
             case 1:
                 ShowOwnedBus();
@@ -230,8 +229,8 @@ public sealed class BusSelectionScriptNew : Component
 
     private int PayVideoReward()
     {
-        var cash = Store.ReadInt("UserCash", 0) + MainMenuScriptNew.VideoReward;
-        Store.WriteInt("UserCash", cash);
+        var cash = Store.ReadInt(SaveKeys.UserCash, 0) + MainMenuScriptNew.VideoReward;
+        Store.WriteInt(SaveKeys.UserCash, cash);
         return cash;
     }
 

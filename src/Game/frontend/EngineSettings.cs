@@ -1,6 +1,7 @@
 using RouteTen.Engine.Audio;
 using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Platform;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.frontend;
 
@@ -26,7 +27,7 @@ public static class EngineSettings
     /// </summary>
     public static void ApplySaved(GameRuntime runtime)
     {
-        switch (runtime.Store.ReadInt("selectedQuality", 3))
+        switch (runtime.Store.ReadInt(SaveKeys.SelectedQuality, 3))
         {
             case 1:
                 SetQuality(runtime, LowQualityLevel);
@@ -39,7 +40,7 @@ public static class EngineSettings
                 break;
         }
 
-        switch (runtime.Store.ReadInt("sound", 2))
+        switch (runtime.Store.ReadInt(SaveKeys.Sound, 2))
         {
             case 1:
                 SetAudioPaused(runtime, true);

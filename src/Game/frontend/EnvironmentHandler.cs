@@ -1,4 +1,5 @@
 using RouteTen.Engine.Core;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.frontend;
 
@@ -8,7 +9,7 @@ public sealed class EnvironmentHandler : Component
     public void EnvironmentButtonClicked(int index)
     {
         GameConstants.enviormentNo = index;
-        Store.WriteInt(EnvironmentLook.StoreKey, index);
+        Store.WriteInt(SaveKeys.SelectedEnvironment, index);
         Runtime.Scenes.Load("BusSelection");
     }
 

@@ -2,12 +2,13 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Rendering;
 using RouteTen.Engine.Storage;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.frontend;
 
 /// <summary>
 /// The sky and light of one environment the player can choose (day, sunset, night, snow).
-/// The environment screen saves the choice under <see cref="StoreKey"/>; level scenes read it
+/// The environment screen saves the choice under <see cref="SaveKeys.SelectedEnvironment"/>; level scenes read it
 /// with <see cref="Saved"/> and light themselves with it.
 /// </summary>
 /// <param name="SunEuler">The sun's rotation in degrees (it shines along its forward axis).</param>
@@ -26,8 +27,6 @@ public sealed record EnvironmentLook(
     float FogDensity,
     bool SnowOnGround = false)
 {
-    public const string StoreKey = "SelectedEnvironment";
-
     public static readonly EnvironmentLook Day = new(
         "Day",
         SkyTop: Rgba.FromHex("3D7FD6"),
@@ -84,7 +83,7 @@ public sealed record EnvironmentLook(
     public static EnvironmentLook ForIndex(int index) => index >= 0 && index < All.Count ? All[index] : Day;
 
     /// <summary>The environment the player chose last (day on a fresh install).</summary>
-    public static EnvironmentLook Saved(ISettingsStore store) => ForIndex(store.ReadInt(StoreKey, 0));
+    public static EnvironmentLook Saved(ISettingsStore store) => ForIndex(store.ReadInt(SaveKeys.SelectedEnvironment, 0));
 
     /// <summary>Lights a scene with this environment: sky, ambient light and fog, and the sun if there is one.</summary>
     public void ApplyTo(SceneLighting lighting, DirectionalLight? sun)

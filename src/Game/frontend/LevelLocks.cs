@@ -1,4 +1,5 @@
 using RouteTen.Engine.Core;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.frontend;
 
@@ -12,7 +13,7 @@ public sealed class LevelLocks : Component
 
     protected override void OnEnabled()
     {
-        var unlocked = Store.ReadInt("totalLevels", 1);
+        var unlocked = Store.ReadInt(SaveKeys.totalLevels, 1);
         for (var k = 0; k < Overlays.Length; k++)
         {
             if (Overlays[k] is { } overlay)

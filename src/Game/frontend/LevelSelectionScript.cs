@@ -1,5 +1,6 @@
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.frontend;
 
@@ -9,7 +10,7 @@ namespace RouteTen.Game.frontend;
 /// </summary>
 public sealed class LevelSelectionScript : Component
 {
-    public const int LevelCount = 10;
+    public const int LevelCount = SceneNames.LevelCount;
 
     private SceneObject?[] locks = [];
     private int selectedLevel;
@@ -22,9 +23,9 @@ public sealed class LevelSelectionScript : Component
     {
         Time.Scale = 1f;
         locks = new SceneObject?[LevelCount];
-        var unlocked = Store.ReadInt("totalLevels", 1);
+        var unlocked = Store.ReadInt(SaveKeys.totalLevels, 1);
         selectedLevel = unlocked - 1;
-        Store.WriteInt("CurrentLevel", unlocked);
+        Store.WriteInt(SaveKeys.CurrentLevel, unlocked);
 
         var holder = FindObject("Locks");
         for (var k = 0; k < LevelCount; k++)
@@ -46,8 +47,8 @@ public sealed class LevelSelectionScript : Component
     public void LevelButtonClicked(int level)
     {
         MenuClick.Play(this);
-        Store.WriteInt("CurrentLevel", level + 1);
-        currentlevel = Store.ReadInt("CurrentLevel", 0);
+        Store.WriteInt(SaveKeys.CurrentLevel, level + 1);
+        currentlevel = Store.ReadInt(SaveKeys.CurrentLevel, 0);
         ShowLoading(this);
         CallLater(nameof(ShowAD), 0f);
     }

@@ -1,4 +1,5 @@
 using RouteTen.Engine.Core;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.frontend;
 
@@ -10,7 +11,7 @@ public sealed class LevelSelectionScriptScroll : Component
     public void LevelButtonClicked(int level)
     {
         MenuClick.Play(this);
-        Store.WriteInt("CurrentLevel", level + 1);
+        Store.WriteInt(SaveKeys.CurrentLevel, level + 1);
         LevelSelectionScript.ShowLoading(this);
         Runtime.Scenes.Load("Environment Selection");
     }

@@ -1,6 +1,7 @@
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Input;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.level;
 using RouteTen.Game.platform.Ads;
 
 namespace RouteTen.Game.frontend;
@@ -26,16 +27,16 @@ public sealed class MainMenuScriptNew : Component
     protected override void OnFirstActivation()
     {
         Time.Scale = 1f;
-        SetCash(Store.ReadInt("UserCash", 0) + " Xp");
+        SetCash(Store.ReadInt(SaveKeys.UserCash, 0) + " Xp");
         Adverts.Video(this).Initialize(AdvertService.For(Runtime).Settings.GameId, false);
         SetActive(RateUsDialog, false);
         SetActive(ExitDialog, false);
         SetActive(MainMenuButtons, true);
 
-        var visits = Store.ReadInt("ShowRateDialog", 1);
-        if (visits % 3 == 0 && Store.ReadInt("AlreadyRated", 0) == 0)
+        var visits = Store.ReadInt(SaveKeys.ShowRateDialog, 1);
+        if (visits % 3 == 0 && Store.ReadInt(SaveKeys.AlreadyRated, 0) == 0)
             ShowRateDialog();
-        Store.WriteInt("ShowRateDialog", visits + 1);
+        Store.WriteInt(SaveKeys.ShowRateDialog, visits + 1);
 
         isplay = false;
         var network = Adverts.Network(this);
@@ -75,7 +76,7 @@ public sealed class MainMenuScriptNew : Component
 
     public void LikeButtonClicked()
     {
-        Store.WriteInt("AlreadyRated", 1);
+        Store.WriteInt(SaveKeys.AlreadyRated, 1);
         MenuClick.Play(this);
         SetActive(RateUsDialog, false);
         SetActive(MainMenuButtons, true);
@@ -161,7 +162,7 @@ public sealed class MainMenuScriptNew : Component
     }
 
     /// <summary>Shows the saved cash as at the menu's start; the garage calls it when it hands back to the menu.</summary>
-    internal void ShowSavedCash() => SetCash(Store.ReadInt("UserCash", 0) + " Xp");
+    internal void ShowSavedCash() => SetCash(Store.ReadInt(SaveKeys.UserCash, 0) + " Xp");
 
     private void ShowRateDialog()
     {
@@ -179,8 +180,8 @@ public sealed class MainMenuScriptNew : Component
 
     private int PayVideoReward()
     {
-        var cash = Store.ReadInt("UserCash", 0) + VideoReward;
-        Store.WriteInt("UserCash", cash);
+        var cash = Store.ReadInt(SaveKeys.UserCash, 0) + VideoReward;
+        Store.WriteInt(SaveKeys.UserCash, cash);
         return cash;
     }
 

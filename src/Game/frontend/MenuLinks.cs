@@ -28,9 +28,17 @@ public sealed record MenuLinks(string StorePage, string PublisherListing, string
         return links;
     }
 
-    /// <summary>Opens a link in the system browser through the platform's link opener.</summary>
-    public static void Open(Component from, Func<MenuLinks, string> which) =>
-        from.Runtime.GetService<ILinkOpener>()?.OpenLink(which(For(from.Runtime)));
+    /// <summary>
+    /// Opens a link in the system browser through the platform's link opener; when that fails, the
+    /// scene's <see cref="LinkNotice"/> shows the address instead.
+    /// </summary>
+    public static void Open(Component from, Func<MenuLinks, string> which)
+    {
+        var url = which(For(from.Runtime));
+        if (from.Runtime.GetService<ILinkOpener>()?.OpenLink(url) == true)
+            return;
+        from.Scene.FindComponent<LinkNotice>()?.Show(url);
+    }
 
     public static MenuLinks Load(string path, Action<string> warn)
     {

@@ -1,4 +1,5 @@
 using RouteTen.Engine.Core;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.frontend;
 
@@ -10,7 +11,7 @@ public sealed class ModeMarker : Component
 
     protected override void OnEnabled()
     {
-        var mode = Store.ReadInt("SelectedMode", 0);
+        var mode = Store.ReadInt(SaveKeys.SelectedMode, 0);
         if (StuntMark is not null)
             StuntMark.Active = mode == 1;
         if (ParkingMark is not null)

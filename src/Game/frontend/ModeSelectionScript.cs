@@ -1,4 +1,5 @@
 using RouteTen.Engine.Core;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.frontend;
 
@@ -18,7 +19,7 @@ public sealed class ModeSelectionScript : Component
 
     private void ChooseMode(int mode)
     {
-        Store.WriteInt("SelectedMode", mode);
+        Store.WriteInt(SaveKeys.SelectedMode, mode);
         Runtime.Scenes.Load("LevelSelection");
         MenuClick.Play(this);
     }

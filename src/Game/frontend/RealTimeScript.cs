@@ -3,6 +3,7 @@ using RouteTen.Engine.Animation;
 using RouteTen.Engine.Audio;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.frontend;
 
@@ -34,19 +35,17 @@ public sealed class RealTimeScript : Component
     private int status;
     private int a;
 
-    internal static string RewardKey(int reward) => "click" + reward + "rewrd";
-
     private ulong Now => (ulong)Runtime.WallClock.Now.Ticks;
 
     protected override void OnEnabled()
     {
-        collect = Store.ReadInt("collect", 0);
-        collectClick = Store.ReadInt("CollectClick", 0);
+        collect = Store.ReadInt(SaveKeys.Collect, 0);
+        collectClick = Store.ReadInt(SaveKeys.CollectClick, 0);
         lastChestOpen = ReadLastChestOpen();
 
         for (var n = 1; n <= RewardCount; n++)
         {
-            status = Store.ReadInt(RewardKey(n), 0);
+            status = Store.ReadInt(SaveKeys.ClickReward(n), 0);
             var k = n - 1;
             switch (status)
             {
@@ -101,7 +100,7 @@ public sealed class RealTimeScript : Component
         {
             ChestClicked();
             collect++;
-            Store.WriteInt("collect", collect);
+            Store.WriteInt(SaveKeys.Collect, collect);
         }
 
         Log.Info("collect" + collect);
@@ -111,7 +110,7 @@ public sealed class RealTimeScript : Component
     /// <summary>Releases reward <c>collect</c> + 1 and opens the chest.</summary>
     public void ChestClicked()
     {
-        Store.WriteInt(RewardKey(collect + 1), 2);
+        Store.WriteInt(SaveKeys.ClickReward(collect + 1), 2);
         SetActive(collectButton[collect], true);
         SetActive(lockRewrd[collect], false);
         SetEnabled(cashAnimatr[collect], true);
@@ -131,8 +130,8 @@ public sealed class RealTimeScript : Component
         collectTap.Active = false;
         SetActive(collected[a - 1], true);
         collectClick++;
-        Store.WriteInt("CollectClick", collectClick);
-        Store.WriteInt(RewardKey(a), 1);
+        Store.WriteInt(SaveKeys.CollectClick, collectClick);
+        Store.WriteInt(SaveKeys.ClickReward(a), 1);
 
         if (collectClick == RewardCount)
             ResetRow();
@@ -140,8 +139,8 @@ public sealed class RealTimeScript : Component
 
     public void AddCash(int cashWin)
     {
-        var cash = Store.ReadInt("UserCash", 0) + cashWin;
-        Store.WriteInt("UserCash", cash);
+        var cash = Store.ReadInt(SaveKeys.UserCash, 0) + cashWin;
+        Store.WriteInt(SaveKeys.UserCash, cash);
         SetText(UserCash, cash + " XP");
         SetText(UserCash1, cash + " XP");
         SetActive(Collected, true);
@@ -154,7 +153,7 @@ public sealed class RealTimeScript : Component
     {
         for (var n = 2; n <= LastBusOfChest; n++)
         {
-            var key = "Bus" + n + "Status";
+            var key = SaveKeys.BusStatus(n);
             status = Store.ReadInt(key, 0);
             if (status == 1)
             {
@@ -194,10 +193,11 @@ public sealed class RealTimeScript : Component
     /// <summary>Hours without padding, then minutes and seconds of two digits at least: "1:05:07".</summary>
     internal static string FormatCountdown(float remaining)
     {
-        var hours = (int)remaining / 3600;
-        var rest = remaining - hours * 3600;
-        var minutes = (int)rest / 60;
-        var seconds = MathF.Round(rest % 60f, MidpointRounding.AwayFromZero);
+        // Round the whole count first, so 59.6 s left carries into the minute instead of reading ":60".
+        var total = (int)MathF.Round(MathF.Max(remaining, 0f), MidpointRounding.AwayFromZero);
+        var hours = total / 3600;
+        var minutes = total % 3600 / 60;
+        var seconds = total % 60;
         return hours.ToString(CultureInfo.InvariantCulture) + ":"
             + minutes.ToString("00", CultureInfo.InvariantCulture) + ":"
             + seconds.ToString("00", CultureInfo.InvariantCulture);
@@ -219,24 +219,24 @@ public sealed class RealTimeScript : Component
             SetActive(collected[k], false);
         for (var k = 0; k < RewardCount; k++)
             SetActive(collectButton[k], false);
-        Store.WriteInt("collect", 0);
-        Store.WriteInt("CollectClick", 0);
+        Store.WriteInt(SaveKeys.Collect, 0);
+        Store.WriteInt(SaveKeys.CollectClick, 0);
         RestartWait(Now);
-        collect = Store.ReadInt("collect", 0);
-        collectClick = Store.ReadInt("CollectClick", 0);
+        collect = Store.ReadInt(SaveKeys.Collect, 0);
+        collectClick = Store.ReadInt(SaveKeys.CollectClick, 0);
         for (var n = 1; n <= RewardCount; n++)
-            Store.WriteInt(RewardKey(n), 0);
+            Store.WriteInt(SaveKeys.ClickReward(n), 0);
     }
 
     private void RestartWait(ulong now)
     {
         lastChestOpen = now;
-        Store.WriteString("LastChestOpen", now.ToString(CultureInfo.InvariantCulture));
+        Store.WriteString(SaveKeys.LastChestOpen, now.ToString(CultureInfo.InvariantCulture));
     }
 
     private ulong ReadLastChestOpen()
     {
-        var text = Store.ReadString("LastChestOpen", "0");
+        var text = Store.ReadString(SaveKeys.LastChestOpen, "0");
         if (ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var ticks))
             return ticks;
 

@@ -70,6 +70,8 @@ public sealed class ScrollSnapRect : Component
 
         _lerp = false;
         SetPagePositions();
+        // A starting page past the end would mark no icon and later index past the icon list.
+        startingPage = Math.Clamp(startingPage, 0, Math.Max(_pageCount - 1, 0));
         SetPage(startingPage);
         InitPageSelection();
         SetPageSelection(startingPage);

@@ -1,5 +1,6 @@
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.frontend;
 
@@ -23,7 +24,7 @@ public sealed class chnagequality : Component
 
     protected override void OnFirstActivation()
     {
-        switch (Store.ReadInt("sound", 2))
+        switch (Store.ReadInt(SaveKeys.Sound, 2))
         {
             case 2:
                 ShowSoundOn();
@@ -33,7 +34,7 @@ public sealed class chnagequality : Component
                 break;
         }
 
-        switch (Store.ReadInt("selectedQuality", 3))
+        switch (Store.ReadInt(SaveKeys.SelectedQuality, 3))
         {
             case 1:
                 ShowLow();
@@ -46,7 +47,7 @@ public sealed class chnagequality : Component
                 break;
         }
 
-        var controls = Store.ReadInt("Controls", 2);
+        var controls = Store.ReadInt(SaveKeys.Controls, 2);
         switch (controls)
         {
             case 1:
@@ -62,36 +63,36 @@ public sealed class chnagequality : Component
                 return;
         }
 
-        Store.WriteInt("Controls", controls);
+        Store.WriteInt(SaveKeys.Controls, controls);
     }
 
     public void lowtoggle()
     {
-        Store.WriteInt("selectedQuality", 1);
+        Store.WriteInt(SaveKeys.SelectedQuality, 1);
         ShowLow();
     }
 
     public void simpletoggle()
     {
-        Store.WriteInt("selectedQuality", 2);
+        Store.WriteInt(SaveKeys.SelectedQuality, 2);
         ShowSimple();
     }
 
     public void hightoggle()
     {
-        Store.WriteInt("selectedQuality", 3);
+        Store.WriteInt(SaveKeys.SelectedQuality, 3);
         ShowHigh();
     }
 
     public void soundoff()
     {
-        Store.WriteInt("sound", 1);
+        Store.WriteInt(SaveKeys.Sound, 1);
         ShowSoundOff();
     }
 
     public void soundon()
     {
-        Store.WriteInt("sound", 2);
+        Store.WriteInt(SaveKeys.Sound, 2);
         ShowSoundOn();
     }
 
@@ -152,7 +153,7 @@ public sealed class chnagequality : Component
     {
         Choose(chosen, other, another);
         MenuClick.Play(this);
-        Store.WriteInt("Controls", scheme);
+        Store.WriteInt(SaveKeys.Controls, scheme);
     }
 
     private static void Choose(UiToggle? chosen, UiToggle? other, UiToggle? another)

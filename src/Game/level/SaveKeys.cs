@@ -1,6 +1,9 @@
 namespace RouteTen.Game.level;
 
-/// <summary>The keys of the saved-settings store. Composite keys are built by the helpers.</summary>
+/// <summary>
+/// The keys of the saved-settings store, the only place they are written: every read and write
+/// names its key from here, and a new saved key is added here. Composite keys are built by the helpers.
+/// </summary>
 public static class SaveKeys
 {
     public const string UserCash = "UserCash";
@@ -22,6 +25,10 @@ public static class SaveKeys
     public const string CollectClick = "CollectClick";
     public const string ImageName = "ImageName";
 
+    /// <summary>1 (the default) shows the ghost of the level's best run; 0 hides it.</summary>
+    public const string GhostEnabled = "GhostEnabled";
+    public const string SelectedEnvironment = "SelectedEnvironment";
+
     // Our own desktop settings, beside the ones above.
 
     /// <summary>The player's key and gamepad bindings, as written by the input bindings.</summary>
@@ -35,6 +42,12 @@ public static class SaveKeys
 
     /// <summary>Ownership of garage bus <paramref name="bus"/>: "Bus" + N + "Status".</summary>
     public static string BusStatus(int bus) => "Bus" + bus.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Status";
+
+    /// <summary>The most stars (1 to 3) level <paramref name="level"/> has been won with; 0 or missing when never won.</summary>
+    public static string LevelStars(int level) => "LevelStars" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The fastest win of level <paramref name="level"/>, in seconds of level time; missing when never won.</summary>
+    public static string LevelBestTime(int level) => "LevelBestTime" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>State of daily reward <paramref name="reward"/>: "click" + N + "rewrd".</summary>
     public static string ClickReward(int reward) => "click" + reward.ToString(System.Globalization.CultureInfo.InvariantCulture) + "rewrd";

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace RouteTen.Game.level;
 
-/// <summary>The countdown labels' "m : ss" format.</summary>
+/// <summary>The countdown labels' "m : ss" format, and the "m:ss.t" of best times.</summary>
 public static class TimeFormat
 {
     /// <summary>
@@ -15,5 +15,14 @@ public static class TimeFormat
         var minutes = n / 60;
         var rest = n - 60 * minutes;
         return minutes.ToString(CultureInfo.InvariantCulture) + (rest > 9 ? " : " : " : 0") + rest.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A run's time as "m:ss.t", the tenths truncated as the countdown truncates its seconds.</summary>
+    public static string ToRaceTime(float seconds)
+    {
+        var tenths = (int)(Math.Max(0f, seconds) * 10f);
+        var minutes = tenths / 600;
+        var rest = tenths - minutes * 600;
+        return string.Create(CultureInfo.InvariantCulture, $"{minutes}:{rest / 10:00}.{rest % 10}");
     }
 }

@@ -15,9 +15,8 @@ public sealed class CarPointerScript : Component
     protected override void BeforeFirstFrame()
     {
         CarsParent = FindObject(CarsName);
-        var index = Store.ReadInt(SaveKeys.SelectedBus, 1) - 1;
-        if (CarsParent is not null && index >= 0 && index < CarsParent.Transform.ChildCount)
-            SelectedCar = CarsParent.Transform.GetChild(index).Owner;
+        if (CarsParent is not null)
+            SelectedCar = PlayerBus.EntryOf(Store, CarsParent.Transform.Children)?.Owner;
     }
 
     protected override void OnFrame()

@@ -45,14 +45,7 @@ public sealed class HotelParkingScript : Component
             return;
         FindOfType<GameplayScript>()?.HideGameButtons();
         parkingimage.Enabled = false;
-        var body = Store.ReadInt(SaveKeys.SelectedBus, 1) switch
-        {
-            1 => car1,
-            2 => car2,
-            3 => car3,
-            4 => car4,
-            _ => null,
-        };
+        var body = PlayerBus.EntryOf(Store, car1, car2, car3, car4);
         if (body is not null)
             body.IsKinematic = true;
         parkingimageobject.Active = false;

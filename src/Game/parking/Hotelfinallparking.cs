@@ -65,14 +65,7 @@ public sealed class Hotelfinallparking : Component
         if (parkingimage.FillAmount != 1f || !Isfinalparking)
             return;
 
-        var (bus, pivot) = Store.ReadInt(SaveKeys.SelectedBus, 1) switch
-        {
-            1 => (car1, car1com),
-            2 => (car2, car2com),
-            3 => (car3, car3com),
-            4 => (car4, car4com),
-            _ => (null, null),
-        };
+        var (bus, pivot) = PlayerBus.EntryOf(Store, (car1, car1com), (car2, car2com), (car3, car3com), (car4, car4com));
         if (bus is not null)
         {
             var body = bus.Get<RigidBody>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Physics;
 using RouteTen.Engine.Rendering;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.platform;
 
@@ -17,14 +18,11 @@ namespace RouteTen.Game.platform;
 /// </remarks>
 public class BusController : Component
 {
-    public const string SpeedKey = "BusSpeed";
-
     private const float HighSpeedSteerReference = 11f;
     private const float MinimumSteerDegrees = 4f;
     private const float LateralSettle = 0.5f;
     private const float IdleHoldSpeed = 0.8f;
     private const float IdleHoldBrake = 0.35f;
-    private const float LateralForceLift = 0.6f;
     private const float AirRighting = 1.5f;
     private const float AirDensity = 1.2f;
 
@@ -33,6 +31,9 @@ public class BusController : Component
 
     /// <summary>The driver's eyes in the bus's own axes, for the cab view.</summary>
     public Vector3 DriverEye = new(0f, 2.2f, 3.5f);
+
+    /// <summary>Width, height and length of the body, metres; the follow camera keeps its distance in proportion.</summary>
+    public Vector3 BodySize = new(2.55f, 3.1f, 12f);
 
     /// <summary>Layers the wheels can stand on (the bus's own colliders never count).</summary>
     public int GroundMask = LayerMask.Everything;
@@ -190,7 +191,7 @@ public class BusController : Component
         var rotation = body.Rotation;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         ForwardSpeed = Vector3.Dot(body.Velocity, forward);
-        Store.WriteFloat(SpeedKey, ForwardSpeed);
+        Store.WriteFloat(SaveKeys.BusSpeed, ForwardSpeed);
         if (body.IsKinematic || physics is null)
             return;
 
@@ -268,7 +269,7 @@ public class BusController : Component
 
             var wanted = w.Axle.Driven && drivenGrounded > 0 ? driveTotal / drivenGrounded : 0f;
             drive[i] = TyreModel.Traction(wanted, w.Load, h.Grip);
-            var brakeForce = serviceBrake * h.BrakeForcePerWheel + (w.Axle.HandBrake ? handBrake * HandBrakeForce(h) : 0f);
+            var brakeForce = serviceBrake * h.BrakeForcePerWheel + (w.Axle.HandBrake ? handBrake * h.HandBrakeForcePerWheel : 0f);
             capacity[i] = TyreModel.ResistCapacity(brakeForce, w.Load, h.Grip, vLong, out locked[i]);
             w.Slipping = locked[i] || MathF.Abs(drive[i]) < MathF.Abs(wanted) - 1f;
             demand -= drive[i];
@@ -316,7 +317,7 @@ public class BusController : Component
                 w.Slipping = true;
             }
 
-            var lift = up * (h.CenterOfMassHeight * LateralForceLift);
+            var lift = up * h.RollCentreHeight;
             body.AddForceAtPosition(rolling[i] * longitudinal[i], w.ContactPoint);
             body.AddForceAtPosition(side[i] * lateral, w.ContactPoint + lift);
             PushGround(w, -(rolling[i] * longitudinal[i] + side[i] * lateral));
@@ -325,8 +326,6 @@ public class BusController : Component
         ApplyDrag();
     }
 
-    private static float HandBrakeForce(BusHandling h) =>
-        h.MassKg * BusHandling.Gravity / h.WheelCount * TyreModel.PeakGrip * h.Grip * 1.6f;
 
     private void MeasureSuspension(float dt, Vector3 position, Quaternion rotation, Vector3 up)
     {
@@ -380,6 +379,13 @@ public class BusController : Component
         }
     }
 
+    /// <summary>Angle of the middle of the front axle at full steering, degrees: the lock narrows as the speed rises.</summary>
+    public float SteerLimitDegrees(float speed)
+    {
+        var ratio = speed / HighSpeedSteerReference;
+        return MathF.Max(MinimumSteerDegrees, Handling.MaxSteerDegrees / (1f + ratio * ratio));
+    }
+
     private float[] SteerAngles()
     {
         var h = Handling;
@@ -389,9 +395,7 @@ public class BusController : Component
         Array.Clear(angles);
         if (MathF.Abs(steer) < 1e-4f)
             return angles;
-        var speed = MathF.Abs(ForwardSpeed);
-        var max = MathF.Max(MinimumSteerDegrees, h.MaxSteerDegrees / (1f + (speed / HighSpeedSteerReference) * (speed / HighSpeedSteerReference)));
-        var centre = steer * max * MathUtil.Deg2Rad;
+        var centre = steer * SteerLimitDegrees(ForwardSpeed) * MathUtil.Deg2Rad;
         // Ackermann: both steered wheels aim at one turning centre level with the rear axle.
         var radius = h.Wheelbase / MathF.Tan(MathF.Abs(centre));
         var half = h.Track * 0.5f;

@@ -34,6 +34,12 @@ public sealed record BusHandling
     /// <summary>Height of the centre of mass above the ground at rest, metres.</summary>
     public float CenterOfMassHeight { get; init; } = 1.0f;
 
+    /// <summary>
+    /// Height of the roll centre, metres: the tyres' sideways forces act on the body as if from here,
+    /// so only the centre of mass's height above it leans the body in a bend.
+    /// </summary>
+    public float RollCentreHeight { get; init; } = 0.6f;
+
     public float SuspensionTravel { get; init; } = 0.3f;
 
     public float DampingRatio { get; init; } = 0.4f;
@@ -47,6 +53,9 @@ public sealed record BusHandling
     public float FrontalArea { get; init; } = 7.5f;
 
     public float DragCoefficient { get; init; } = 0.65f;
+
+    /// <summary>How quickly keys and the stick wind the steering on, as a share of the usual rate (a light, quick rack above 1).</summary>
+    public float SteerResponse { get; init; } = 1f;
 
     public int WheelCount => Axles.Count * 2;
 
@@ -101,6 +110,17 @@ public sealed record BusHandling
     public float AntiRollRate => SpringRate * AntiRoll;
 
     public float BrakeForcePerWheel => MassKg * BrakeDeceleration / WheelCount;
+
+    /// <summary>
+    /// The hand brake's share of the foot brake's stopping power. It works on the rear wheels only,
+    /// enough to hold the bus on a steep slope but not to stop it as quickly as the pedal.
+    /// </summary>
+    public const float HandBrakeShare = 0.6f;
+
+    public int HandBrakeWheelCount => Axles.Count(a => a.HandBrake) * 2;
+
+    public float HandBrakeForcePerWheel =>
+        HandBrakeWheelCount == 0 ? 0f : MassKg * BrakeDeceleration * HandBrakeShare / HandBrakeWheelCount;
 
     /// <summary>
     /// Steering angle of the middle of the front axle for the tightest turn. The turn is

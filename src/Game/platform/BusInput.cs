@@ -24,6 +24,11 @@ public class BusInput : Component
     /// <summary>Farthest the follow camera goes while not braking.</summary>
     public float cameramaxval = 11f;
 
+    /// <summary>Above this speed (m/s, 10 km/h) a reset is refused: it would stop a moving bus dead.</summary>
+    public const float ResetSpeedLimit = 10f / 3.6f;
+
+    public const string ResetRefusedLog = "Reset refused: the bus is moving";
+
     private const float SteerRate = 10f;
     private const float CameraZoomRate = 0.6f;
     private const float PadDeadZone = 0.15f;
@@ -33,6 +38,7 @@ public class BusInput : Component
     private bool keyboardThrottle;
     private bool padSteering;
     private bool padPedals;
+    private bool steerFromKeys;
 
     /// <summary>Steering target, −1 full left to 1 full right.</summary>
     public float SteerTarget { get; protected set; }
@@ -44,6 +50,9 @@ public class BusInput : Component
 
     /// <summary>Set by <see cref="ResetCar"/>; the bus resets at the next physics step.</summary>
     public bool ResetRequested { get; set; }
+
+    /// <summary>A reset was asked for while the bus was moving too fast; nothing was reset.</summary>
+    public event Action? ResetRefused;
 
     /// <summary>The bus that receives the controls; the bus roster sets it.</summary>
     public BusController? Target { get; set; }
@@ -65,7 +74,15 @@ public class BusInput : Component
     public void SetSteerInput(float steer)
     {
         istilt = false;
+        steerFromKeys = false;
         SteerTarget = steer;
+    }
+
+    /// <summary>Steering from a key or the stick: it winds on by <see cref="KeySteering"/> rather than the buttons' rate.</summary>
+    private void SetKeySteer(float steer)
+    {
+        SetSteerInput(steer);
+        steerFromKeys = true;
     }
 
     public virtual void SetRaceInput(float race)
@@ -104,7 +121,9 @@ public class BusInput : Component
     protected override void OnPhysicsStep()
     {
         var dt = Time.Delta;
-        Steer = Math.Clamp(MathUtil.Lerp(Steer, SteerTarget, SteerRate * dt), -1f, 1f);
+        Steer = steerFromKeys && !istilt
+            ? KeySteering.Step(Steer, SteerTarget, ActiveBus(), dt)
+            : Math.Clamp(MathUtil.Lerp(Steer, SteerTarget, SteerRate * dt), -1f, 1f);
         Throttle = Math.Clamp(RaceInput, 0f, 1f);
         Brake = Math.Clamp(-RaceInput, 0f, 1f);
         HandBrake = HandBrakeInput ? 1f : 0f;
@@ -121,7 +140,15 @@ public class BusInput : Component
         if (ResetRequested)
         {
             ResetRequested = false;
-            bus.ResetBus();
+            if (bus.Body is { } body && body.Velocity.Length() > ResetSpeedLimit)
+            {
+                Log.Info(ResetRefusedLog);
+                ResetRefused?.Invoke();
+            }
+            else
+            {
+                bus.ResetBus();
+            }
         }
     }
 
@@ -181,13 +208,13 @@ public class BusInput : Component
         if (left || right)
         {
             if (!keyboardSteering || steer != SteerTarget)
-                SetSteerInput(steer);
+                SetKeySteer(steer);
             keyboardSteering = true;
         }
         else if (keyboardSteering)
         {
             keyboardSteering = false;
-            SetSteerInput(0f);
+            SetKeySteer(0f);
         }
 
         if (keys.WasPressed(ControlActions.HandBrake))
@@ -207,13 +234,13 @@ public class BusInput : Component
         var x = Input.GamepadStick.X;
         if (MathF.Abs(x) > PadDeadZone)
         {
-            SetSteerInput(Math.Clamp((x - MathF.CopySign(PadDeadZone, x)) / (1f - PadDeadZone), -1f, 1f));
+            SetKeySteer(Math.Clamp((x - MathF.CopySign(PadDeadZone, x)) / (1f - PadDeadZone), -1f, 1f));
             padSteering = true;
         }
         else if (padSteering)
         {
             padSteering = false;
-            SetSteerInput(0f);
+            SetKeySteer(0f);
         }
 
         var race = Input.GamepadThrottle - Input.GamepadBrake;

@@ -1,4 +1,5 @@
 using RouteTen.Engine.Core;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.platform;
 
@@ -24,16 +25,7 @@ public class BusRoster : Component
         foreach (var child in children)
             child.Owner.Active = false;
 
-        var selected = Store.ReadInt("SelectedBus", 1);
-        var index = selected - 1;
-        if (index < 0 || index >= children.Count)
-        {
-            // A number with no bus behind it (an old save, a hand-edited file) falls back to the first bus.
-            Log.Warning($"SelectedBus {selected} has no bus in this level; using bus 1.");
-            index = 0;
-        }
-
-        var bus = children[index].Owner;
+        var bus = PlayerBus.Among(children, Store, Log)!;
         bus.Active = true;
         ActiveBus = bus;
 

@@ -32,6 +32,13 @@ public class FollowCamera : Component
     /// <summary>Turning speed of the orbit view, degrees per second.</summary>
     public float orbitSpeed = 25f;
 
+    /// <summary>
+    /// Length and height of the bus the figures above are set for (the City Hopper); see <see cref="Reach"/>.
+    /// </summary>
+    public static readonly Vector2 ReferenceBusSize = new(12f, 3.1f);
+
+    private const float MaxReachScale = 1.6f;
+
     private Transform? lastTarget;
     private Vector3 lastTargetPosition;
     private Vector3 smoothedVelocity;
@@ -75,12 +82,13 @@ public class FollowCamera : Component
 
         var position = target.Position;
         var heading = HeadingOf(target);
+        var (back, rise) = Reach(target);
         if (snap)
         {
             lastTargetPosition = position;
             smoothedVelocity = Vector3.Zero;
             yaw = heading;
-            currentHeight = position.Y + height;
+            currentHeight = position.Y + rise;
             orbitAngle = heading + 180f;
             placed = true;
         }
@@ -93,10 +101,10 @@ public class FollowCamera : Component
         switch (View)
         {
             case FollowCameraView.SmoothFollow:
-                PlaceSmooth(position, heading, dt, snap);
+                PlaceSmooth(position, heading, back, rise, dt, snap);
                 break;
             case FollowCameraView.Fixed:
-                Transform.Position = position + Vector3.Transform(new Vector3(0f, height, -distance), YawRotation(heading));
+                Transform.Position = position + Vector3.Transform(new Vector3(0f, rise, -back), YawRotation(heading));
                 LookAtTarget(position);
                 break;
             case FollowCameraView.Front:
@@ -104,13 +112,32 @@ public class FollowCamera : Component
                 break;
             case FollowCameraView.Orbit:
                 orbitAngle = MathUtil.Wrap360(orbitAngle + orbitSpeed * dt);
-                Transform.Position = position + Vector3.Transform(new Vector3(0f, height, -distance), YawRotation(orbitAngle));
+                Transform.Position = position + Vector3.Transform(new Vector3(0f, rise, -back), YawRotation(orbitAngle));
                 LookAtTarget(position);
                 break;
         }
     }
 
-    private void PlaceSmooth(Vector3 position, float heading, float dt, bool snap)
+    /// <summary>
+    /// The distance and height the views keep from <paramref name="followed"/>: a bus longer or taller
+    /// than the reference pushes the camera back in proportion, and a taller one lifts it by the extra height.
+    /// </summary>
+    public (float Distance, float Height) Reach(Transform followed)
+    {
+        if (BodyOf(followed) is not { } size)
+            return (distance, height);
+        var scale = Math.Clamp(MathF.Max(size.X / ReferenceBusSize.X, size.Y / ReferenceBusSize.Y), 1f, MaxReachScale);
+        return (distance * scale, height + size.Y - ReferenceBusSize.Y);
+    }
+
+    /// <summary>Length and height of the followed bus; null when the camera follows something else.</summary>
+    private static Vector2? BodyOf(Transform followed) =>
+        followed.Owner.Get<BusController>() is { } bus ? new Vector2(bus.BodySize.Z, bus.BodySize.Y) : null;
+
+    private float LookHeightFor(Transform followed) =>
+        BodyOf(followed) is { } size ? lookHeight * size.Y / ReferenceBusSize.Y : lookHeight;
+
+    private void PlaceSmooth(Vector3 position, float heading, float back, float rise, float dt, bool snap)
     {
         var wanted = heading;
         if (followVelocity && smoothedVelocity.Length() > 1f && Vector3.Dot(smoothedVelocity, target!.Forward) >= 0f)
@@ -119,15 +146,15 @@ public class FollowCamera : Component
         if (snap)
         {
             yaw = wanted;
-            currentHeight = position.Y + height;
+            currentHeight = position.Y + rise;
         }
         else
         {
             yaw += MathUtil.DeltaAngle(yaw, wanted) * MathUtil.Clamp01(rotationDamping * dt);
-            currentHeight = MathUtil.Lerp(currentHeight, position.Y + height, heightDamping * dt);
+            currentHeight = MathUtil.Lerp(currentHeight, position.Y + rise, heightDamping * dt);
         }
 
-        var behind = position - Vector3.Transform(Vector3.UnitZ, YawRotation(yaw)) * distance;
+        var behind = position - Vector3.Transform(Vector3.UnitZ, YawRotation(yaw)) * back;
         behind.Y = currentHeight;
         Transform.Position = behind;
         LookAtTarget(position);
@@ -140,7 +167,7 @@ public class FollowCamera : Component
         Transform.Rotation = target.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 6f * MathUtil.Deg2Rad);
     }
 
-    private void LookAtTarget(Vector3 position) => Transform.LookAt(position + Vector3.UnitY * lookHeight);
+    private void LookAtTarget(Vector3 position) => Transform.LookAt(position + Vector3.UnitY * LookHeightFor(target!));
 
     private static Quaternion YawRotation(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathUtil.Deg2Rad);
 

@@ -2,6 +2,7 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Input;
 using RouteTen.Engine.Platform;
 using RouteTen.Engine.Storage;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.platform;
 
@@ -11,14 +12,12 @@ namespace RouteTen.Game.platform;
 /// </summary>
 public class ScreenShotScript : Component
 {
-    public const string CounterKey = "ImageName";
-
     /// <summary>Number of the next picture.</summary>
     public int count;
 
     public static string FileName(int number) => "Image" + number + ".png";
 
-    protected override void OnFirstActivation() => count = Store.ReadInt(CounterKey, 0);
+    protected override void OnFirstActivation() => count = Store.ReadInt(SaveKeys.ImageName, 0);
 
     protected override void OnFrame()
     {
@@ -34,6 +33,6 @@ public class ScreenShotScript : Component
         if (capture is null || !capture.Capture(Path.Combine(folder.Path, FileName(count))))
             return;
         count++;
-        Store.WriteInt(CounterKey, count);
+        Store.WriteInt(SaveKeys.ImageName, count);
     }
 }

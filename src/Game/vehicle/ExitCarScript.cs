@@ -85,14 +85,7 @@ public sealed class ExitCarScript : Component
 
         FindOfType<GameplayScript>()?.HideGameButtons();
         SetBusesKinematic(true);
-        var spot = Store.ReadInt(SaveKeys.SelectedBus, 1) switch
-        {
-            1 => playerPos1,
-            2 => playerPos2,
-            3 => playerPos3,
-            4 => playerPos4,
-            _ => null,
-        };
+        var spot = PlayerBus.EntryOf(Store, playerPos1, playerPos2, playerPos3, playerPos4);
         if (spot is not null)
             player.Transform.Position = spot.Position;
     }

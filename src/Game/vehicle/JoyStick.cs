@@ -2,6 +2,7 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Input;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.vehicle;
 
@@ -12,9 +13,6 @@ namespace RouteTen.Game.vehicle;
 /// </summary>
 public class JoyStick : Component, IPressable, IDraggable
 {
-    public const string XKey = "JoyStickValX";
-    public const string YKey = "JoyStickValY";
-
     /// <summary>The knob, moved inside the pad to show the stick's position.</summary>
     public UiRect? handle;
 
@@ -69,8 +67,8 @@ public class JoyStick : Component, IPressable, IDraggable
         if (pointer < 0 && keyboard)
             value = FromKeys();
         Value = value;
-        Store.WriteFloat(XKey, value.X);
-        Store.WriteFloat(YKey, value.Y);
+        Store.WriteFloat(SaveKeys.JoyStickValX, value.X);
+        Store.WriteFloat(SaveKeys.JoyStickValY, value.Y);
         if (handle is not null)
             handle.AnchoredPosition = value * radius;
     }

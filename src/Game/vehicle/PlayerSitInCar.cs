@@ -38,14 +38,7 @@ public sealed class PlayerSitInCar : Component
         var exit = FindOfType<ExitCarScript>();
         if (exit is not null)
             exit.speedmeter.Active = true;
-        var target = Store.ReadInt(SaveKeys.SelectedBus, 1) switch
-        {
-            1 => carCom1,
-            2 => carCom2,
-            3 => carCom3,
-            4 => carCom4,
-            _ => null,
-        };
+        var target = PlayerBus.EntryOf(Store, carCom1, carCom2, carCom3, carCom4);
         var camera = FindOfType<FollowCamera>();
         if (target is not null && camera is not null)
         {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.vehicle;
 
@@ -29,7 +30,7 @@ public class SpeedMeter : Component
     protected override void OnFrame()
     {
         // Reversing shows a positive number too.
-        BusSpeed = MathF.Abs(Store.ReadFloat("BusSpeed", 0f) * 3f);
+        BusSpeed = MathF.Abs(Store.ReadFloat(SaveKeys.BusSpeed, 0f) * 3f);
         if (busSpeedText is not null)
             busSpeedText.Text = ((int)BusSpeed).ToString(CultureInfo.InvariantCulture);
         finalAngle = BusSpeed / maxSpeed * maxAngle * 0.5f;

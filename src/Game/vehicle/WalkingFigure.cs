@@ -3,6 +3,7 @@ using RouteTen.Engine.Animation;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Physics;
 using RouteTen.Engine.Rendering;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.vehicle;
 
@@ -52,7 +53,7 @@ public class WalkingFigure : Component
 
     protected override void OnPhysicsStep()
     {
-        var stick = new Vector2(Store.ReadFloat(JoyStick.XKey, 0f), Store.ReadFloat(JoyStick.YKey, 0f));
+        var stick = new Vector2(Store.ReadFloat(SaveKeys.JoyStickValX, 0f), Store.ReadFloat(SaveKeys.JoyStickValY, 0f));
         if (stick.LengthSquared() > 1f)
             stick = Vector2.Normalize(stick);
         var moving = stick.Length() > deadZone;

@@ -31,6 +31,49 @@ public sealed class SleepingTriggerTests
     }
 
     [Fact]
+    public void CrateMovedAwayOnTheStepItFallsAsleep_IsReportedLeaving()
+    {
+        // Two identical worlds: the first finds the step the crate falls asleep on, the second moves it then.
+        var first = CrateInABay(out _, out var firstCrate);
+        var fallsAsleepOn = 0;
+        while (!firstCrate.IsSleeping && fallsAsleepOn < 500)
+        {
+            first.RunFrame();
+            fallsAsleepOn++;
+        }
+
+        Assert.True(firstCrate.IsSleeping);
+
+        var host = CrateInABay(out var bay, out var crate);
+        host.RunFrames(fallsAsleepOn - 1);
+        Assert.False(crate.IsSleeping);
+        crate.Transform.Position = new Vector3(12, 0.5f, 0);
+        host.RunFrame();
+        host.RunSeconds(1f);
+
+        Assert.Equal(1, bay.Log().Count("leave crate"));
+        var staysAfterLeaving = bay.Log().Lines.SkipWhile(l => !l.StartsWith("leave", StringComparison.Ordinal)).Count(l => l.StartsWith("stay", StringComparison.Ordinal));
+        Assert.Equal(0, staysAfterLeaving);
+    }
+
+    /// <summary>A crate dropped into a bay volume, one physics step a frame.</summary>
+    private static Engine.Hosting.HeadlessHost CrateInABay(out SceneObject bay, out RigidBody crate)
+    {
+        SceneObject zone = null!;
+        RigidBody body = null!;
+        var host = Run(scene =>
+        {
+            Ground(scene);
+            zone = Box(scene, "bay", new Vector3(0, 1, 0), new Vector3(4, 2, 4), trigger: true);
+            body = Box(scene, "crate", new Vector3(0, 0.6f, 0)).Body();
+        });
+        host.FrameTime = host.Runtime.Time.FixedDelta;
+        bay = zone;
+        crate = body;
+        return host;
+    }
+
+    [Fact]
     public void SensorOnAMovingBody_SweepsOverASleepingCrate()
     {
         SceneObject sensor = null!, crate = null!;

@@ -33,7 +33,7 @@ public sealed class LevelViewsTests
     {
         f.RunSeconds(2f);
 
-        var level = new Scenes.Levels.Level1().Description;
+        var level = Scenes.Levels.Levels.Get(1);
         var first = LevelIntro.Poses(level.BusStart, level.BusHeading, Follow)[0];
         Assert.False(Follow.Enabled);
         Assert.True(CameraRig.Near(MainCamera.Transform.Position, first.Position, 0.01f));

@@ -31,6 +31,9 @@ public sealed class ChestTimerTests
     [InlineData(59.4f, "0:00:59")]
     [InlineData(600.6f, "0:10:01")]
     [InlineData(0.2f, "0:00:00")]
+    [InlineData(82559.6f, "22:56:00")]
+    [InlineData(3599.7f, "1:00:00")]
+    [InlineData(59.5f, "0:01:00")]
     public void Countdown_ReadsHoursThenTwoDigitMinutesAndSeconds(float remaining, string expected) =>
         Assert.Equal(expected, RealTimeScript.FormatCountdown(remaining));
 

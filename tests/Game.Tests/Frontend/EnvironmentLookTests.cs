@@ -2,6 +2,7 @@ using RouteTen.Engine.Rendering;
 using RouteTen.Game.frontend;
 using RouteTen.Game.Tests.Support;
 using Xunit;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.Tests.Frontend;
 
@@ -17,7 +18,7 @@ public sealed class EnvironmentLookTests
     {
         var store = new Engine.Storage.MemorySettingsStore();
         if (saved is { } index)
-            store.WriteInt(EnvironmentLook.StoreKey, index);
+            store.WriteInt(SaveKeys.SelectedEnvironment, index);
         var host = LambdaScenes.Host(store, scenes: ("Lit", scene =>
         {
             var root = scene.Create("LevelEnvironment");

@@ -19,6 +19,22 @@ public sealed class PagedViewTests
         Assert.Null(f.Icons[0].Sprite);
     }
 
+    [Fact]
+    public void StartingPageBeyondTheLast_ShowsTheLastPage_AndLaterDragsStillWork()
+    {
+        var f = new PagedViewFixture(pages: 3, startingPage: 7);
+        Assert.Equal(2, f.Snap.CurrentPage);
+        Assert.Equal(f.PagePosition(2), f.Content.AnchoredPosition);
+        Assert.Same(PagedViewFixture.BigDot, f.Icons[2].Sprite);
+
+        f.Swipe(150f, 0.2f);
+        f.Settle();
+
+        Assert.Equal(1, f.Snap.CurrentPage);
+        Assert.Same(PagedViewFixture.BigDot, f.Icons[1].Sprite);
+        Assert.Same(PagedViewFixture.Dot, f.Icons[2].Sprite);
+    }
+
     [Theory]
     [InlineData(true, -150f, 1)]
     [InlineData(true, 150f, 0)]

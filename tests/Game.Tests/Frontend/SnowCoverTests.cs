@@ -21,7 +21,7 @@ public sealed class SnowCoverTests
     {
         StaticState.ResetAll(typeof(GameplayScript).Assembly);
         var store = new MemorySettingsStore();
-        store.WriteInt(EnvironmentLook.StoreKey, environment);
+        store.WriteInt(SaveKeys.SelectedEnvironment, environment);
         var host = new HeadlessHost(GameScenes.CreateRegistry(), store);
         host.Runtime.Options.RethrowScriptErrors = true;
         AdvertService.Install(host.Runtime, new AdSettings { Availability = AdAvailability.NeverReady });
@@ -54,7 +54,7 @@ public sealed class SnowCoverTests
         var colouredGrass = Material.Coloured(new Rgba(0.3f, 0.5f, 0.25f), "Grass");
         var brick = Material.Textured(ProceduralTextures.Brick, System.Numerics.Vector2.One, name: "Wall");
         var store = new MemorySettingsStore();
-        store.WriteInt(EnvironmentLook.StoreKey, environment);
+        store.WriteInt(SaveKeys.SelectedEnvironment, environment);
         var host = LambdaScenes.Host(store, scenes: ("World", scene =>
         {
             scene.Create("FieldA").Add<MeshRenderer>(r => r.Material = texturedGrass);

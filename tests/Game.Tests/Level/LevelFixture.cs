@@ -17,7 +17,8 @@ internal sealed class LevelFixture
 {
     public const string TestLevelName = "TestLevel";
 
-    public LevelFixture(AdAvailability ads = AdAvailability.NeverReady, ISettingsStore? store = null, LevelDescription? level = null, string scene = "Level1")
+    public LevelFixture(AdAvailability ads = AdAvailability.NeverReady, ISettingsStore? store = null, LevelDescription? level = null, string scene = "Level1",
+        GhostFolder? ghosts = null)
     {
         StaticState.ResetAll(typeof(GameplayScript).Assembly);
         Store = store ?? new MemorySettingsStore();
@@ -28,6 +29,8 @@ internal sealed class LevelFixture
             registry.Register(new EmptyScene(SceneNames.MainMenu));
         Host = new HeadlessHost(registry, Store);
         Host.Runtime.Options.RethrowScriptErrors = true;
+        if (ghosts is not null)
+            Host.Runtime.SetService(ghosts);
         Ads = AdvertService.Install(Host.Runtime, AdFixture.Settings with { Availability = ads });
         Host.Load(level is null ? scene : TestLevelName);
         Host.RunFrame();

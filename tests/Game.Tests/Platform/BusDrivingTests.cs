@@ -1,7 +1,9 @@
 using System.Numerics;
 using RouteTen.Game.Models.Buses;
 using RouteTen.Game.platform;
+using RouteTen.Engine.Ui;
 using RouteTen.Game.stunts;
+using RouteTen.Game.vehicle;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Platform;
@@ -41,8 +43,10 @@ public class BusDrivingTests
         track.Input.brakedown();
         Assert.True(track.RunUntil(() => track.Bus.ForwardSpeed < 0.05f, 15f));
 
+        // Each bus stops on its own brakes: close to v² / 2a for its deceleration, a touch longer for the time the brakes take.
         var distance = Vector3.Distance(start, track.Position);
-        Assert.InRange(distance, 25f, 45f);
+        var ideal = (60f / 3.6f) * (60f / 3.6f) / (2f * BusCatalog.Get(number).Handling.BrakeDeceleration);
+        Assert.InRange(distance, ideal * 0.9f, ideal * 1.25f);
         Assert.True(track.Bus.Wheels.All(w => w.Grounded), "the bus should stay on its wheels while braking");
     }
 
@@ -58,7 +62,8 @@ public class BusDrivingTests
         track.Run(5f);
 
         var radius = track.Body.Velocity.Length() / MathF.Abs(track.Body.AngularVelocity.Y);
-        Assert.InRange(radius, 9f, 13f);
+        var designed = BusCatalog.Get(number).Handling.TurnRadius;
+        Assert.InRange(radius, designed * 0.95f, designed * 1.2f);
         // Full right in a left-handed world turns clockwise seen from above: yaw grows.
         Assert.True(track.Body.AngularVelocity.Y > 0f);
     }
@@ -90,6 +95,29 @@ public class BusDrivingTests
 
         Assert.InRange(Vector3.Distance(parked, track.Position), 0f, 0.02f);
         Assert.InRange(MathF.Abs(track.StoredSpeed), 0f, 0.01f);
+    }
+
+    [Theory]
+    [MemberData(nameof(AllBuses))]
+    public void HandBrake_From50_StopsTheBus_ButLaterThanTheFootBrake(int number)
+    {
+        float StoppingDistance(Action<BusTrack> apply)
+        {
+            var track = BusTrack.Open(number).Settle(2f);
+            track.Input.SetRaceInput(1f);
+            Assert.True(track.RunUntil(() => track.Bus.ForwardSpeed >= 50f / 3.6f, 60f));
+            track.Input.SetRaceInput(0f);
+            var start = track.Position;
+            apply(track);
+            Assert.True(track.RunUntil(() => track.Bus.ForwardSpeed < 0.05f, 30f), "the bus did not stop");
+            // The hand brake pulls on the rear wheels alone, straight: the bus keeps its line.
+            Assert.InRange(MathF.Abs(track.Position.X - start.X), 0f, 0.5f);
+            return Vector3.Distance(start, track.Position);
+        }
+
+        var foot = StoppingDistance(t => t.Input.brakedown());
+        var hand = StoppingDistance(t => t.Input.SetHandBrake(true));
+        Assert.InRange(hand / foot, 1.3f, 2.5f);
     }
 
     [Fact]
@@ -145,6 +173,43 @@ public class BusDrivingTests
         var forward = Vector3.Transform(Vector3.UnitZ, track.Body.Rotation);
         Assert.Equal(0.6f, MathF.Atan2(forward.X, forward.Z), 0.05f);
         Assert.False(track.Input.ResetRequested);
+    }
+
+    [Fact]
+    public void ResetCar_AboveWalkingPace_IsRefused_WithANotice_AndWorksOnceTheBusHasSlowed()
+    {
+        UiText? label = null;
+        var track = BusTrack.Open(1, extra: scene =>
+        {
+            label = scene.Create("Notice").Add<UiText>();
+            scene.Create("Notices").Add<ResetNotice>(n => n.label = label);
+        }).Settle(1f);
+        var refusals = 0;
+        track.Input.ResetRefused += () => refusals++;
+        Assert.False(label!.Owner.Active);
+        track.Input.SetRaceInput(1f);
+        Assert.True(track.RunUntil(() => track.Bus.ForwardSpeed > 25f / 3.6f, 20f));
+
+        track.Input.ResetCar();
+        track.Run(0.1f);
+
+        // Still rolling at speed: nothing stopped the bus.
+        Assert.True(track.Bus.ForwardSpeed > 20f / 3.6f, $"speed {track.Bus.ForwardSpeed * 3.6f:F1} km/h");
+        Assert.Equal(1, refusals);
+        Assert.False(track.Host.Runtime.Log.Contains("Bus reset"));
+        Assert.True(label.Owner.Active);
+        Assert.Equal(ResetNotice.Message, label.Text);
+        track.Run(ResetNotice.ShowSeconds + 0.1f);
+        Assert.False(label.Owner.Active);
+
+        track.Input.SetRaceInput(0f);
+        track.Input.brakedown();
+        Assert.True(track.RunUntil(() => track.Bus.ForwardSpeed < BusInput.ResetSpeedLimit - 0.3f, 20f));
+        track.Input.brakeup();
+        track.Input.ResetCar();
+        track.Run(0.1f);
+        Assert.True(track.Host.Runtime.Log.Contains("Bus reset"));
+        Assert.Equal(1, refusals);
     }
 
     [Fact]

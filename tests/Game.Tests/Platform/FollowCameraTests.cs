@@ -1,4 +1,5 @@
 using System.Numerics;
+using RouteTen.Engine.Core;
 using RouteTen.Game.platform;
 using Xunit;
 
@@ -93,6 +94,41 @@ public class FollowCameraTests
         track.Input.SetRaceInput(1f);
         track.Run(2f);
         Assert.Equal(parked, track.Camera.Transform.Position);
+    }
+
+    public static TheoryData<int, FollowCameraView> BusesAndViews()
+    {
+        var rows = new TheoryData<int, FollowCameraView>();
+        foreach (var view in new[] { FollowCameraView.SmoothFollow, FollowCameraView.Fixed, FollowCameraView.Orbit })
+        {
+            for (var bus = 1; bus <= 7; bus++)
+                rows.Add(bus, view);
+        }
+
+        return rows;
+    }
+
+    /// <summary>Every bus, long or tall, shows whole: its back bumper in the frame and the camera clear above its roof.</summary>
+    [Theory]
+    [MemberData(nameof(BusesAndViews))]
+    public void ChaseViews_FrameTheWholeBus(int busNumber, FollowCameraView view)
+    {
+        const float HalfFieldOfView = 30f;
+        var track = BusTrack.Open(busNumber).Settle(0.5f);
+        while (track.Camera.View != view)
+            track.Camera.CameraButtonClicked();
+        // The orbit view is checked from straight behind, where a long roof hides the most.
+        track.Run(view == FollowCameraView.Orbit ? 180f / track.Camera.orbitSpeed : 1f);
+
+        var bus = track.Bus.Transform;
+        var size = track.Bus.BodySize;
+        var camera = track.Camera.Transform;
+        var rearBumper = bus.TransformPoint(new Vector3(0f, 0.5f, -size.Z * 0.5f));
+        var local = camera.InverseTransformPoint(rearBumper);
+        var below = MathF.Atan2(-local.Y, local.Z) * MathUtil.Rad2Deg;
+
+        Assert.True(below < HalfFieldOfView - 2f, $"bus {busNumber}: the back bumper is {below:0.0} degrees below the middle of the view, off the screen");
+        Assert.True(camera.Position.Y - bus.Position.Y > size.Y + 1f, $"bus {busNumber}: the camera is not above the roof");
     }
 
     private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>

@@ -11,6 +11,9 @@ public sealed record BusDesign
 
     public required string Name { get; init; }
 
+    /// <summary>How it drives, in a few words for the garage ("Quick and nimble").</summary>
+    public required string Character { get; init; }
+
     public required BusStyle Style { get; init; }
 
     public required float Length { get; init; }

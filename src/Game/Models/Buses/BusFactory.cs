@@ -26,6 +26,8 @@ public static class BusFactory
     /// <summary>The body collider starts this high, so only the wheels touch a flat road.</summary>
     public const float ColliderBottom = 0.6f;
 
+    private const float GlassOpacity = 0.45f;
+
     /// <summary>The "Cars" object (tagged "Cars") holding buses 1 to 7 in garage order.</summary>
     public static SceneObject CreateCars(Scene scene, Transform? parent = null)
     {
@@ -66,7 +68,8 @@ public static class BusFactory
         bus.Add<BusController>(c =>
         {
             c.Handling = h;
-            c.DriverEye = DriverEye(design);
+            c.DriverEye = BusShapes.DriverEye(design);
+            c.BodySize = new Vector3(design.Width, design.Height, design.Length);
         });
         bus.Add<StuntRampHandler>();
         return bus;
@@ -75,18 +78,6 @@ public static class BusFactory
     /// <summary>The look of garage bus <paramref name="busNumber"/> without any physics (for showrooms).</summary>
     public static SceneObject CreateDisplay(Scene scene, int busNumber, Transform? parent = null) =>
         BuildModel(scene, BusCatalog.Get(busNumber), parent);
-
-    private static Vector3 DriverEye(BusDesign d)
-    {
-        var front = d.Length * 0.5f - (d.Style == BusStyle.SchoolBus ? 1.9f : 0.9f);
-        var eye = d.Style switch
-        {
-            BusStyle.Coach or BusStyle.LuxuryCoach => 2.5f,
-            BusStyle.Minibus => 1.8f,
-            _ => 2.2f,
-        };
-        return new Vector3(-0.6f, eye, front);
-    }
 
     private static SceneObject BuildModel(Scene scene, BusDesign d, Transform? parent)
     {
@@ -147,7 +138,8 @@ public static class BusFactory
         shape.Finish("Paint", Material.Coloured(d.Paint, $"Bus{d.Number} paint"));
         shape.Finish("Stripe", Material.Coloured(d.Stripe, $"Bus{d.Number} stripe"));
         shape.Finish("Roof", Material.Coloured(d.Roof, $"Bus{d.Number} roof"));
-        shape.Finish("Glass", new Material { Name = "Bus glass", Colour = d.Glass, Emissive = new Rgba(0.03f, 0.05f, 0.07f) });
+        // Tinted but see-through, so the cab view looks out through the windscreen.
+        shape.Finish("Glass", new Material { Name = "Bus glass", Colour = d.Glass with { A = GlassOpacity }, Emissive = new Rgba(0.03f, 0.05f, 0.07f), Transparent = true });
         shape.Finish("Trim", Material.Coloured(new Rgba(0.12f, 0.12f, 0.13f), "Bus trim"));
         shape.Finish("Chrome", Material.Coloured(new Rgba(0.78f, 0.8f, 0.82f), "Bus chrome"));
         shape.Finish("HeadLight", Material.Glowing(new Rgba(1f, 0.97f, 0.85f), 0.9f, "Bus headlight"));

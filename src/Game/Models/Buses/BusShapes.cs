@@ -15,13 +15,39 @@ internal static class BusShapes
     /// <summary>Where the windows sit on one deck: bottom and top heights.</summary>
     private readonly record struct WindowBand(float Bottom, float Top);
 
+    /// <summary>How far behind the windscreen the driver's eyes are: past the camera's near plane, so the glass still shows.</summary>
+    private const float EyeBehindWindscreen = 0.7f;
+
+    /// <summary>
+    /// The driver's eyes in the bus's own axes: on the left, behind the windscreen, at two thirds of
+    /// the lower window band (the minibus's windscreen is its sloped nose, which starts at the body front).
+    /// </summary>
+    public static Vector3 DriverEye(BusDesign d)
+    {
+        var band = Bands(d)[0];
+        var screen = d.Style == BusStyle.Minibus ? BodyFront(d) : BodyFront(d) + 0.01f;
+        return new Vector3(-0.6f, band.Bottom + (band.Top - band.Bottom) * 0.66f, screen - EyeBehindWindscreen);
+    }
+
+    /// <summary>Where the passenger box ends at the front: the school bus's bonnet and the minibus's nose stick out ahead of it.</summary>
+    private static float BodyFront(BusDesign d)
+    {
+        var front = d.Length * 0.5f;
+        return d.Style switch
+        {
+            BusStyle.SchoolBus => front - 1.7f,
+            BusStyle.Minibus => front - 1.1f,
+            _ => front,
+        };
+    }
+
     public static void Build(BusBodyBuilder b, BusDesign d)
     {
         var h = d.Handling;
         var front = d.Length * 0.5f;
         var rear = -front;
         var archTop = 2f * h.WheelRadius + 0.14f;
-        var bodyFront = d.Style == BusStyle.SchoolBus ? front - 1.7f : d.Style == BusStyle.Minibus ? front - 1.1f : front;
+        var bodyFront = BodyFront(d);
 
         var sections = d.Style == BusStyle.Articulated
             ? new[] { (rear, -0.45f), (0.45f, bodyFront) }

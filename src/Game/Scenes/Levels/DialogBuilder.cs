@@ -4,6 +4,7 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Art;
 using RouteTen.Game.level;
+using static RouteTen.Engine.Ui.Anchors;
 
 namespace RouteTen.Game.Scenes.Levels;
 
@@ -12,11 +13,6 @@ public static class DialogBuilder
 {
     public const int CanvasSortOrder = 10;
 
-    private static readonly Vector2 Centre = new(0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 BottomLeft = new(0f, 0f);
-    private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 CardSize = new(760, 460);
     private static readonly Vector2 ObjectiveCardSize = new(800, 500);
     private static readonly Vector2 ButtonSize = new(240, 84);

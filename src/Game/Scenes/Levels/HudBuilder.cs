@@ -3,6 +3,7 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Art;
 using RouteTen.Game.level;
+using static RouteTen.Engine.Ui.Anchors;
 
 namespace RouteTen.Game.Scenes.Levels;
 
@@ -12,16 +13,6 @@ namespace RouteTen.Game.Scenes.Levels;
 /// </summary>
 public static class HudBuilder
 {
-    private static readonly Vector2 BottomLeft = new(0, 0);
-    private static readonly Vector2 BottomRight = new(1, 0);
-    private static readonly Vector2 TopLeft = new(0, 1);
-    private static readonly Vector2 TopRight = new(1, 1);
-    private static readonly Vector2 Bottom = new(0.5f, 0);
-    private static readonly Vector2 Top = new(0.5f, 1);
-    private static readonly Vector2 Right = new(1, 0.5f);
-    private static readonly Vector2 Left = new(0, 0.5f);
-    private static readonly Vector2 Centre = new(0.5f);
-
     public static LevelHud Build(UiKit kit, DriveButtons drive, GameplayScript gameplay, PauseMenuScript pause)
     {
         var canvas = kit.Canvas("HudCanvas", 0);
@@ -78,8 +69,8 @@ public static class HudBuilder
         var needleImage = needle.Get<UiImage>()!;
         needleImage.Sprite = UiArt.SpeedNeedle;
         needleImage.BlocksPointer = false;
-        var speedText = kit.Label("SpeedText", speedometer.Transform, "0", 40, Bottom, new Vector2(0, 26), new Vector2(160, 50), bold: true);
-        kit.Label("SpeedUnit", speedometer.Transform, "km/h", 18, Bottom, new Vector2(0, 6), new Vector2(80, 22), colour: UiPalette.TextSoft);
+        // The dial reads the game's own speed figure (three per m/s), not km/h: it carries no unit.
+        var speedText = kit.Label("SpeedText", speedometer.Transform, "0", 40, Bottom, new Vector2(0, 20), new Vector2(160, 50), bold: true);
 
         var timeLabel = kit.Panel("TimeLabel", root, Top, new Vector2(0, -68), new Vector2(240, 64), UiKit.ControlColour, 16);
         kit.Picture("TimeIcon", timeLabel.Transform, UiArt.Stopwatch, Left, new Vector2(14, 0), new Vector2(42, 42), UiPalette.Gold);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RouteTen.Game.Autopilot;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.Scenes.Levels;
 
@@ -22,6 +23,9 @@ public sealed record LevelDescription(int Number)
 
     /// <summary>Builds the level's world and objectives into the composed template.</summary>
     public required Action<LevelParts> BuildWorld { get; init; }
+
+    /// <summary>What a win needs for its second and third star.</summary>
+    public StarThresholds Stars { get; init; } = StarThresholds.Default;
 
     /// <summary>How the autopilot plays the level.</summary>
     public AutopilotRoute Route { get; init; } = AutopilotRoute.Empty;

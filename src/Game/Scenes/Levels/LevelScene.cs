@@ -4,12 +4,12 @@ using RouteTen.Game.level;
 namespace RouteTen.Game.Scenes.Levels;
 
 /// <summary>A level's scene: the level template filled from the level's description.</summary>
-public abstract class LevelScene : SceneDefinition
+public sealed class LevelScene(LevelDescription description) : SceneDefinition
 {
     /// <summary>Levels follow the menus in the build order, in number order.</summary>
     public const int FirstBuildOrder = 100;
 
-    public abstract LevelDescription Description { get; }
+    public LevelDescription Description { get; } = description;
 
     public override string Name => SceneNames.Level(Description.Number);
 

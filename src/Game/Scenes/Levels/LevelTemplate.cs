@@ -129,6 +129,7 @@ public static class LevelTemplate
             World = scene.Create("World"),
         };
         Stunts.DrivingAids.Install(parts);
+        GhostBuilder.Install(parts, RatingBuilder.Install(parts));
         level.BuildWorld(parts);
         RouteTen.Game.cameras.Rigs.LevelViews.Add(parts);
         return parts;

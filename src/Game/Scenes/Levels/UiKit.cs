@@ -16,19 +16,16 @@ namespace RouteTen.Game.Scenes.Levels;
 /// </summary>
 public sealed class UiKit
 {
-    public static readonly Rgba ControlColour = new(0.08f, 0.1f, 0.14f, 0.72f);
-    public static readonly Rgba DialogColour = new(0.1f, 0.13f, 0.2f);
+    public static readonly Rgba ControlColour = UiPalette.HudControl;
+    public static readonly Rgba DialogColour = UiPalette.HudDialog;
     public static readonly Rgba BackdropColour = UiPalette.Shade;
     public static readonly Rgba Accent = UiPalette.Gold;
-    public static readonly Rgba GoColour = new(0.16f, 0.62f, 0.28f, 0.92f);
+    public static readonly Rgba GoColour = UiPalette.HudGo;
 
     /// <summary>For buttons that are not the dialog's main choice (home, restart): the blue face.</summary>
-    public static readonly Rgba SecondaryColour = new(0.17f, 0.35f, 0.63f);
-    public static readonly Rgba StopColour = new(0.78f, 0.18f, 0.16f, 0.92f);
+    public static readonly Rgba SecondaryColour = UiPalette.HudSecondary;
+    public static readonly Rgba StopColour = UiPalette.HudStop;
     public static readonly Rgba Outline = UiPalette.TextOutline;
-
-    /// <summary>What the yellow face is multiplied by for the stop colour.</summary>
-    private static readonly Rgba StopTint = new(1f, 0.42f, 0.45f);
 
     public UiKit(Scene scene) => Scene = scene;
 
@@ -177,7 +174,7 @@ public sealed class UiKit
             Wear(face, IsRound(size, cornerRadius) ? UiArt.RoundButton : UiArt.ButtonPanel);
             if (colour == StopColour)
             {
-                face.Color = StopTint;
+                face.Color = UiPalette.StopTint;
             }
             else
             {

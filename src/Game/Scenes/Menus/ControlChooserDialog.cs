@@ -2,7 +2,9 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
+using static RouteTen.Engine.Ui.Anchors;
 using static RouteTen.Game.Scenes.Menus.MenuKit;
 
 namespace RouteTen.Game.Scenes.Menus;
@@ -24,12 +26,12 @@ internal static class ControlChooserDialog
         var holder = Group(scene, canvas, "ControlChooserHolder");
         var chooser = holder.Add<ControlChooser>();
         var (root, body) = Dialog(scene, holder.Transform, "ControlChooser", "HOW WILL YOU PLAY?", new Vector2(900, 540));
-        Label(scene, body, "Hint", "You can change this later in the settings.", Top, new Vector2(0, -84), new Vector2(800, 40), 26f, MenuPalette.TextSoft);
+        Label(scene, body, "Hint", "You can change this later in the settings.", Top, new Vector2(0, -84), new Vector2(800, 40), 26f, UiPalette.TextSoft);
         var group = new UiToggleGroup();
         var toggles = new UiToggle[Options.Length];
         for (var i = 0; i < Options.Length; i++)
             toggles[i] = Option(scene, body, group, i);
-        var play = Button(scene, body, "ChooserPlayButton", "PLAY", Bottom, new Vector2(0, 30), new Vector2(260, 84), MenuPalette.Accent, chooser.ConfirmClicked, 40f);
+        var play = Button(scene, body, "ChooserPlayButton", "PLAY", Bottom, new Vector2(0, 30), new Vector2(260, 84), UiPalette.MenuAccent, chooser.ConfirmClicked, 40f);
         play.Owner.Add<UiFocusDefault>();
         chooser.Dialog = root;
         chooser.Choices = toggles;
@@ -40,25 +42,10 @@ internal static class ControlChooserDialog
     {
         var (name, caption, hint) = Options[index];
         var size = new Vector2(380, 120);
-        var obj = scene.Create(name, body);
-        Place(obj, Top, new Vector2(index % 2 == 0 ? -200 : 200, -140 - index / 2 * 140), size, new Vector2(0.5f, 1));
-        obj.Add<UiImage>(i =>
-        {
-            i.Color = MenuPalette.Neutral;
-            i.CornerRadius = 20f;
-        });
-        var mark = scene.Create("Checkmark", obj.Transform);
-        mark.Add<UiRect>(r => r.Stretch());
-        mark.Add<UiImage>(i =>
-        {
-            i.Color = MenuPalette.AccentDeep;
-            i.CornerRadius = 20f;
-            i.BlocksPointer = false;
-        });
-        mark.Active = false;
-        Label(scene, obj.Transform, "Caption", caption, Top, new Vector2(0, -14), new Vector2(360, 50), 34f, MenuPalette.Text, bold: true);
-        Label(scene, obj.Transform, "Hint", hint, Bottom, new Vector2(0, 14), new Vector2(360, 40), 22f, MenuPalette.TextSoft);
-        var toggle = obj.Add<UiToggle>(t => t.Checkmark = mark);
+        var toggle = ChoiceToggle.Build(scene, body, name, Top, new Vector2(index % 2 == 0 ? -200 : 200, -140 - index / 2 * 140), size, new Vector2(0.5f, 1));
+        var obj = toggle.Owner;
+        Label(scene, obj.Transform, "Caption", caption, Top, new Vector2(0, -14), new Vector2(360, 50), 34f, UiPalette.Text, bold: true);
+        Label(scene, obj.Transform, "Hint", hint, Bottom, new Vector2(0, 14), new Vector2(360, 40), 22f, UiPalette.TextSoft);
         group.Add(toggle);
         return toggle;
     }

@@ -2,8 +2,10 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
 using RouteTen.Game.level;
+using static RouteTen.Engine.Ui.Anchors;
 using static RouteTen.Game.Scenes.Menus.MenuKit;
 
 namespace RouteTen.Game.Scenes.Menus;
@@ -41,9 +43,9 @@ public sealed class EnvironmentSelectionScene : SceneDefinition
             card.Sprite = MenuArt.DialogPanel;
             var preview = MenuPictures.Scenery(640, 280, i + 2, MenuPictures.Motif.Road, look);
             Picture(scene, card.Transform, "Preview", new UiSprite("world " + look.Name, preview), Top, new Vector2(0, -22), new Vector2(640, 280));
-            Label(scene, card.Transform, "Name", look.Name.ToUpperInvariant(), BottomLeft, new Vector2(40, 44), new Vector2(320, 56), 44f, MenuPalette.Accent, TextAlignment.Left, bold: true);
-            Label(scene, card.Transform, "Blurb", Blurbs[i], BottomLeft, new Vector2(40, 16), new Vector2(420, 34), 24f, MenuPalette.TextSoft, TextAlignment.Left);
-            Button(scene, card.Transform, "SelectButton", "DRIVE HERE", BottomRight, new Vector2(-30, 26), new Vector2(250, 80), MenuPalette.Accent,
+            Label(scene, card.Transform, "Name", look.Name.ToUpperInvariant(), BottomLeft, new Vector2(40, 44), new Vector2(320, 56), 44f, UiPalette.MenuAccent, TextAlignment.Left, bold: true);
+            Label(scene, card.Transform, "Blurb", Blurbs[i], BottomLeft, new Vector2(40, 16), new Vector2(420, 34), 24f, UiPalette.TextSoft, TextAlignment.Left);
+            Button(scene, card.Transform, "SelectButton", "DRIVE HERE", BottomRight, new Vector2(-30, 26), new Vector2(250, 80), UiPalette.MenuAccent,
                 () => handler.EnvironmentButtonClicked(index), 32f);
         }
 

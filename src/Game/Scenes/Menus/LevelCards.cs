@@ -3,7 +3,10 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
+using RouteTen.Game.level;
+using static RouteTen.Engine.Ui.Anchors;
 using static RouteTen.Game.Scenes.Menus.MenuKit;
 
 namespace RouteTen.Game.Scenes.Menus;
@@ -11,7 +14,7 @@ namespace RouteTen.Game.Scenes.Menus;
 /// <summary>The ten level cards laid out on the pages of a paged view, and the lock overlays that lie over them.</summary>
 internal static class LevelCards
 {
-    public const int LevelCount = 10;
+    public const int LevelCount = SceneNames.LevelCount;
     public static readonly Vector2 CardSize = new(196, 236);
 
     // Levels 1, 2, 4 and 6 are parking routes; the others are stunt courses.
@@ -27,11 +30,12 @@ internal static class LevelCards
             var column = k % perPage;
             var x = (column - (perPage - 1) * 0.5f) * (CardSize.X + 20f);
             var level = k;
-            var card = Button(scene, page, "Level" + (k + 1), "", Centre, new Vector2(x, 0), CardSize, MenuPalette.Neutral, () => chosen(level));
+            var card = Button(scene, page, "Level" + (k + 1), "", Centre, new Vector2(x, 0), CardSize, UiPalette.MenuNeutral, () => chosen(level));
             var picture = MenuPictures.Scenery(168, 100, k + 11, Parking[k] ? MenuPictures.Motif.Parking : MenuPictures.Motif.Stunt, EnvironmentLook.Day);
             Picture(scene, card.Transform, "Picture", new UiSprite("level " + (k + 1), picture), Top, new Vector2(0, -14), new Vector2(168, 100));
-            Label(scene, card.Transform, "Number", (k + 1).ToString(CultureInfo.InvariantCulture), Bottom, new Vector2(0, 44), new Vector2(180, 70), 60f, MenuPalette.Accent, bold: true, outline: true);
-            Label(scene, card.Transform, "Kind", Parking[k] ? "PARKING" : "STUNTS", Bottom, new Vector2(0, 14), new Vector2(180, 32), 22f, MenuPalette.TextSoft, bold: true);
+            Label(scene, card.Transform, "Number", (k + 1).ToString(CultureInfo.InvariantCulture), Bottom, new Vector2(0, 44), new Vector2(180, 70), 60f, UiPalette.MenuAccent, bold: true, outline: true);
+            Label(scene, card.Transform, "Kind", Parking[k] ? "PARKING" : "STUNTS", Bottom, new Vector2(0, 14), new Vector2(180, 32), 22f, UiPalette.TextSoft, bold: true);
+            StarRecords.OnCard(scene, card.Transform, k + 1);
             cards[k] = card;
         }
 
@@ -51,11 +55,11 @@ internal static class LevelCards
             Place(overlay, BottomLeft, Vector2.Zero, CardSize, new Vector2(0.5f, 0.5f));
             overlay.Add<UiImage>(i =>
             {
-                i.Color = MenuPalette.Shade;
+                i.Color = UiPalette.Shade;
                 i.CornerRadius = 20f;
             });
             Picture(scene, overlay.Transform, "LockIcon", MenuArt.Lock, Centre, new Vector2(0, 20), new Vector2(72, 72));
-            Label(scene, overlay.Transform, "Caption", "LOCKED", Centre, new Vector2(0, -44), new Vector2(180, 40), 26f, MenuPalette.TextSoft, bold: true);
+            Label(scene, overlay.Transform, "Caption", "LOCKED", Centre, new Vector2(0, -44), new Vector2(180, 40), 26f, UiPalette.TextSoft, bold: true);
             var target = cards[k].Get<UiRect>();
             overlay.Add<UiFollow>(f => f.Target = target);
             locks[k] = overlay;

@@ -2,7 +2,9 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
+using static RouteTen.Engine.Ui.Anchors;
 using static RouteTen.Game.Scenes.Menus.MenuKit;
 
 namespace RouteTen.Game.Scenes.Menus;
@@ -15,14 +17,14 @@ internal static class LevelListPanel
 {
     public static SceneObject Build(Scene scene, Transform canvas)
     {
-        var panel = Blocker(scene, canvas, "LevelList", MenuPalette.Shade, active: false);
+        var panel = Blocker(scene, canvas, "LevelList", UiPalette.Shade, active: false);
         var list = panel.Add<LevelSelectionScriptScroll>();
         var t = panel.Transform;
 
-        var bar = Panel(scene, t, "TopBar", Top, Vector2.Zero, new Vector2(1280, 96), MenuPalette.Panel, 0f);
-        MainButtonsPanel.IconButton(scene, bar.Transform, "BackButton", MenuArt.Home, Left, new Vector2(24, 0), MenuPalette.PanelLight, list.BackButtonClicked);
-        Label(scene, bar.Transform, "Title", "WORLDS", Centre, new Vector2(0, 14), new Vector2(600, 54), 44f, MenuPalette.Accent, bold: true);
-        Label(scene, bar.Transform, "Hint", "Pick a level, then a world to drive it in", Centre, new Vector2(0, -24), new Vector2(700, 34), 24f, MenuPalette.TextSoft);
+        var bar = Panel(scene, t, "TopBar", Top, Vector2.Zero, new Vector2(1280, 96), UiPalette.MenuPanel, 0f);
+        MainButtonsPanel.IconButton(scene, bar.Transform, "BackButton", MenuArt.Home, Left, new Vector2(24, 0), UiPalette.MenuPanelLight, list.BackButtonClicked);
+        Label(scene, bar.Transform, "Title", "WORLDS", Centre, new Vector2(0, 14), new Vector2(600, 54), 44f, UiPalette.MenuAccent, bold: true);
+        Label(scene, bar.Transform, "Hint", "Pick a level, then a world to drive it in", Centre, new Vector2(0, -24), new Vector2(700, 34), 24f, UiPalette.TextSoft);
 
         var pages = PagedView.Build(scene, t, "LevelPages", new Vector2(0, -20), new Vector2(1060, 280), 2);
         var cards = LevelCards.Build(scene, pages.Pages, list.LevelButtonClicked);

@@ -2,8 +2,10 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
 using RouteTen.Game.level;
+using static RouteTen.Engine.Ui.Anchors;
 using static RouteTen.Game.Scenes.Menus.MenuKit;
 
 namespace RouteTen.Game.Scenes.Menus;
@@ -46,7 +48,7 @@ public sealed class LevelSelectionScene : SceneDefinition
     /// <summary>A mode button with its "chosen" mark (a gold frame and a tick), returned hidden.</summary>
     private static SceneObject ModeButton(Scene scene, Transform parent, string name, string caption, float x, Action chosen)
     {
-        var button = Button(scene, parent, name, caption, Top, new Vector2(x, -152), new Vector2(340, 96), MenuPalette.Neutral, chosen, 40f);
+        var button = Button(scene, parent, name, caption, Top, new Vector2(x, -152), new Vector2(340, 96), UiPalette.MenuNeutral, chosen, 40f);
         var mark = scene.Create("Chosen", button.Transform);
         mark.Add<UiRect>(r => r.Stretch());
         mark.Add<UiImage>(i =>
@@ -54,8 +56,8 @@ public sealed class LevelSelectionScene : SceneDefinition
             i.Sprite = MenuArt.ButtonPanel;
             i.BlocksPointer = false;
         });
-        Label(scene, mark.Transform, "Caption", caption, Centre, new Vector2(-14, 0), new Vector2(260, 80), 40f, MenuPalette.TextDark, bold: true);
-        Picture(scene, mark.Transform, "Tick", MenuArt.Tick, Right, new Vector2(-18, 0), new Vector2(44, 44), MenuPalette.TextDark);
+        Label(scene, mark.Transform, "Caption", caption, Centre, new Vector2(-14, 0), new Vector2(260, 80), 40f, UiPalette.TextDark, bold: true);
+        Picture(scene, mark.Transform, "Tick", MenuArt.Tick, Right, new Vector2(-18, 0), new Vector2(44, 44), UiPalette.TextDark);
         mark.Active = false;
         return mark;
     }

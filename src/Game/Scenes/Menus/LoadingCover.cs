@@ -1,6 +1,7 @@
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
 
 namespace RouteTen.Game.Scenes.Menus;
@@ -13,11 +14,11 @@ internal static class LoadingCover
         var cover = MenuKit.Group(scene, canvas, "Loading");
         cover.Add<UiImage>(i =>
         {
-            i.Color = MenuPalette.Panel.WithAlpha(1f);
+            i.Color = UiPalette.MenuPanel.WithAlpha(1f);
             i.Enabled = false;
         });
-        var caption = MenuKit.Label(scene, cover.Transform, "Caption", "LOADING...", MenuKit.Centre, System.Numerics.Vector2.Zero,
-            new System.Numerics.Vector2(600, 80), 48f, MenuPalette.Accent, bold: true).Owner;
+        var caption = MenuKit.Label(scene, cover.Transform, "Caption", "LOADING...", Anchors.Centre, System.Numerics.Vector2.Zero,
+            new System.Numerics.Vector2(600, 80), 48f, UiPalette.MenuAccent, bold: true).Owner;
         caption.Active = false;
         cover.Add<ShowWhileImageShown>(s => s.Shown = caption);
         return cover;

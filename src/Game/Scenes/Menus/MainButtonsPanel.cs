@@ -2,7 +2,9 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
+using static RouteTen.Engine.Ui.Anchors;
 using static RouteTen.Game.Scenes.Menus.MenuKit;
 
 namespace RouteTen.Game.Scenes.Menus;
@@ -17,31 +19,33 @@ internal static class MainButtonsPanel
         var panel = Group(scene, canvas, "MainMenuButtons");
         var t = panel.Transform;
 
-        var cashPill = Panel(scene, t, "CashPill", TopLeft, new Vector2(24, -20), new Vector2(260, 62), MenuPalette.Panel, 31f);
+        var cashPill = Panel(scene, t, "CashPill", TopLeft, new Vector2(24, -20), new Vector2(260, 62), UiPalette.MenuPanel, 31f);
         Picture(scene, cashPill.Transform, "Coin", MenuArt.Coin, Left, new Vector2(10, 0), new Vector2(44, 44));
-        var cash = Label(scene, cashPill.Transform, "Cash", "0 Xp", Left, new Vector2(64, 0), new Vector2(186, 56), 30f, MenuPalette.Accent, TextAlignment.Left, bold: true);
+        var cash = Label(scene, cashPill.Transform, "Cash", "0 Xp", Left, new Vector2(64, 0), new Vector2(186, 56), 30f, UiPalette.MenuAccent, TextAlignment.Left, bold: true);
 
-        Label(scene, t, "Title", "ROUTE TEN", TopLeft, new Vector2(56, -104), new Vector2(640, 110), 96f, MenuPalette.Accent, TextAlignment.Left, bold: true, outline: true);
-        Label(scene, t, "Subtitle", "Drive, park and fly your bus", TopLeft, new Vector2(62, -208), new Vector2(640, 44), 30f, MenuPalette.Text, TextAlignment.Left, outline: true);
+        StarRecords.Total(scene, t, TopLeft, new Vector2(296, -20));
 
-        Button(scene, t, "PlayButton", "PLAY", BottomLeft, new Vector2(56, 300), new Vector2(380, 100), MenuPalette.Accent, menu.PlayButtonClicked, 52f);
-        Button(scene, t, "WorldsButton", "WORLDS", BottomLeft, new Vector2(56, 212), new Vector2(380, 72), MenuPalette.Neutral, () => worlds()?.Open(), 32f);
-        Button(scene, t, "MoreAppsButton", "MORE", BottomLeft, new Vector2(56, 132), new Vector2(118, 62), MenuPalette.PanelLight, menu.MoreAppsButtonClicked, 24f);
-        Button(scene, t, "FacebookButton", "CLUB", BottomLeft, new Vector2(187, 132), new Vector2(118, 62), MenuPalette.PanelLight, menu.FacebookButtonClicked, 24f);
-        Button(scene, t, "TwitterButton", "FOLLOW", BottomLeft, new Vector2(318, 132), new Vector2(118, 62), MenuPalette.PanelLight, menu.TwitterButtonClicked, 24f);
+        Label(scene, t, "Title", "ROUTE TEN", TopLeft, new Vector2(56, -104), new Vector2(640, 110), 96f, UiPalette.MenuAccent, TextAlignment.Left, bold: true, outline: true);
+        Label(scene, t, "Subtitle", "Drive, park and fly your bus", TopLeft, new Vector2(62, -208), new Vector2(640, 44), 30f, UiPalette.Text, TextAlignment.Left, outline: true);
 
-        IconButton(scene, t, "SettingButton", MenuArt.Gear, TopRight, new Vector2(-104, -20), MenuPalette.PanelLight, menu.SettingbuttonClicked);
-        IconButton(scene, t, "QuitButton", MenuArt.Close, TopRight, new Vector2(-24, -20), MenuPalette.Stop, menu.QuitButtonClicked);
+        Button(scene, t, "PlayButton", "PLAY", BottomLeft, new Vector2(56, 300), new Vector2(380, 100), UiPalette.MenuAccent, menu.PlayButtonClicked, 52f);
+        Button(scene, t, "WorldsButton", "WORLDS", BottomLeft, new Vector2(56, 212), new Vector2(380, 72), UiPalette.MenuNeutral, () => worlds()?.Open(), 32f);
+        Button(scene, t, "MoreAppsButton", "MORE", BottomLeft, new Vector2(56, 132), new Vector2(118, 62), UiPalette.MenuPanelLight, menu.MoreAppsButtonClicked, 24f);
+        Button(scene, t, "FacebookButton", "CLUB", BottomLeft, new Vector2(187, 132), new Vector2(118, 62), UiPalette.MenuPanelLight, menu.FacebookButtonClicked, 24f);
+        Button(scene, t, "TwitterButton", "FOLLOW", BottomLeft, new Vector2(318, 132), new Vector2(118, 62), UiPalette.MenuPanelLight, menu.TwitterButtonClicked, 24f);
 
-        var chestButton = Button(scene, t, "DailyRewardButton", "", BottomRight, new Vector2(-24, 140), new Vector2(230, 100), MenuPalette.Accent, () => chest()?.DailyRewrdClick());
+        IconButton(scene, t, "SettingButton", MenuArt.Gear, TopRight, new Vector2(-104, -20), UiPalette.MenuPanelLight, menu.SettingbuttonClicked);
+        IconButton(scene, t, "QuitButton", MenuArt.Close, TopRight, new Vector2(-24, -20), UiPalette.MenuStop, menu.QuitButtonClicked);
+
+        var chestButton = Button(scene, t, "DailyRewardButton", "", BottomRight, new Vector2(-24, 140), new Vector2(230, 100), UiPalette.MenuAccent, () => chest()?.DailyRewrdClick());
         Picture(scene, chestButton.Transform, "Chest", MenuArt.Chest, Left, new Vector2(8, 0), new Vector2(78, 78));
-        Label(scene, chestButton.Transform, "Caption", "DAILY", TopLeft, new Vector2(92, -12), new Vector2(130, 40), 30f, MenuPalette.TextDark, TextAlignment.Left, bold: true);
-        var countdown = Label(scene, chestButton.Transform, "Countdown", "", BottomLeft, new Vector2(92, 14), new Vector2(130, 34), 24f, MenuPalette.TextDark, TextAlignment.Left, bold: true);
+        Label(scene, chestButton.Transform, "Caption", "DAILY", TopLeft, new Vector2(92, -12), new Vector2(130, 40), 30f, UiPalette.TextDark, TextAlignment.Left, bold: true);
+        var countdown = Label(scene, chestButton.Transform, "Countdown", "", BottomLeft, new Vector2(92, 14), new Vector2(130, 34), 24f, UiPalette.TextDark, TextAlignment.Left, bold: true);
 
-        var video = Button(scene, t, "VideoButton", "", BottomRight, new Vector2(-24, 24), new Vector2(230, 100), MenuPalette.Go, menu.VideoButtonClicked);
+        var video = Button(scene, t, "VideoButton", "", BottomRight, new Vector2(-24, 24), new Vector2(230, 100), UiPalette.MenuGo, menu.VideoButtonClicked);
         Picture(scene, video.Transform, "Play", MenuArt.Play, Left, new Vector2(14, 0), new Vector2(58, 58));
-        Label(scene, video.Transform, "Caption", "+500", TopLeft, new Vector2(86, -10), new Vector2(136, 44), 36f, MenuPalette.TextDark, TextAlignment.Left, bold: true);
-        Label(scene, video.Transform, "Hint", "watch a video", BottomLeft, new Vector2(86, 14), new Vector2(136, 32), 20f, MenuPalette.TextDark, TextAlignment.Left);
+        Label(scene, video.Transform, "Caption", "+500", TopLeft, new Vector2(86, -10), new Vector2(136, 44), 36f, UiPalette.TextDark, TextAlignment.Left, bold: true);
+        Label(scene, video.Transform, "Hint", "watch a video", BottomLeft, new Vector2(86, 14), new Vector2(136, 32), 20f, UiPalette.TextDark, TextAlignment.Left);
         video.Owner.Active = false;
 
         var news = scene.Create("NewsArea", t);

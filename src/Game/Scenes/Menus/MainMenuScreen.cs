@@ -1,5 +1,8 @@
 using RouteTen.Engine.Core;
+using System.Numerics;
 using RouteTen.Engine.Scenes;
+using RouteTen.Engine.Ui;
+using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
 using RouteTen.Game.platform;
 
@@ -45,8 +48,12 @@ internal static class MainMenuScreen
         ControlChooserDialog.Build(scene, canvas.Transform);
         // The back key raises the exit dialog over whatever is open, the chest included, so it comes after them.
         var exit = PromptDialogs.Exit(scene, canvas.Transform, menu);
+        // Players quote it when they report a problem.
+        MenuKit.Label(scene, canvas.Transform, "Version", "v" + GameVersion.Text, Anchors.BottomRight, new Vector2(-14, 6),
+            new Vector2(220, 26), 18f, UiPalette.Text.WithAlpha(0.75f), TextAlignment.BottomRight);
         LoadingCover.Build(scene, canvas.Transform);
         TitleCard.Build(scene, canvas.Transform);
+        LinkNoticePanel.Build(scene, canvas.Transform);
 
         menu.MainMenuButtons = main.Panel;
         menu.BusMenuButtons = garage;

@@ -2,6 +2,8 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.Art;
+using static RouteTen.Engine.Ui.Anchors;
 
 namespace RouteTen.Game.Scenes.Menus;
 
@@ -12,16 +14,6 @@ namespace RouteTen.Game.Scenes.Menus;
 /// </summary>
 internal static class MenuKit
 {
-    public static readonly Vector2 TopLeft = new(0, 1);
-    public static readonly Vector2 Top = new(0.5f, 1);
-    public static readonly Vector2 TopRight = new(1, 1);
-    public static readonly Vector2 Left = new(0, 0.5f);
-    public static readonly Vector2 Centre = new(0.5f, 0.5f);
-    public static readonly Vector2 Right = new(1, 0.5f);
-    public static readonly Vector2 BottomLeft = new(0, 0);
-    public static readonly Vector2 Bottom = new(0.5f, 0);
-    public static readonly Vector2 BottomRight = new(1, 0);
-
     public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0)
     {
         var canvas = scene.Create(name);
@@ -89,11 +81,11 @@ internal static class MenuKit
         {
             t.Text = text;
             t.FontSize = fontSize;
-            t.Color = colour ?? MenuPalette.Text;
+            t.Color = colour ?? UiPalette.Text;
             t.Alignment = alignment;
             t.Bold = bold;
             if (outline)
-                t.OutlineColor = MenuPalette.Outline;
+                t.OutlineColor = UiPalette.MenuOutline;
         });
     }
 
@@ -109,7 +101,7 @@ internal static class MenuKit
         if (caption.Length > 0)
         {
             Label(scene, button.Transform, "Caption", caption, Centre, Vector2.Zero, size, fontSize,
-                textColour ?? (colour == MenuPalette.Accent ? MenuPalette.TextDark : MenuPalette.Text), bold: true);
+                textColour ?? (colour == UiPalette.MenuAccent ? UiPalette.TextDark : UiPalette.Text), bold: true);
         }
 
         button.Active = active;
@@ -123,21 +115,21 @@ internal static class MenuKit
     private static void Paint(UiImage image, Rgba colour, Vector2 size)
     {
         image.CornerRadius = MathF.Min(size.Y * 0.35f, 24f);
-        if (colour == MenuPalette.Accent)
+        if (colour == UiPalette.MenuAccent)
         {
             image.Sprite = MenuArt.ButtonPanel;
         }
-        else if (colour == MenuPalette.Go)
+        else if (colour == UiPalette.MenuGo)
         {
             image.Sprite = MenuArt.ButtonPanel;
-            image.Color = new Rgba(0.42f, 1f, 0.62f);
+            image.Color = UiPalette.GoTint;
         }
-        else if (colour == MenuPalette.Stop)
+        else if (colour == UiPalette.MenuStop)
         {
             image.Sprite = MenuArt.ButtonPanel;
-            image.Color = new Rgba(1f, 0.42f, 0.45f);
+            image.Color = UiPalette.StopTint;
         }
-        else if (colour == MenuPalette.Neutral || colour == MenuPalette.PanelLight || colour == MenuPalette.Panel)
+        else if (colour == UiPalette.MenuNeutral || colour == UiPalette.MenuPanelLight || colour == UiPalette.MenuPanel)
         {
             image.Sprite = MenuArt.SecondaryButtonPanel;
         }
@@ -150,10 +142,10 @@ internal static class MenuKit
     /// <summary>A dialog: a shade over the screen and a centred panel with a title, hidden unless asked.</summary>
     public static (SceneObject Root, Transform Body) Dialog(Scene scene, Transform parent, string name, string title, Vector2 size, bool active = false)
     {
-        var root = Blocker(scene, parent, name, MenuPalette.Shade, active);
+        var root = Blocker(scene, parent, name, UiPalette.Shade, active);
         var body = Panel(scene, root.Transform, "Body", Centre, Vector2.Zero, size, Rgba.White, 28f);
         body.Sprite = MenuArt.DialogPanel;
-        Label(scene, body.Transform, "Title", title, Top, new Vector2(0, -22), new Vector2(size.X - 40, 56), 40f, MenuPalette.Accent, bold: true);
+        Label(scene, body.Transform, "Title", title, Top, new Vector2(0, -22), new Vector2(size.X - 40, 56), 40f, UiPalette.MenuAccent, bold: true);
         return (root, body.Transform);
     }
 }

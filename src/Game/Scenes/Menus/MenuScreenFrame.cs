@@ -2,8 +2,10 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
 using RouteTen.Game.platform;
+using static RouteTen.Engine.Ui.Anchors;
 using static RouteTen.Game.Scenes.Menus.MenuKit;
 
 namespace RouteTen.Game.Scenes.Menus;
@@ -27,10 +29,10 @@ internal static class MenuScreenFrame
         MenuBackdrop.Build(scene);
 
         var canvas = Canvas(scene, "MenuCanvas");
-        var screen = Blocker(scene, canvas.Transform, "Screen", MenuPalette.Shade.WithAlpha(0.45f));
-        var bar = Panel(scene, screen.Transform, "TopBar", Top, Vector2.Zero, new Vector2(1280, BarHeight), MenuPalette.Panel, 0f);
-        var backButton = MainButtonsPanel.IconButton(scene, bar.Transform, "BackButton", MenuArt.Home, BottomLeft, new Vector2(24, 14), MenuPalette.PanelLight, back);
-        Label(scene, bar.Transform, "Title", title, Bottom, new Vector2(0, 10), new Vector2(700, 54), 44f, MenuPalette.Accent, bold: true);
+        var screen = Blocker(scene, canvas.Transform, "Screen", UiPalette.Shade.WithAlpha(0.45f));
+        var bar = Panel(scene, screen.Transform, "TopBar", Top, Vector2.Zero, new Vector2(1280, BarHeight), UiPalette.MenuPanel, 0f);
+        var backButton = MainButtonsPanel.IconButton(scene, bar.Transform, "BackButton", MenuArt.Home, BottomLeft, new Vector2(24, 14), UiPalette.MenuPanelLight, back);
+        Label(scene, bar.Transform, "Title", title, Bottom, new Vector2(0, 10), new Vector2(700, 54), 44f, UiPalette.MenuAccent, bold: true);
         screen.Add<BackKeyButton>(k => k.Buttons = [backButton]);
         return new Parts(canvas, screen.Transform, backButton);
     }

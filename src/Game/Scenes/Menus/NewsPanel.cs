@@ -3,7 +3,9 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Imaging;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
+using static RouteTen.Engine.Ui.Anchors;
 using static RouteTen.Game.Scenes.Menus.MenuKit;
 
 namespace RouteTen.Game.Scenes.Menus;
@@ -45,12 +47,12 @@ internal static class NewsPanel
         Place(item, Top, Vector2.Zero, new Vector2(ListWidth, 84));
         item.Add<UiImage>(i =>
         {
-            i.Color = MenuPalette.PanelLight;
+            i.Color = UiPalette.MenuPanelLight;
             i.CornerRadius = 14f;
             i.BlocksPointer = false;
         });
         Picture(scene, item.Transform, "newsimage", null, Left, new Vector2(8, 0), new Vector2(112, 70)).Enabled = true;
-        Label(scene, item.Transform, "newstext", "", Left, new Vector2(132, 0), new Vector2(172, 70), 24f, MenuPalette.Text, TextAlignment.Left);
+        Label(scene, item.Transform, "newstext", "", Left, new Vector2(132, 0), new Vector2(172, 70), 24f, UiPalette.Text, TextAlignment.Left);
         return item;
     });
 
@@ -62,8 +64,8 @@ internal static class NewsPanel
     public static COFeed Build(Scene scene, SceneObject area)
     {
         var t = area.Transform;
-        Panel(scene, t, "Frame", Centre, Vector2.Zero, new Vector2(330, 350), MenuPalette.Panel, 22f);
-        Label(scene, t, "Title", "NEWS", Top, new Vector2(0, -8), new Vector2(300, 44), 32f, MenuPalette.Accent, bold: true);
+        Panel(scene, t, "Frame", Centre, Vector2.Zero, new Vector2(330, 350), UiPalette.MenuPanel, 22f);
+        Label(scene, t, "Title", "NEWS", Top, new Vector2(0, -8), new Vector2(300, 44), 32f, UiPalette.MenuAccent, bold: true);
 
         var viewport = scene.Create("Viewport", t);
         var viewRect = Place(viewport, Top, new Vector2(0, -56), new Vector2(ListWidth + 8, 282));
@@ -84,7 +86,7 @@ internal static class NewsPanel
         Place(background, Top, Vector2.Zero, new Vector2(ListWidth / 3f, 1f));
         var feedTemplate = background.Add<UiImage>(i =>
         {
-            i.Color = MenuPalette.Panel.WithAlpha(0.35f);
+            i.Color = UiPalette.MenuPanel.WithAlpha(0.35f);
             i.BlocksPointer = false;
         });
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
+using static RouteTen.Engine.Ui.Anchors;
 using static RouteTen.Game.Scenes.Menus.MenuKit;
 
 namespace RouteTen.Game.Scenes.Menus;
@@ -87,7 +89,7 @@ internal static class PagedView
     private static SceneObject ArrowButton(Scene scene, Transform parent, string name, UiSprite? icon, Vector2 offset)
     {
         UiButton? self = null;
-        var button = Button(scene, parent, name, "", Centre, offset, new Vector2(84, 116), MenuPalette.Panel, () => MenuClick.Play(self!), 60f);
+        var button = Button(scene, parent, name, "", Centre, offset, new Vector2(84, 116), UiPalette.MenuPanel, () => MenuClick.Play(self!), 60f);
         self = button;
         Picture(scene, button.Transform, "Icon", icon, Centre, Vector2.Zero, new Vector2(52, 52));
         return button.Owner;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Scenes;
+using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
+using static RouteTen.Engine.Ui.Anchors;
 using static RouteTen.Game.Scenes.Menus.MenuKit;
 
 namespace RouteTen.Game.Scenes.Menus;
@@ -16,18 +18,18 @@ internal static class PromptDialogs
         Place(stars, Top, new Vector2(0, -96), new Vector2(330, 60));
         for (var i = 0; i < 5; i++)
             Picture(scene, stars.Transform, "Star" + (i + 1), MenuArt.Star, Left, new Vector2(i * 68f, 0), new Vector2(58, 58));
-        Label(scene, body, "Question", "A rating in the store helps us\nbuild more routes and buses.", Centre, new Vector2(0, -6), new Vector2(600, 90), 28f, MenuPalette.TextSoft);
-        Button(scene, body, "LikeButton", "RATE", Bottom, new Vector2(-140, 32), new Vector2(240, 80), MenuPalette.Accent, menu.LikeButtonClicked, 36f);
-        Button(scene, body, "LaterButton", "LATER", Bottom, new Vector2(140, 32), new Vector2(240, 80), MenuPalette.Neutral, menu.LaterButtonClicked, 36f);
+        Label(scene, body, "Question", "A rating in the store helps us\nbuild more routes and buses.", Centre, new Vector2(0, -6), new Vector2(600, 90), 28f, UiPalette.TextSoft);
+        Button(scene, body, "LikeButton", "RATE", Bottom, new Vector2(-140, 32), new Vector2(240, 80), UiPalette.MenuAccent, menu.LikeButtonClicked, 36f);
+        Button(scene, body, "LaterButton", "LATER", Bottom, new Vector2(140, 32), new Vector2(240, 80), UiPalette.MenuNeutral, menu.LaterButtonClicked, 36f);
         return root;
     }
 
     public static SceneObject Exit(Scene scene, Transform canvas, MainMenuScriptNew menu)
     {
         var (root, body) = Dialog(scene, canvas, "ExitDialog", "LEAVE THE GAME?", new Vector2(620, 320));
-        Label(scene, body, "Question", "Your buses and cash are saved.", Centre, new Vector2(0, 10), new Vector2(560, 50), 28f, MenuPalette.TextSoft);
-        Button(scene, body, "YesButton", "YES", Bottom, new Vector2(-130, 32), new Vector2(220, 80), MenuPalette.Stop, menu.YesButtonClicked, 36f);
-        Button(scene, body, "NoButton", "NO", Bottom, new Vector2(130, 32), new Vector2(220, 80), MenuPalette.Go, menu.NoButtonClicked, 36f);
+        Label(scene, body, "Question", "Your buses and cash are saved.", Centre, new Vector2(0, 10), new Vector2(560, 50), 28f, UiPalette.TextSoft);
+        Button(scene, body, "YesButton", "YES", Bottom, new Vector2(-130, 32), new Vector2(220, 80), UiPalette.MenuStop, menu.YesButtonClicked, 36f);
+        Button(scene, body, "NoButton", "NO", Bottom, new Vector2(130, 32), new Vector2(220, 80), UiPalette.MenuGo, menu.NoButtonClicked, 36f);
         return root;
     }
 }

@@ -2,7 +2,9 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
+using static RouteTen.Engine.Ui.Anchors;
 using static RouteTen.Game.Scenes.Menus.MenuKit;
 
 namespace RouteTen.Game.Scenes.Menus;
@@ -21,16 +23,16 @@ internal static class SettingsDialog
         var high = Choice(scene, body, "High", "HIGH", 2, 150, () => panel.hightoggle());
 
         RowCaption(scene, body, "SoundCaption", "Sound", 250);
-        var soundOff = Button(scene, body, "SoundOffButton", "ON", TopLeft, new Vector2(270, -226), new Vector2(170, 68), MenuPalette.Go, panel.soundoff, 30f);
-        var soundOn = Button(scene, body, "SoundOnButton", "OFF", TopLeft, new Vector2(270, -226), new Vector2(170, 68), MenuPalette.Stop, panel.soundon, 30f);
-        Label(scene, body, "SoundHint", "tap to switch", TopLeft, new Vector2(456, -238), new Vector2(300, 44), 24f, MenuPalette.TextSoft, TextAlignment.Left);
+        var soundOff = Button(scene, body, "SoundOffButton", "ON", TopLeft, new Vector2(270, -226), new Vector2(170, 68), UiPalette.MenuGo, panel.soundoff, 30f);
+        var soundOn = Button(scene, body, "SoundOnButton", "OFF", TopLeft, new Vector2(270, -226), new Vector2(170, 68), UiPalette.MenuStop, panel.soundon, 30f);
+        Label(scene, body, "SoundHint", "tap to switch", TopLeft, new Vector2(456, -238), new Vector2(300, 44), 24f, UiPalette.TextSoft, TextAlignment.Left);
 
         RowCaption(scene, body, "ControlsCaption", "Controls", 350);
         var steer = Choice(scene, body, "SteerOption", "WHEEL", 0, 350, () => panel.SteeringOptionClicked());
         var buttons = Choice(scene, body, "ButtonOption", "BUTTONS", 1, 350, () => panel.ButtonsOptionClicked());
         var tilt = Choice(scene, body, "TiltOption", "TILT", 2, 350, () => panel.TiltOptionClicked());
 
-        Button(scene, body, "OkButton", "OK", Bottom, new Vector2(0, 30), new Vector2(240, 80), MenuPalette.Accent, menu.SettingOkButtonClicked, 36f);
+        Button(scene, body, "OkButton", "OK", Bottom, new Vector2(0, 30), new Vector2(240, 80), UiPalette.MenuAccent, menu.SettingOkButtonClicked, 36f);
 
         panel.low = low;
         panel.simple = simple;
@@ -44,30 +46,12 @@ internal static class SettingsDialog
     }
 
     private static void RowCaption(Scene scene, Transform body, string name, string text, float fromTop) =>
-        Label(scene, body, name, text, TopLeft, new Vector2(48, -fromTop + 24), new Vector2(210, 68), 32f, MenuPalette.Text, TextAlignment.Left, bold: true);
+        Label(scene, body, name, text, TopLeft, new Vector2(48, -fromTop + 24), new Vector2(210, 68), 32f, UiPalette.Text, TextAlignment.Left, bold: true);
 
     /// <summary>One choice of a group: a toggle whose highlight shows while it is the chosen one.</summary>
     private static UiToggle Choice(Scene scene, Transform body, string name, string caption, int column, float fromTop, Action chosen)
     {
-        var size = new Vector2(160, 68);
-        var obj = scene.Create(name, body);
-        Place(obj, TopLeft, new Vector2(270 + column * 176, -fromTop + 24), size);
-        obj.Add<UiImage>(i =>
-        {
-            i.Color = MenuPalette.Neutral;
-            i.CornerRadius = 20f;
-        });
-        var mark = scene.Create("Checkmark", obj.Transform);
-        mark.Add<UiRect>(r => r.Stretch());
-        mark.Add<UiImage>(i =>
-        {
-            i.Color = MenuPalette.AccentDeep;
-            i.CornerRadius = 20f;
-            i.BlocksPointer = false;
-        });
-        mark.Active = false;
-        Label(scene, obj.Transform, "Caption", caption, Centre, Vector2.Zero, size, 28f, MenuPalette.Text, bold: true);
-        var toggle = obj.Add<UiToggle>(t => t.Checkmark = mark);
+        var toggle = ChoiceToggle.Captioned(scene, body, name, caption, TopLeft, new Vector2(270 + column * 176, -fromTop + 24), new Vector2(160, 68));
         toggle.Changed += on =>
         {
             if (on)

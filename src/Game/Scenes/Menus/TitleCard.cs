@@ -3,7 +3,9 @@ using RouteTen.Engine.Animation;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
+using static RouteTen.Engine.Ui.Anchors;
 using static RouteTen.Game.Scenes.Menus.MenuKit;
 
 namespace RouteTen.Game.Scenes.Menus;
@@ -20,19 +22,19 @@ internal static class TitleCard
         var card = Group(scene, intro.Transform, "Card");
         card.Add<UiImage>(i =>
         {
-            i.Color = MenuPalette.Panel.WithAlpha(1f);
+            i.Color = UiPalette.MenuPanel.WithAlpha(1f);
             i.BlocksPointer = false;
         });
         var logo = scene.Create("Logo", card.Transform);
         Place(logo, Centre, new Vector2(0, 60), new Vector2(900, 240));
         Picture(scene, logo.Transform, "Bus", MenuArt.Bus, Top, new Vector2(0, 0), new Vector2(140, 140));
-        Label(scene, logo.Transform, "Name", "ROUTE TEN", Bottom, new Vector2(0, 0), new Vector2(900, 110), 104f, MenuPalette.Accent, bold: true, outline: true);
+        Label(scene, logo.Transform, "Name", "ROUTE TEN", Bottom, new Vector2(0, 0), new Vector2(900, 110), 104f, UiPalette.MenuAccent, bold: true, outline: true);
 
         var bar = scene.Create("LoadingBar", intro.Transform);
         Place(bar, Centre, new Vector2(0, -140), new Vector2(520, 22));
         bar.Add<UiImage>(i =>
         {
-            i.Color = MenuPalette.PanelLight;
+            i.Color = UiPalette.MenuPanelLight;
             i.CornerRadius = 11f;
             i.BlocksPointer = false;
         });
@@ -44,7 +46,7 @@ internal static class TitleCard
         });
         fill.Add<UiImage>(i =>
         {
-            i.Color = MenuPalette.Accent;
+            i.Color = UiPalette.MenuAccent;
             i.CornerRadius = 11f;
             i.BlocksPointer = false;
         });

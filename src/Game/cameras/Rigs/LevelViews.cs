@@ -3,6 +3,7 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Models.Props;
 using RouteTen.Game.Scenes.Levels;
+using static RouteTen.Engine.Ui.Anchors;
 
 namespace RouteTen.Game.cameras.Rigs;
 
@@ -19,7 +20,6 @@ public static class LevelViews
 
     public const float CloudHeight = 70f;
 
-    private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 ButtonSize = new(80f, 80f);
 
     public static void Add(LevelParts parts)

@@ -3,6 +3,7 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Rendering;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Scenes.Levels;
+using static RouteTen.Engine.Ui.Anchors;
 
 namespace RouteTen.Game.cameras.Rigs;
 
@@ -15,8 +16,6 @@ public static class LookAroundView
 {
     public const string CameraName = "LookCamera";
     public const string DroneName = "LookDrone";
-
-    private static readonly Vector2 BottomRight = new(1f, 0f);
 
     public static ViewModeSwitch Add(LevelParts parts, SceneObject canvas, FollowTargetLink player)
     {

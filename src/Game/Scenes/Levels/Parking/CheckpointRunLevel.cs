@@ -17,7 +17,6 @@ namespace RouteTen.Game.Scenes.Levels.Parking;
 /// </summary>
 public static class CheckpointRunLevel
 {
-    public const int Number = 2;
     public const float NorthLane = 3f;
     public const float CrossingZ = 215f;
     public const float WestLane = CrossingZ + 3f;
@@ -32,7 +31,7 @@ public static class CheckpointRunLevel
         (new(-45f, 0f, CrossingZ), -90f), (new(-95f, 0f, CrossingZ), -90f), (new(-145f, 0f, CrossingZ), -90f), (new(-212f, 0f, CrossingZ), -90f),
     ];
 
-    public static LevelDescription Describe() => new(Number)
+    public static LevelDescription Describe(int number) => new(number)
     {
         Objective = "CHECKPOINT RUN\n\nBeat the clock over the road! Each glowing gate\nadds 5 seconds and shows you the next one.\n" +
             "Grab the coins on the way and park in the depot bay.",

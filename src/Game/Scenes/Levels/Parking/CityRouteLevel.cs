@@ -14,7 +14,6 @@ namespace RouteTen.Game.Scenes.Levels.Parking;
 /// </summary>
 public static class CityRouteLevel
 {
-    public const int Number = 1;
     public const float NorthLane = 3f;
     public const float CornerZ = 200f;
     public const float EastLane = CornerZ - 3f;
@@ -23,7 +22,7 @@ public static class CityRouteLevel
     public static readonly Vector3 SecondStop = new(110f, 0f, CornerZ - 4f);
     public static readonly Vector3 Terminal = new(252f, 0f, CornerZ - 9f);
 
-    public static LevelDescription Describe() => new(Number)
+    public static LevelDescription Describe(int number) => new(number)
     {
         Objective = "CITY ROUTE\n\nPick up a passenger at each of the two bus stops,\nthen drive on to the bus station.\n" +
             "Stop in the yellow bay, tap OPEN DOOR at the stops\nand wait while the passenger gets on.",

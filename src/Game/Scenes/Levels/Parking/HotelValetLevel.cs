@@ -16,7 +16,6 @@ namespace RouteTen.Game.Scenes.Levels.Parking;
 /// </summary>
 public static class HotelValetLevel
 {
-    public const int Number = 6;
     public const float NorthLane = 3f;
     public const float HotelFrontX = 22f;
     public const float EntranceZ = 124f;
@@ -32,7 +31,7 @@ public static class HotelValetLevel
     /// <summary>The hand-over spot: the driver and the valet face each other across it.</summary>
     public static readonly Vector3 HandOverSpot = Desk + new Vector3(-1.6f, 0f, -3.2f);
 
-    public static LevelDescription Describe() => new(Number)
+    public static LevelDescription Describe(int number) => new(number)
     {
         Objective = "HOTEL VALET\n\nDrive your guests to the Grand Hotel and stop in the\ndrop-off bay. Then get out, hand your key to the valet\n" +
             "at his desk, and park the bus as the valet in the car park.",

@@ -21,7 +21,6 @@ namespace RouteTen.Game.Scenes.Levels.Parking;
 /// </summary>
 public static class TrafficDutyLevel
 {
-    public const int Number = 4;
     public const float NorthLane = 3f;
     public const float SouthLane = -3f;
     public const float BackStreet = -70f;
@@ -46,7 +45,7 @@ public static class TrafficDutyLevel
     /// <summary>The stop path of a car, in its own frame: from behind it to its right-hand doors.</summary>
     private static readonly Vector3[] StopPath = [new(2.6f, 0f, -14f), new(2.6f, 0f, -3f), TicketSpot + new Vector3(0f, 0f, -0.8f)];
 
-    public static LevelDescription Describe() => new(Number)
+    public static LevelDescription Describe(int number) => new(number)
     {
         Objective = "TRAFFIC DUTY\n\nFollow the red car to the police checkpoint.\nPull up behind it and tap STOP CAR, then walk\n" +
             "to the blue ticket marker by the car and write a ticket.",

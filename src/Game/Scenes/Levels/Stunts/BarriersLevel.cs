@@ -14,7 +14,6 @@ namespace RouteTen.Game.Scenes.Levels.Stunts;
 /// </summary>
 public static class BarriersLevel
 {
-    public const int Number = 7;
     public const float RoadWidth = 14f;
     public const float CourseLength = 520f;
 
@@ -33,7 +32,7 @@ public static class BarriersLevel
 
     public static readonly Vector3 DropRampSize = new(9f, 2f, 9f);
 
-    public static LevelDescription Describe() => new(Number)
+    public static LevelDescription Describe(int number) => new(number)
     {
         Objective = "BARRIER BREAKER\n\nSmash through all 10 barriers.\nA wall guards the last one: press RAMP\nto drop a ramp in front of the bus and jump it.",
         TimeLimit = 120f,

@@ -11,7 +11,6 @@ namespace RouteTen.Game.Scenes.Levels.Stunts;
 /// </summary>
 public static class BasketsLevel
 {
-    public const int Number = 5;
     public const float DeckHeight = 9f;
     public const float DeckWidth = 14f;
     public const float DeckStart = -30f;
@@ -20,7 +19,7 @@ public static class BasketsLevel
     /// <summary>Where each basket's tray is centred along the track.</summary>
     public static readonly float[] Baskets = { 90f, 190f, 290f };
 
-    public static LevelDescription Describe() => new(Number)
+    public static LevelDescription Describe(int number) => new(number)
     {
         Objective = "SKY BASKETS\n\nDrive the sky track and drop the bus\ninto all 3 glowing baskets.\nFall to the ground and the run is over.",
         TimeLimit = 110f,

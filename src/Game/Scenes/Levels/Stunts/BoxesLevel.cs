@@ -8,7 +8,6 @@ namespace RouteTen.Game.Scenes.Levels.Stunts;
 /// <summary>Level 9: a yard of stacked crates across the road; knock 20 of them with the bus.</summary>
 public static class BoxesLevel
 {
-    public const int Number = 9;
     public const float RoadWidth = 16f;
     public const float CourseLength = 420f;
 
@@ -18,7 +17,7 @@ public static class BoxesLevel
         new(0f, 50f), new(1.5f, 90f), new(-1.5f, 130f), new(0f, 170f), new(1.5f, 210f), new(-1.5f, 250f), new(0f, 290f), new(0f, 330f),
     };
 
-    public static LevelDescription Describe() => new(Number)
+    public static LevelDescription Describe(int number) => new(number)
     {
         Objective = "CRATE CRASHER\n\nSmash the bus into the stacks of crates.\nKnock 20 crates to win.",
         TimeLimit = 100f,

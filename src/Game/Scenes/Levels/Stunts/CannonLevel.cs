@@ -12,7 +12,6 @@ namespace RouteTen.Game.Scenes.Levels.Stunts;
 /// </summary>
 public static class CannonLevel
 {
-    public const int Number = 10;
     public const float DeckHeight = 10f;
     public const float DeckWidth = 14f;
     public const float TrackStart = -30f;
@@ -33,7 +32,7 @@ public static class CannonLevel
     public const float LandingWidth = 26f;
     public const float FinishZ = 395f;
 
-    public static LevelDescription Describe() => new(Number)
+    public static LevelDescription Describe(int number) => new(number)
     {
         Objective = "CANNON RUN\n\nRide the sky track into the giant cannon,\nland on the target and cross the finish.\nDon't fall off!",
         TimeLimit = 100f,

@@ -2,6 +2,7 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Rendering;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.Art;
 using RouteTen.Game.Models.Stunts;
 using RouteTen.Game.platform;
 using RouteTen.Game.stunts;
@@ -57,11 +58,20 @@ public static class DrivingAids
         }
 
         AddFlame(parts, aids);
+        AddResetNotice(parts, aids);
 
         var rewind = aids.Add<TimeLord>(t => t.target = StuntLevelKit.SelectedBus(parts));
         var rewindButton = hud.RewindButton.Get<UiButton>();
         if (rewindButton is not null)
             rewindButton.Clicked += rewind.startReverse;
+    }
+
+    /// <summary>The line that says why R did nothing: the bus was moving too fast to reset.</summary>
+    private static void AddResetNotice(LevelParts parts, SceneObject owner)
+    {
+        var label = parts.Kit.Label("ResetNotice", parts.Hud.Canvas.Transform, ResetNotice.Message, 34f, new Vector2(0.5f, 0.5f),
+            new Vector2(0f, 140f), new Vector2(620f, 56f), colour: UiPalette.Gold, bold: true);
+        owner.Add<ResetNotice>(n => n.label = label);
     }
 
     /// <summary>The flickering flame over the nitro button. The animation lives on an object that is never hidden, so it keeps running while the controls come and go.</summary>

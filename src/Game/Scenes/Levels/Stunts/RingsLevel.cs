@@ -11,7 +11,6 @@ namespace RouteTen.Game.Scenes.Levels.Stunts;
 /// </summary>
 public static class RingsLevel
 {
-    public const int Number = 3;
     public const float RoadWidth = 14f;
     public const float CourseLength = 400f;
     public const float RingRadius = 4.6f;
@@ -21,7 +20,7 @@ public static class RingsLevel
 
     public static readonly Vector3 RampSize = new(9f, 2f, 11f);
 
-    public static LevelDescription Describe() => new(Number)
+    public static LevelDescription Describe(int number) => new(number)
     {
         Objective = "RINGS OF LIGHT\n\nJump the three ramps and fly the bus\nthrough all 3 rings before time runs out.\nNitro canisters on the road boost you.",
         TimeLimit = 100f,

@@ -14,14 +14,8 @@ public static class StuntLevelKit
         parts.Cars.Transform.Children.Select(c => c.Owner).ToArray();
 
     /// <summary>The bus the roster will bring out: "SelectedBus" (default 1), bus 1 when that number has no bus.</summary>
-    public static SceneObject? SelectedBus(LevelParts parts)
-    {
-        var buses = parts.Cars.Transform.Children;
-        if (buses.Count == 0)
-            return null;
-        var index = parts.Scene.Runtime.Store.ReadInt(SaveKeys.SelectedBus, 1) - 1;
-        return buses[index >= 0 && index < buses.Count ? index : 0].Owner;
-    }
+    public static SceneObject? SelectedBus(LevelParts parts) =>
+        PlayerBus.Among(parts.Cars.Transform.Children, parts.Scene.Runtime.Store);
 
     public static RigidBody? SelectedBody(LevelParts parts) => SelectedBus(parts)?.Get<RigidBody>();
 

@@ -12,7 +12,6 @@ namespace RouteTen.Game.Scenes.Levels.Stunts;
 /// </summary>
 public static class WallJumpsLevel
 {
-    public const int Number = 8;
     public const float RoadWidth = 14f;
     public const float CourseLength = 360f;
     public const float WallWidth = 60f;
@@ -25,7 +24,7 @@ public static class WallJumpsLevel
     /// <summary>Where each wall stands along the road; its ramp ends a few units before it.</summary>
     public static readonly float[] Walls = { 120f, 250f };
 
-    public static LevelDescription Describe() => new(Number)
+    public static LevelDescription Describe(int number) => new(number)
     {
         Objective = "SLOW-MOTION WALLS\n\nHit the ramps and jump the bus through\nthe openings in both walls.\nEverything runs at half speed - enjoy the flight!",
         TimeLimit = 90f,

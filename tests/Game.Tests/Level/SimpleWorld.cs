@@ -4,12 +4,13 @@ using RouteTen.Engine.Physics;
 using RouteTen.Engine.Rendering;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.level;
+using RouteTen.Game.Scenes.Levels;
 
-namespace RouteTen.Game.Scenes.Levels;
+namespace RouteTen.Game.Tests.Level;
 
 /// <summary>
 /// A plain level world: a straight road north from the start between rows of buildings, ending in a
-/// finish gate whose volume wins the level. Levels use it until they get worlds of their own.
+/// finish gate whose volume wins the level: a world small enough for the tests to drive through.
 /// </summary>
 public sealed class SimpleWorld
 {

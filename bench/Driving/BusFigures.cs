@@ -1,0 +1,79 @@
+using System.Numerics;
+using RouteTen.Engine.Core;
+using RouteTen.Game.Models.Buses;
+
+namespace RouteTen.Bench.Driving;
+
+/// <summary>
+/// "buses": drives every bus of the garage on the proving ground and prints what a road test
+/// would: acceleration, braking, turning circle and body roll in a steady bend.
+/// </summary>
+public static class BusFigures
+{
+    private const float RollTestAcceleration = 0.3f * 9.81f;
+
+    public static int Run()
+    {
+        Console.WriteLine("| Bus | 0-30 km/h s | 0-50 km/h s | 50-0 m | turning circle m | roll at 0.3 g deg |");
+        Console.WriteLine("|---|---|---|---|---|---|");
+        foreach (var design in BusCatalog.All)
+        {
+            var (to30, to50) = Acceleration(design.Number);
+            Console.WriteLine($"| {design.Number} {design.Name} | {to30:F1} | {to50:F1} | {Braking(design.Number):F1} | {TurningCircle(design.Number):F1} | {Roll(design.Number):F1} |");
+        }
+
+        return 0;
+    }
+
+    private static (float To30, float To50) Acceleration(int bus)
+    {
+        var pad = new ProvingGround(bus);
+        pad.Input.SetRaceInput(1f);
+        var to30 = pad.RunUntil(() => pad.Speed >= 30f / 3.6f, 60f);
+        var to50 = to30 + pad.RunUntil(() => pad.Speed >= 50f / 3.6f, 60f);
+        return (to30, to50);
+    }
+
+    private static float Braking(int bus)
+    {
+        var pad = new ProvingGround(bus);
+        pad.Input.SetRaceInput(1f);
+        pad.RunUntil(() => pad.Speed >= 50f / 3.6f, 60f);
+        var start = pad.Body.Position;
+        pad.Input.brakedown();
+        pad.RunUntil(() => pad.Speed < 0.05f, 30f);
+        return Vector3.Distance(start, pad.Body.Position);
+    }
+
+    /// <summary>Diameter of the circle the bus's middle drives at full lock and walking pace.</summary>
+    private static float TurningCircle(int bus)
+    {
+        var pad = new ProvingGround(bus);
+        pad.Input.SetSteerInput(1f);
+        pad.Input.SetRaceInput(0.35f);
+        pad.RunUntil(() => pad.Speed > 2.5f, 20f);
+        pad.Input.SetRaceInput(0.15f);
+        pad.RunUntil(() => false, 5f);
+        return 2f * pad.Body.Velocity.Length() / MathF.Abs(pad.Body.AngularVelocity.Y);
+    }
+
+    /// <summary>Body roll in a steady bend at 45 km/h, the steering trimmed until the bend pulls 0.3 g sideways.</summary>
+    private static float Roll(int bus)
+    {
+        var pad = new ProvingGround(bus);
+        const float cruise = 45f / 3.6f;
+        var steer = 0.1f;
+        void Hold()
+        {
+            pad.Input.SetRaceInput(Math.Clamp((cruise - pad.Speed) * 0.8f, 0f, 1f));
+            var sideways = pad.Body.Velocity.Length() * MathF.Abs(pad.Body.AngularVelocity.Y);
+            if (pad.Speed > cruise * 0.9f)
+                steer = Math.Clamp(steer + (RollTestAcceleration - sideways) * 0.002f, 0f, 1f);
+            pad.Input.SetSteerInput(steer);
+        }
+
+        pad.RunUntil(() => false, 25f, Hold);
+        var right = Vector3.Transform(Vector3.UnitX, pad.Body.Rotation);
+        return MathF.Asin(Math.Clamp(MathF.Abs(right.Y), 0f, 1f)) * MathUtil.Rad2Deg;
+    }
+}
