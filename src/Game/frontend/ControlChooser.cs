@@ -31,12 +31,14 @@ public sealed class ControlChooser : Component
         MenuClick.Play(this);
         var choice = Chosen;
         Store.WriteInt(SaveKeys.Controls, (int)(choice == ControlChoice.Tilt ? ControlScheme.Tilt : ControlScheme.Buttons));
-        Store.WriteInt(SaveKeys.PromptDevice, (int)(choice switch
+        var device = choice switch
         {
             ControlChoice.Keyboard => InputDevice.Keyboard,
             ControlChoice.Gamepad => InputDevice.Gamepad,
             _ => InputDevice.Pointer,
-        }));
+        };
+        Store.WriteInt(SaveKeys.PromptDevice, (int)device);
+        Input.SetLastDevice(device);
         Store.WriteInt(SaveKeys.ControlsChosen, 1);
         Dialog.Active = false;
     }
@@ -44,9 +46,16 @@ public sealed class ControlChooser : Component
     protected override void OnFirstActivation()
     {
         if (Store.ReadInt(SaveKeys.ControlsChosen, 0) == 1)
+        {
             Dialog.Active = false;
+            // Until the player touches something, the prompts show what he said he plays with.
+            if (Store.ReadInt(SaveKeys.PromptDevice, 0) is var saved && Enum.IsDefined((InputDevice)saved))
+                Input.SetLastDevice((InputDevice)saved);
+        }
         else
+        {
             Open();
+        }
     }
 
     // A gamepad is often reported a few frames after the start: follow it until the player picks for himself.

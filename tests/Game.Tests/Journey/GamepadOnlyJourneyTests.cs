@@ -16,4 +16,14 @@ public sealed class GamepadOnlyJourneyTests
         var player = new GamepadPlayer(m);
         HandsOnlyJourney.FreshInstallToLevelOneWon(player, "GamepadChoice", () => player.Tap(PadButtons.RightBumper));
     }
+
+    [Fact]
+    public void ThrottleRebound_InTheSettings_DrivesTheBusAfterARestart() =>
+        HandsOnlyJourney.RebindInTheMenu_ThenDriveWithItAfterARestart(m => new GamepadPlayer(m), "throttlePad", PadButtons.A, (p, down) =>
+        {
+            if (down)
+                p.Menu.Host.Input.PadDown(PadButtons.A);
+            else
+                p.Menu.Host.Input.PadUp(PadButtons.A);
+        });
 }

@@ -1,3 +1,4 @@
+using RouteTen.Engine.Input;
 using RouteTen.Game.level;
 using RouteTen.Game.platform.Ads;
 using RouteTen.Game.Tests.Frontend;
@@ -16,4 +17,14 @@ public sealed class KeyboardOnlyJourneyTests
         var player = new KeyboardPlayer(m);
         HandsOnlyJourney.FreshInstallToLevelOneWon(player, "KeyboardChoice", () => player.Press("BusMenuButtons/RightButton"));
     }
+
+    [Fact]
+    public void ThrottleRebound_InTheSettings_DrivesTheBusAfterARestart() =>
+        HandsOnlyJourney.RebindInTheMenu_ThenDriveWithItAfterARestart(m => new KeyboardPlayer(m), "throttleKey", Keys.Of('i'), (p, down) =>
+        {
+            if (down)
+                p.Menu.Host.Input.KeyDown(Keys.Of('i'));
+            else
+                p.Menu.Host.Input.KeyUp(Keys.Of('i'));
+        });
 }

@@ -97,9 +97,16 @@ public static class LevelTemplate
             trial.Add<TimeTrialScript>(t => t.leveltime = trialSeconds);
         }
 
+        // The key bindings, opened from the pause menu over everything else.
+        var keysPage = Menus.ControlsPageBuilder.Build(scene, dialogs.Canvas.Transform);
+        var pauseCard = dialogs.PauseDialog.Transform.Find("PauseDialogCard")!;
+        kit.Button("PauseKeysButton", pauseCard, "KEYS", 22, Anchors.TopRight, new Vector2(-24, -24), new Vector2(120, 56), UiKit.SecondaryColour, 20f)
+            .Clicked += keysPage.Open;
+
         // Escape is the back of whatever is on top: resume from the pause menu, home from a result, pause while driving.
         scene.Create("BackKey").Add<BackKeyButton>(k => k.Buttons =
         [
+            keysPage.Page.Transform.FindDeep("ControlsBackButton")!.Owner.Get<UiButton>(),
             DialogButton(dialogs.PauseDialog, "ResumeButton"),
             DialogButton(dialogs.GameCompleteDialog, "CompleteHomeButton"),
             DialogButton(dialogs.GameFailDialog, "FailHomeButton"),
@@ -132,6 +139,7 @@ public static class LevelTemplate
         GhostBuilder.Install(parts, RatingBuilder.Install(parts));
         level.BuildWorld(parts);
         RouteTen.Game.cameras.Rigs.LevelViews.Add(parts);
+        HudPrompts.Add(parts);
         return parts;
     }
 

@@ -40,7 +40,9 @@ internal static class MainMenuScreen
             s.Replaces = main.Panel;
         });
 
-        var settings = SettingsDialog.Build(scene, canvas.Transform, menu);
+        ControlsPage? controlsPage = null;
+        var settings = SettingsDialog.Build(scene, canvas.Transform, menu, () => controlsPage?.Open());
+        controlsPage = ControlsPageBuilder.Build(scene, canvas.Transform);
         var rate = PromptDialogs.RateUs(scene, canvas.Transform, menu);
         chest = ChestDialog.Build(scene, canvas.Transform, main.Cash, music, click);
         main.ChestCountdown.Owner.Add<TextMirror>(m => m.Source = chest.chestTimer);

@@ -9,10 +9,10 @@ using static RouteTen.Game.Scenes.Menus.MenuKit;
 
 namespace RouteTen.Game.Scenes.Menus;
 
-/// <summary>The settings dialog: graphics quality, sound and driving controls, closed by OK.</summary>
+/// <summary>The settings dialog: graphics quality, sound and driving controls, closed by OK; KEYS opens the key bindings.</summary>
 internal static class SettingsDialog
 {
-    public static SceneObject Build(Scene scene, Transform canvas, MainMenuScriptNew menu)
+    public static SceneObject Build(Scene scene, Transform canvas, MainMenuScriptNew menu, Action openKeys)
     {
         var (root, body) = Dialog(scene, canvas, "SettingDialouge", "SETTINGS", new Vector2(820, 560));
         var panel = root.Add<chnagequality>();
@@ -31,6 +31,9 @@ internal static class SettingsDialog
         var steer = Choice(scene, body, "SteerOption", "WHEEL", 0, 350, () => panel.SteeringOptionClicked());
         var buttons = Choice(scene, body, "ButtonOption", "BUTTONS", 1, 350, () => panel.ButtonsOptionClicked());
         var tilt = Choice(scene, body, "TiltOption", "TILT", 2, 350, () => panel.TiltOptionClicked());
+
+        // Our own pages, beside the panel: every key and button.
+        Button(scene, body, "ControlsPageButton", "KEYS", BottomLeft, new Vector2(40, 30), new Vector2(200, 80), UiPalette.MenuNeutral, openKeys, 30f);
 
         Button(scene, body, "OkButton", "OK", Bottom, new Vector2(0, 30), new Vector2(240, 80), UiPalette.MenuAccent, menu.SettingOkButtonClicked, 36f);
 

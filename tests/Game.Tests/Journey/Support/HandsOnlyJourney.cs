@@ -1,6 +1,7 @@
 using RouteTen.Game.frontend;
 using RouteTen.Game.level;
 using RouteTen.Game.platform.Ads;
+using RouteTen.Game.Tests.Frontend;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Journey.Support;
@@ -54,5 +55,53 @@ internal static class HandsOnlyJourney
 
         p.PlayRoute();
         Assert.Equal(LevelOutcome.Won, m.Find<GameplayScript>().Outcome);
+    }
+
+    /// <summary>
+    /// Settings → KEYS in the menu: binds <paramref name="action"/>'s cell to <paramref name="code"/>. Then, after
+    /// a restart on the same saves, a level's pause menu shows the KEYS page too, and the new input drives the bus.
+    /// </summary>
+    public static void RebindInTheMenu_ThenDriveWithItAfterARestart(Func<MenuHost, HandsOnlyPlayer> playerFor, string cell, int code, Action<HandsOnlyPlayer, bool> hold)
+    {
+        var store = new Engine.Storage.MemorySettingsStore();
+        var m = new MenuHost(store: store);
+        var p = playerFor(m);
+        m.Load("MainMenu");
+        m.Host.RunSeconds(1.5f);
+        p.Press("MainMenuButtons/SettingButton");
+        p.Press("SettingDialouge/Body/ControlsPageButton");
+        Assert.True(m.Shown("ControlsPage"));
+        p.Press("ControlsPage/Body/" + cell);
+        Assert.True(m.Find<ControlsPage>().IsWaiting);
+        p.Tap(code);
+        Assert.False(m.Find<ControlsPage>().IsWaiting);
+        Assert.Contains(Engine.Input.KeyNames.Of(code), m.Text("ControlsPage/Body/ControlsStatus"));
+        p.Press("ControlsPage/Body/ControlsBackButton");
+        p.Press("SettingDialouge/Body/OkButton");
+        Assert.False(m.Shown("SettingDialouge"));
+
+        // A restart: a new game on the same saves, straight into level 1.
+        var again = new MenuHost(store: store);
+        var q = playerFor(again);
+        again.Load("Level1");
+        again.Host.RunSeconds(1f);
+        q.Press("OkButton");
+        again.Host.RunSeconds(4f);
+        q.Back();
+        Assert.True(PauseMenuScript.isGamePaused);
+        q.Press("PauseKeysButton");
+        Assert.True(again.Shown("ControlsPage"));
+        q.Back();
+        Assert.False(again.Shown("ControlsPage"));
+        Assert.True(PauseMenuScript.isGamePaused);
+        q.Back();
+        Assert.False(PauseMenuScript.isGamePaused);
+
+        var bus = again.Runtime.Scene.FindComponent<RouteTen.Game.platform.BusController>()!;
+        var start = bus.Body!.Position;
+        hold(q, true);
+        again.Host.RunSeconds(3f);
+        hold(q, false);
+        Assert.True(System.Numerics.Vector3.Distance(start, bus.Body.Position) > 5f, "the bus did not move on the rebound input");
     }
 }

@@ -38,13 +38,7 @@ internal abstract class HandsOnlyPlayer
     public UiFocusNavigator Focus => UiFocusNavigator.Of(Menu.Runtime);
 
     /// <summary>Presses and lets go of a key or button, a frame each.</summary>
-    public void Tap(int code)
-    {
-        Host.Input.KeyDown(code);
-        Host.RunFrame();
-        Host.Input.KeyUp(code);
-        Host.RunFrame();
-    }
+    public void Tap(int code) => Host.TapKey(code);
 
     public void Back() => Tap(BackButton);
 
