@@ -103,6 +103,10 @@ public static class LevelTemplate
         kit.Button("PauseKeysButton", pauseCard, "KEYS", 22, Anchors.TopRight, new Vector2(-24, -24), new Vector2(120, 56), UiKit.SecondaryColour, 20f)
             .Clicked += keysPage.Open;
 
+        var padNotice = kit.Backdrop("PadDisconnectedNotice", dialogs.Canvas.Transform, UiKit.BackdropColour);
+        kit.Caption("PadDisconnectedText", padNotice.Transform, PadDisconnectPause.Message, 40);
+        scene.Create("PadWatch").Add<PadDisconnectPause>(p => p.Notice = padNotice);
+
         // Escape is the back of whatever is on top: resume from the pause menu, home from a result, pause while driving.
         scene.Create("BackKey").Add<BackKeyButton>(k => k.Buttons =
         [
