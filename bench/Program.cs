@@ -1,12 +1,16 @@
 using BenchmarkDotNet.Running;
 using RouteTen.Bench.Driving;
 using RouteTen.Bench.Rendering;
+using RouteTen.Bench.Storage;
 
 // "render" measures frames in a window, "buses" road-tests the garage; everything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "render")
     return RenderBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "buses")
     return BusFigures.Run();
+// "storage-bytes [SECONDS]" counts the bytes the saved-settings store writes per second of play.
+if (args.Length > 0 && args[0] == "storage-bytes")
+    return PlayDiskWriteBench.Run(args[1..]);
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -42,10 +42,10 @@ public static class CommandLine
             options = arg switch
             {
                 "--scene" => options with { Scene = Value() },
-                "--data-dir" => options with { DataDirectory = Value() },
+                "--data-dir" => options with { DataDirectory = NotEmpty(arg, Value(), "a folder") },
                 "--size" => WithSize(options, Value()),
                 "--frames" => options with { Frames = PositiveInt(arg, Value()) },
-                "--screenshot" => options with { ScreenshotPath = Value() },
+                "--screenshot" => options with { ScreenshotPath = NotEmpty(arg, Value(), "a file name") },
                 "--headless" => options with { Headless = true },
                 "--quality" => options with { Quality = IntInRange(arg, Value(), 0, 5) },
                 "--no-vsync" => options with { VSync = false },
@@ -61,7 +61,16 @@ public static class CommandLine
             };
         }
 
+        if (options.Headless && options.ScreenshotPath is not null)
+            throw new UsageException("--screenshot needs a window to capture; it cannot be used with --headless.");
         return options;
+    }
+
+    private static string NotEmpty(string option, string value, string what)
+    {
+        if (value.Length == 0)
+            throw new UsageException($"{option} needs {what}, not an empty value.");
+        return value;
     }
 
     private static LaunchOptions WithSize(LaunchOptions options, string value)

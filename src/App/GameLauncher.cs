@@ -18,7 +18,12 @@ public static class GameLauncher
     public const int ExitOk = 0;
     public const int ExitNoDisplay = 1;
     public const int ExitUsage = 2;
+
+    /// <summary>Something the player asked for could not be written: the saves at quit, a screenshot, the icon.</summary>
     public const int ExitFailed = 1;
+
+    /// <summary>Another running copy holds the save folder.</summary>
+    public const int ExitAlreadyRunning = 1;
 
     public static int Run(IReadOnlyList<string> args)
     {
@@ -51,34 +56,50 @@ public static class GameLauncher
         if (options.IconPath is { } iconPath)
             return WriteIcon(iconPath);
 
+        var dataDirectory = DataDirectory(options);
+        if (options.DumpPrefs)
+            return DumpPrefs(dataDirectory);
+
+        // Everything that can refuse the launch is asked before anything is written. The window check
+        // takes a while (a second process opens a window), so the scenes are registered meanwhile.
+        var windowCheck = options.Headless ? null : WindowHost.CheckWindowCanOpen();
+        var scenes = GameScenes.CreateRegistry();
+        if (options.Scene is { } scene && scenes.Find(scene) is null)
+        {
+            Console.Error.WriteLine($"There is no scene named \"{scene}\". Scenes: {string.Join(", ", scenes.Names)}.");
+            return ExitUsage;
+        }
+
+        if (windowCheck?.Result is { } noWindow)
+        {
+            Console.Error.WriteLine(noWindow);
+            return ExitNoDisplay;
+        }
+
+        using var folderLock = SaveFolderLock.TryTake(dataDirectory);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"{SaveFolderLock.HeldMessage} ({Path.GetFullPath(dataDirectory)}).");
+            return ExitAlreadyRunning;
+        }
+
         var log = new GameLog { Sink = GameLog.ConsoleSink, EchoLevel = LogLevel.Warning };
-        var store = OpenStore(options, log);
+        var store = OpenStore(dataDirectory, log);
+        int exitCode;
         try
         {
-            if (options.DumpPrefs)
-            {
-                Console.Write(SettingsDump.Format(store.All()));
-                return ExitOk;
-            }
-
-            var scenes = GameScenes.CreateRegistry();
             var startScene = LevelLaunch.Prepare(options.LevelLaunch, store) ?? options.Scene ?? DefaultScene(scenes);
-            if (scenes.Find(startScene) is null)
-            {
-                Console.Error.WriteLine($"There is no scene named \"{startScene}\". Scenes: {string.Join(", ", scenes.Names)}.");
-                return ExitUsage;
-            }
-
-            if (!options.Headless)
-                return WindowHost.Run(options, scenes, store, log, startScene, DataDirectory(options));
-
-            return RunHeadless(options, scenes, store, log, startScene);
+            exitCode = options.Headless
+                ? RunHeadless(options, scenes, store, log, startScene)
+                : WindowHost.Run(options, scenes, store, log, startScene, dataDirectory);
         }
         finally
         {
-            store.Commit();
-            (store as IDisposable)?.Dispose();
+            store.Dispose();
         }
+
+        // The store has said in one line what was lost; the exit code says it too.
+        return store.LostAtClose > 0 ? ExitFailed : exitCode;
     }
 
     private static int WriteIcon(string path)
@@ -94,8 +115,20 @@ public static class GameLauncher
 
     private static string DataDirectory(LaunchOptions options) => options.DataDirectory ?? SettingsLocation.DefaultDataDirectory();
 
-    private static ISettingsStore OpenStore(LaunchOptions options, GameLog log) =>
-        new SqliteSettingsStore(DataDirectory(options), log.Warning);
+    private static SqliteSettingsStore OpenStore(string dataDirectory, GameLog log) =>
+        new(dataDirectory, log.Warning, options: new SettingsStoreOptions { FrequentKeys = SaveKeys.PassedEveryFrame });
+
+    // Only reads: a damaged file stays where it is and nothing is created.
+    private static int DumpPrefs(string dataDirectory)
+    {
+        if (!SettingsDump.TryRead(dataDirectory, Console.Error.WriteLine, out var settings, out var problem))
+        {
+            Console.Error.WriteLine($"No saved settings to print from {Path.GetFullPath(SettingsLocation.DatabasePath(dataDirectory))}: {problem}.");
+            return ExitFailed;
+        }
+        Console.Write(SettingsDump.Format(settings));
+        return ExitOk;
+    }
 
     private static int RunHeadless(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene)
     {

@@ -60,26 +60,26 @@ public sealed class WindowHost
         levelWatch = LevelLaunch.Attach(runtime, options.LevelLaunch, pointer);
     }
 
-    /// <summary>Opens the window and plays; returns the process exit code.</summary>
-    public static int Run(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene, string dataDirectory)
+    /// <summary>
+    /// Finds out whether a window can open here: null when it can, otherwise the message saying why not.
+    /// Asked before <see cref="Run"/> and before anything is saved, so a launch that cannot show a window
+    /// leaves the saves as they were.
+    /// </summary>
+    public static Task<string?> CheckWindowCanOpen()
     {
         if (DisplayCheck.MissingDisplay() is { } missing)
-        {
-            Console.Error.WriteLine(missing);
-            return GameLauncher.ExitNoDisplay;
-        }
+            return Task.FromResult<string?>(missing);
+        return Task.Run(() => WindowProbe.WindowCanOpen() ? null : DisplayCheck.NoOpenGl);
+    }
 
-        // The probe takes a while (a second process opening a window); the scene is built meanwhile,
-        // which needs no window, so the menu is ready to draw as soon as the window is.
-        var probe = Task.Run(WindowProbe.WindowCanOpen);
+    /// <summary>
+    /// Opens the window and plays; returns the process exit code. A screenshot asked for on the command
+    /// line that cannot be written makes it <see cref="GameLauncher.ExitFailed"/>.
+    /// </summary>
+    public static int Run(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene, string dataDirectory)
+    {
         var host = new WindowHost(options, scenes, store, log, dataDirectory);
         host.runtime.Scenes.LoadNow(startScene);
-        if (!probe.Result)
-        {
-            Console.Error.WriteLine(DisplayCheck.NoOpenGl);
-            host.Abandon();
-            return GameLauncher.ExitNoDisplay;
-        }
 
         // Raylib's start-up chatter stays quiet; its warnings come back once the window is up.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
@@ -104,8 +104,8 @@ public sealed class WindowHost
             if (options.FullScreen)
                 Raylib.ToggleBorderlessWindowed();
             UiSystems.InstallPainter(host.runtime);
-            host.Loop();
-            return host.levelWatch.ExitCode;
+            var screenshotWritten = host.Loop();
+            return screenshotWritten == false ? GameLauncher.ExitFailed : host.levelWatch.ExitCode;
         }
         finally
         {
@@ -120,17 +120,20 @@ public sealed class WindowHost
         AudioSetup.Shutdown(runtime);
     }
 
-    private void Loop()
+    // Returns whether the command line's screenshot was written; null when none was asked for.
+    private bool? Loop()
     {
         using var renderer = new SceneRenderer(log);
         var overlays = OverlayPainters.Of(runtime);
         var frames = 0;
-        var screenshotTaken = false;
+        bool? screenshotWritten = null;
         while (!Raylib.WindowShouldClose())
         {
             // The first frame has no previous one to measure; later ones are capped so a stall
             // (a window drag, a breakpoint) does not fast-forward the game.
+#pragma warning disable RS0030 // The window host is where the frame time is measured.
             var delta = frames == 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+#pragma warning restore RS0030
             ToggleFullScreenOnRequest();
             input.Poll(runtime.Input, delta);
             levelWatch.BeforeFrame();
@@ -143,26 +146,29 @@ public sealed class WindowHost
             overlays.PaintAll(runtime);
             capture.WritePending();
             if (last && options.ScreenshotPath is { } path)
-                screenshotTaken = capture.WriteNow(path) || screenshotTaken;
+                screenshotWritten = capture.WriteNow(path);
             Raylib.EndDrawing();
             if (frames == 1 && options.ReportFirstFrame)
+#pragma warning disable RS0030 // A real timestamp for the start-up measurement outside the game.
                 Console.WriteLine($"{FirstFrameReport} {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}");
+#pragma warning restore RS0030
             if (last)
                 break;
         }
 
-        if (!screenshotTaken && options.ScreenshotPath is { } finalPath)
+        if (screenshotWritten is null && options.ScreenshotPath is { } finalPath)
         {
             // The window was closed: draw the last state once more to capture it.
             Raylib.BeginDrawing();
             renderer.Render(runtime, quality.Current);
             overlays.PaintAll(runtime);
-            capture.WriteNow(finalPath);
+            screenshotWritten = capture.WriteNow(finalPath);
             Raylib.EndDrawing();
         }
 
         runtime.Shutdown();
         AudioSetup.Shutdown(runtime);
+        return screenshotWritten;
     }
 
     private static void ToggleFullScreenOnRequest()

@@ -8,6 +8,14 @@ if (args.Length != 1)
     return 2;
 }
 
+// Holds the save folder as the game does, so a test can check that a second copy stays off it.
+using var folderLock = SaveFolderLock.TryTake(args[0]);
+if (folderLock is null)
+{
+    Console.Error.WriteLine(SaveFolderLock.HeldMessage);
+    return 1;
+}
+
 using var store = new SqliteSettingsStore(args[0], line => Console.Error.WriteLine("warning: " + line));
 var deadline = DateTime.UtcNow.AddSeconds(60); // never outlive a test run that forgot to kill it
 for (var frame = 0; DateTime.UtcNow < deadline; frame++)

@@ -100,14 +100,14 @@ public sealed class GameRuntime
     }
 
     /// <summary>Commits what must survive the process; the host calls it when the game quits.</summary>
-    public void Shutdown() => Store.Commit();
+    public void Shutdown() => Store.CommitAll();
 
     internal void ResetForSceneChange()
     {
         Lifecycle.Reset();
         DelayedCalls.Clear();
         Routines.Clear();
-        Store.Commit();
+        Store.CommitAll();
     }
 
     private void RunPhysicsSteps()

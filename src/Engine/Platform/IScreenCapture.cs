@@ -8,7 +8,8 @@ public interface IScreenCapture
 
     /// <summary>
     /// Asks for a PNG of the frame being drawn, written to <paramref name="path"/> (folders are made as
-    /// needed) once the frame is complete. Returns false when no capture can be taken.
+    /// needed) once the frame is complete. Returns false when no capture can be taken. <paramref name="written"/>
+    /// then learns whether the file was really written.
     /// </summary>
-    bool Capture(string path);
+    bool Capture(string path, Action<bool>? written = null);
 }

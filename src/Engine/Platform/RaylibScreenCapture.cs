@@ -10,15 +10,15 @@ namespace RouteTen.Engine.Platform;
 public sealed class RaylibScreenCapture : IScreenCapture
 {
     private readonly GameLog log;
-    private readonly List<string> pending = new();
+    private readonly List<(string Path, Action<bool>? Written)> pending = new();
 
     public RaylibScreenCapture(GameLog log) => this.log = log;
 
     public bool IsAvailable => true;
 
-    public bool Capture(string path)
+    public bool Capture(string path, Action<bool>? written = null)
     {
-        pending.Add(path);
+        pending.Add((path, written));
         return true;
     }
 
@@ -27,8 +27,11 @@ public sealed class RaylibScreenCapture : IScreenCapture
     {
         if (pending.Count == 0)
             return;
-        foreach (var path in pending)
-            WriteNow(path);
+        foreach (var (path, written) in pending)
+        {
+            var ok = WriteNow(path);
+            written?.Invoke(ok);
+        }
         pending.Clear();
     }
 

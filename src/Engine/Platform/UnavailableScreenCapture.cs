@@ -12,7 +12,7 @@ public sealed class UnavailableScreenCapture : IScreenCapture
 
     public bool IsAvailable => false;
 
-    public bool Capture(string path)
+    public bool Capture(string path, Action<bool>? written = null)
     {
         if (!told)
         {

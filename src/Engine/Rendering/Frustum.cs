@@ -7,7 +7,7 @@ internal struct Frustum
 {
     private Plane left, right, bottom, top, near, far;
 
-    /// <summary>Planes of the clip volume of <paramref name="viewProjection"/> (row-vector, OpenGL depth −1..1).</summary>
+    /// <summary>Planes of the clip volume of the view-projection matrix <paramref name="m"/> (row-vector, OpenGL depth −1..1).</summary>
     public static Frustum FromViewProjection(Matrix4x4 m)
     {
         var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);

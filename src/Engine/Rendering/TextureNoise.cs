@@ -33,7 +33,7 @@ internal static class TextureNoise
         return top + (bottom - top) * fy;
     }
 
-    /// <summary>Several octaves of <see cref="Value"/> over a picture <paramref name="size"/> pixels wide; 0..1.</summary>
+    /// <summary>Several octaves of <see cref="Value(float, float, int, int, int)"/> over a picture <paramref name="size"/> pixels wide; 0..1.</summary>
     public static float Fractal(int px, int py, int size, int baseCells, int octaves, int seed)
     {
         var sum = 0f;

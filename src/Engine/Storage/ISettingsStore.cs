@@ -22,6 +22,12 @@ public interface ISettingsStore
     /// <summary>Every stored key, ordered by key.</summary>
     IReadOnlyList<StoredSetting> All();
 
-    /// <summary>Makes the writes so far durable. The engine calls it at the end of every frame that wrote.</summary>
+    /// <summary>
+    /// Makes the writes so far durable. The engine calls it at the end of every frame; a store may hold back
+    /// values the game rewrites every frame until <see cref="CommitAll"/> or a later commit.
+    /// </summary>
     void Commit();
+
+    /// <summary>Makes every write so far durable, held-back ones included: at scene load and at quit.</summary>
+    void CommitAll() => Commit();
 }

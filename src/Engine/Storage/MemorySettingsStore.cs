@@ -17,18 +17,22 @@ public sealed class MemorySettingsStore : ISettingsStore
 
     public void WriteInt(string key, int value)
     {
+        SettingLimits.Check(key, null);
         Forget(key);
         ints[key] = value;
     }
 
     public void WriteFloat(string key, float value)
     {
+        SettingLimits.Check(key, null);
         Forget(key);
         floats[key] = value;
     }
 
     public void WriteString(string key, string value)
     {
+        ArgumentNullException.ThrowIfNull(value);
+        SettingLimits.Check(key, value);
         Forget(key);
         strings[key] = value;
     }

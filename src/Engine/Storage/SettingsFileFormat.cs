@@ -51,7 +51,10 @@ internal static class SettingsFileFormat
     /// <summary>Fails on any damage SQLite can find in the file's pages and indexes.</summary>
     public static void CheckIntegrity(SqliteConnection connection)
     {
+        // A row that breaks the table's checks is skipped when read, not taken for damage to the file.
+        Execute(connection, "PRAGMA ignore_check_constraints = ON");
         var verdict = Scalar(connection, "PRAGMA integrity_check(1)") as string;
+        Execute(connection, "PRAGMA ignore_check_constraints = OFF");
         if (verdict != "ok")
             throw new SettingsFileCorruptException("integrity check failed: " + verdict);
     }
@@ -76,6 +79,8 @@ internal static class SettingsFileFormat
             {
                 if (applicationId != ApplicationId)
                     throw new SettingsFileCorruptException($"not a settings file (application id {applicationId})");
+                if (version > Version)
+                    throw new SettingsFileNewerException(version);
                 if (version != Version)
                     throw new SettingsFileCorruptException($"unknown settings version {version}");
                 var table = Scalar(connection, "SELECT sql FROM sqlite_schema WHERE type = 'table' AND name = 'settings'") as string;
@@ -91,7 +96,11 @@ internal static class SettingsFileFormat
         }
     }
 
-    public static void Load(SqliteConnection connection, Dictionary<string, SettingValue> into)
+    /// <summary>
+    /// Reads every row into <paramref name="into"/>. A row this game cannot have written (a text in a number's
+    /// place, a number beyond 32 bits, a kind it does not know) is left out with one line to <paramref name="skipped"/>.
+    /// </summary>
+    public static void Load(SqliteConnection connection, Dictionary<string, SettingValue> into, Action<string> skipped)
     {
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, value FROM settings";
@@ -99,23 +108,56 @@ internal static class SettingsFileFormat
         while (reader.Read())
         {
             var key = reader.GetString(0);
-            into[key] = reader.GetString(1) switch
-            {
-                "int" => SettingValue.OfInt(ReadInt32(reader, key)),
-                "float" => new SettingValue(SettingKind.Float, ReadInt32(reader, key), null),
-                "string" => SettingValue.OfString(reader.GetString(2)),
-                var other => throw new SettingsFileCorruptException($"key \"{key}\" has unknown kind \"{other}\""),
-            };
+            if (TryReadValue(reader, out var value, out var problem))
+                into[key] = value;
+            else
+                skipped($"Saved setting \"{key}\" was skipped: {problem}.");
         }
     }
 
-    private static int ReadInt32(SqliteDataReader reader, string key)
+    private static bool TryReadValue(SqliteDataReader reader, out SettingValue value, out string problem)
     {
-        var value = reader.GetInt64(2);
-        if (value is < int.MinValue or > int.MaxValue)
-            throw new SettingsFileCorruptException($"key \"{key}\" holds {value}, out of 32-bit range");
-        return (int)value;
+        var kind = reader.GetString(1);
+        var stored = reader.GetValue(2);
+        value = default;
+        problem = "";
+        switch (kind, stored)
+        {
+            case ("string", string text):
+                value = SettingValue.OfString(text);
+                return true;
+            case ("int" or "float", long number) when number is >= int.MinValue and <= int.MaxValue:
+                value = new SettingValue(kind == "int" ? SettingKind.Int : SettingKind.Float, (int)number, null);
+                return true;
+            case ("int" or "float", long number):
+                problem = $"it holds {number}, beyond 32 bits";
+                return false;
+            case ("int" or "float" or "string", _):
+                problem = $"its {kind} value is stored as {StorageClass(stored)}";
+                return false;
+            default:
+                problem = $"unknown kind \"{kind}\"";
+                return false;
+        }
     }
+
+    private static string StorageClass(object stored) => stored switch
+    {
+        long => "an integer",
+        double => "a real number",
+        string => "text",
+        byte[] => "a blob",
+        _ => "null",
+    };
+
+    /// <summary>Whether the file's header marks it as ours, whatever version of the game laid it out.</summary>
+    public static bool IsOurs(SqliteConnection connection) => ToInt(Scalar(connection, "PRAGMA application_id")) == ApplicationId;
+
+    /// <summary>A database with nothing in it yet: what a copy stopped before its first commit leaves.</summary>
+    public static bool IsBlank(SqliteConnection connection) =>
+        ToInt(Scalar(connection, "PRAGMA application_id")) == 0
+        && ToInt(Scalar(connection, "PRAGMA user_version")) == 0
+        && ToInt(Scalar(connection, "SELECT count(*) FROM sqlite_schema")) == 0;
 
     private static void TryRollback(SqliteConnection connection)
     {

@@ -19,6 +19,8 @@ public static class GameSounds
 
     public static AudioClip Horn { get; } = new("horn", SampleRate, SoundEffects.Horn);
 
+    public static AudioClip ReverseBeep { get; } = new("reverse beep", SampleRate, SoundEffects.ReverseBeep);
+
     public static AudioClip StarChime { get; } = new("star chime", SampleRate, SoundEffects.StarChime);
 
     public static AudioClip NitroWhoosh { get; } = new("nitro whoosh", SampleRate, SoundEffects.NitroWhoosh);
@@ -39,7 +41,7 @@ public static class GameSounds
 
     /// <summary>The one-shot sounds, played once each.</summary>
     public static IReadOnlyList<AudioClip> OneShots { get; } =
-        [ButtonClick, CoinPickup, DoorOpen, Horn, StarChime, NitroWhoosh, LevelComplete, LevelFail];
+        [ButtonClick, CoinPickup, DoorOpen, Horn, ReverseBeep, StarChime, NitroWhoosh, LevelComplete, LevelFail];
 
     /// <summary>The sounds meant to be played looping.</summary>
     public static IReadOnlyList<AudioClip> Loops { get; } =

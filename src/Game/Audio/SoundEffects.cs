@@ -45,6 +45,17 @@ internal static class SoundEffects
         return buffer.ToPcm(0.45f);
     }
 
+    /// <summary>The reversing warning: one short, pure beep, repeated faster as an obstacle nears.</summary>
+    public static short[] ReverseBeep()
+    {
+        var buffer = new SoundBuffer(Rate, 0.09);
+        var tone = new Oscillator(Waveform.Sine);
+        for (var i = 0; i < buffer.Length; i++)
+            buffer.Add(i, (float)(tone.Next(1250, Rate) * 0.8));
+        buffer.FadeEdges(0.006);
+        return buffer.ToPcm(0.4f);
+    }
+
     /// <summary>One clear bell note for a star lighting up; played a step higher for each star.</summary>
     public static short[] StarChime()
     {

@@ -229,9 +229,7 @@ public sealed class BusSelectionScriptNew : Component
 
     private int PayVideoReward()
     {
-        var cash = Store.ReadInt(SaveKeys.UserCash, 0) + MainMenuScriptNew.VideoReward;
-        Store.WriteInt(SaveKeys.UserCash, cash);
-        return cash;
+        return CashBalance.Add(Store, MainMenuScriptNew.VideoReward);
     }
 
     private void SetCash(int cash)

@@ -180,9 +180,7 @@ public sealed class MainMenuScriptNew : Component
 
     private int PayVideoReward()
     {
-        var cash = Store.ReadInt(SaveKeys.UserCash, 0) + VideoReward;
-        Store.WriteInt(SaveKeys.UserCash, cash);
-        return cash;
+        return CashBalance.Add(Store, VideoReward);
     }
 
     private void SetCash(string text)

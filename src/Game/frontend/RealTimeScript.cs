@@ -94,6 +94,11 @@ public sealed class RealTimeScript : Component
         if (RemainingSeconds(now) >= 0f)
             return false;
 
+        // A count no row can reach (a hand-edited or damaged save) releases nothing rather than a reward
+        // that does not exist.
+        if (collect is < 0 or > RewardCount)
+            return false;
+
         if (collect <= 5)
             RestartWait(now);
         if (collect <= 6)
@@ -139,8 +144,7 @@ public sealed class RealTimeScript : Component
 
     public void AddCash(int cashWin)
     {
-        var cash = Store.ReadInt(SaveKeys.UserCash, 0) + cashWin;
-        Store.WriteInt(SaveKeys.UserCash, cash);
+        var cash = CashBalance.Add(Store, cashWin);
         SetText(UserCash, cash + " XP");
         SetText(UserCash1, cash + " XP");
         SetActive(Collected, true);

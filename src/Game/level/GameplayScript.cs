@@ -110,9 +110,9 @@ public sealed class GameplayScript : Component, IResetButtonOwner
 
         var total = Store.ReadInt(SaveKeys.totalLevels, 1);
         var level = Store.ReadInt(SaveKeys.CurrentLevel, 1);
-        var cash = Store.ReadInt(SaveKeys.UserCash, 0);
-        RewardText.Text = (RewardPerLevel * level).ToString(CultureInfo.InvariantCulture) + " XP";
-        Store.WriteInt(SaveKeys.UserCash, cash + RewardPerLevel * level);
+        var reward = (long)RewardPerLevel * level;
+        RewardText.Text = reward.ToString(CultureInfo.InvariantCulture) + " XP";
+        CashBalance.Add(Store, reward);
         if (level == total)
             Store.WriteInt(SaveKeys.totalLevels, total + 1);
         isGameComplete = true;

@@ -27,6 +27,9 @@ public static class SaveKeys
 
     /// <summary>1 (the default) shows the ghost of the level's best run; 0 hides it.</summary>
     public const string GhostEnabled = "GhostEnabled";
+
+    /// <summary>1 (the default) draws the parking guide lines and sounds the reversing beep; 0 turns both off.</summary>
+    public const string ParkingGuide = "ParkingGuide";
     public const string SelectedEnvironment = "SelectedEnvironment";
 
     // Our own desktop settings, beside the ones above.
@@ -39,6 +42,12 @@ public static class SaveKeys
 
     /// <summary>The device the prompts show before the player touches one (an <c>InputDevice</c> number).</summary>
     public const string PromptDevice = "PromptDevice";
+
+    /// <summary>
+    /// Keys rewritten nearly every frame to pass a value between components; the store may hold their
+    /// changes back from the disk for a moment, since only this run reads them.
+    /// </summary>
+    public static readonly IReadOnlyList<string> PassedEveryFrame = [BusSpeed, Time, JoyStickValX, JoyStickValY];
 
     /// <summary>Ownership of garage bus <paramref name="bus"/>: "Bus" + N + "Status".</summary>
     public static string BusStatus(int bus) => "Bus" + bus.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Status";

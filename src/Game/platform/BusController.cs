@@ -23,7 +23,8 @@ public class BusController : Component
     private const float LateralSettle = 0.5f;
     private const float IdleHoldSpeed = 0.8f;
     private const float IdleHoldBrake = 0.35f;
-    private const float AirRighting = 1.5f;
+    private const float AirRighting = 2f;
+    private const float AirSpinDamping = 2f;
     private const float AirDensity = 1.2f;
 
     /// <summary>The handling figures; set before the bus is first activated.</summary>
@@ -238,7 +239,7 @@ public class BusController : Component
         var driveTotal = Engine.Step(ForwardSpeed, pedal, reversing, dt);
         if (GroundedWheels == 0 || totalLoad < 1f)
         {
-            AirControl(up, mass);
+            AirControl(up);
             ApplyDrag();
             return;
         }
@@ -415,13 +416,17 @@ public class BusController : Component
         return angles;
     }
 
-    private void AirControl(Vector3 up, float mass)
+    private void AirControl(Vector3 up)
     {
-        // In the air the bus slowly rights itself, so a jump lands on the wheels more often than not.
-        var righting = Vector3.Cross(up, Vector3.UnitY) * (mass * AirRighting);
+        // In the air the bus slowly rights itself and its pitch and roll die away, so a jump lands on
+        // the wheels more often than not. These are angular accelerations, whatever the bus weighs:
+        // sized as torques on the mass, they were an order of magnitude too weak for a bus's inertia
+        // (a 12 m body's pitch inertia is about twelve times its mass), and a nose-down spin picked up
+        // on a ramp's lip carried on through the whole flight.
+        var righting = Vector3.Cross(up, Vector3.UnitY) * AirRighting;
         var spin = body!.AngularVelocity;
-        var damping = -new Vector3(spin.X, 0f, spin.Z) * (mass * 0.6f);
-        body.AddTorque(righting + damping);
+        var damping = -new Vector3(spin.X, 0f, spin.Z) * AirSpinDamping;
+        body.AddTorque(righting + damping, ForceMode.Acceleration);
     }
 
     private void ApplyDrag()

@@ -29,8 +29,13 @@ public class ScreenShotScript : Component
     {
         var capture = Runtime.GetService<IScreenCapture>();
         var folder = Runtime.GetService<ScreenshotFolder>() ?? ScreenshotFolder.ForUser(SettingsLocation.DefaultDataDirectory());
-        // Without a window nothing is captured; the number is kept for a picture that is really taken.
-        if (capture is null || !capture.Capture(Path.Combine(folder.Path, FileName(count))))
+        // The number is kept for a picture that is really written: none without a window, none on a full disk.
+        capture?.Capture(Path.Combine(folder.Path, FileName(count)), Written);
+    }
+
+    private void Written(bool written)
+    {
+        if (!written)
             return;
         count++;
         Store.WriteInt(SaveKeys.ImageName, count);

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Reflection;
 using RouteTen.Engine.Storage;
 using Xunit;
 
@@ -14,13 +12,11 @@ public sealed class SettingsCrashTests
     public async Task KilledMidWrite_LeavesAReadableFile_WithWholeCommitsOnly(int killAfterMs)
     {
         using var dir = new TempDirectory();
-        using (var writer = StartWriter(dir.Path))
+        using (var writer = StoreWriterProcess.Start(dir.Path))
         {
             try
             {
-                var firstLine = await writer.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(20));
-                if (firstLine != "writing")
-                    Assert.Fail("the writer did not start: " + await writer.StandardError.ReadToEndAsync());
+                await StoreWriterProcess.WaitUntilWriting(writer);
                 await Task.Delay(killAfterMs);
             }
             finally
@@ -41,22 +37,5 @@ public sealed class SettingsCrashTests
         Assert.Equal(-1, store.ReadInt("k" + (frame + 1), -1));
         Assert.Equal("frame " + frame, store.ReadString("note", ""));
         Assert.Equal(frame + 3, store.All().Count);
-    }
-
-    private static Process StartWriter(string dataDirectory)
-    {
-        var writerPath = typeof(SettingsCrashTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(a => a.Key == "StoreWriterPath").Value;
-        Assert.True(File.Exists(writerPath), $"the store writer was not built at {writerPath}");
-
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(writerPath!);
-        start.ArgumentList.Add(dataDirectory);
-        return Process.Start(start)!;
     }
 }

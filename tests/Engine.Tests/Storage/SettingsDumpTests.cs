@@ -33,6 +33,10 @@ public sealed class SettingsDumpTests
     [InlineData("line\nnext\r", @"line\nnext\r")]
     [InlineData(@"C:\saves", @"C:\\saves")]
     [InlineData("", "")]
+    [InlineData("\u001b[2Jgone", @"\u001b[2Jgone")]
+    [InlineData("bell\a back\b nul\0 del\u007f", @"bell\u0007 back\u0008 nul\u0000 del\u007f")]
+    [InlineData("c1\u009b sep\u2028", @"c1\u009b sep\u2028")]
+    [InlineData("bus é 🚌", "bus é 🚌")]
     public void Format_EscapesWhatWouldBreakALine(string raw, string shown)
     {
         var line = SettingsDump.Format([new StoredSetting(raw, SettingKind.String, raw)]);

@@ -24,7 +24,7 @@ public sealed class SettingsFileRecoveryTests : IDisposable
         "garbage bytes",
         "garbage bytes with a stray wal",
         "another program's database",
-        "a settings file of an unknown version",
+        "a settings file of a version never made",
         "a settings file cut in half",
         "a settings file with a damaged page",
     };
@@ -82,6 +82,28 @@ public sealed class SettingsFileRecoveryTests : IDisposable
         Assert.Contains(first + "-2", Assert.Single(warnings.Lines));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void JournalsLeftWithoutTheirFile_AreKeptBesideIt_NeverSilentlyDropped(bool fileWasMovedAside)
+    {
+        // A kill after the bad file was renamed but before its journals followed.
+        var earlier = DatabasePath + ".corrupt-20240101-000000";
+        if (fileWasMovedAside)
+            File.WriteAllBytes(earlier, Garbage(8192));
+        var journal = Garbage(4096);
+        File.WriteAllBytes(DatabasePath + "-wal", journal);
+        File.WriteAllBytes(DatabasePath + "-shm", Garbage(1024));
+
+        using var store = Open();
+
+        var keptAs = fileWasMovedAside ? earlier : DatabasePath + ".corrupt-" + Stamp;
+        Assert.Equal(journal, File.ReadAllBytes(keptAs + "-wal"));
+        Assert.True(File.Exists(keptAs + "-shm"));
+        Assert.Contains(keptAs, Assert.Single(warnings.Lines));
+        Assert.True(store.IsPersistent);
+    }
+
     [Fact]
     public void UnopenableLocation_WarnsOnce_AndKeepsWorkingInMemory()
     {
@@ -112,9 +134,9 @@ public sealed class SettingsFileRecoveryTests : IDisposable
             case "another program's database":
                 RawExecute("CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('a', 1);");
                 break;
-            case "a settings file of an unknown version":
+            case "a settings file of a version never made":
                 WriteFullSettingsFile();
-                RawExecute("PRAGMA user_version = 7");
+                RawExecute("PRAGMA user_version = -1");
                 break;
             case "a settings file cut in half":
                 WriteFullSettingsFile();

@@ -35,6 +35,8 @@ public sealed class DesignerAndParkingRigTests
     [Theory]
     [InlineData(2)]
     [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(7)]
     public void TheParkingCamera_ComesOnBehindTheSelectedBus_AndFollowsItsPivot(int selected)
     {
         var store = new MemorySettingsStore();
@@ -51,7 +53,7 @@ public sealed class DesignerAndParkingRigTests
             var cars = BusFactory.CreateCars(s);
             cars.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
             s.Create("Roster").Add<BusRoster>();
-            camera = ParkingCameraRig.Create(s);
+            camera = ParkingCameraRig.Create(s, null, cars.Transform.GetChild(selected - 1).Find(CamSmoothFollow.PivotName));
         }, store);
         host.RunSeconds(1f);
         var pivot = host.Runtime.Scene.FindObject(BusFactory.CarsName)!.Transform.GetChild(selected - 1).Find(CamSmoothFollow.PivotName)!;

@@ -170,4 +170,21 @@ public sealed class ChestTimerTests
         f.Host.RunFrame();
         Assert.Equal(2, f.Store.ReadInt("collect", 0));
     }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(-7)]
+    [InlineData(int.MinValue)]
+    [InlineData(8)]
+    public void ReleaseCountNoRowCanReach_ReleasesNothing_AndWritesNoRewardKey(int collect)
+    {
+        var f = new ChestFixture(s => s.WriteInt("collect", collect));
+        f.Host.Runtime.Options.RethrowScriptErrors = true;
+        f.Open();
+        f.Host.RunFrames(3);
+
+        Assert.Equal(collect, f.Store.ReadInt("collect", 0));
+        Assert.DoesNotContain(f.Store.All(), s => s.Key.StartsWith("click", StringComparison.Ordinal));
+        Assert.All(f.Chest.collectButton, button => Assert.False(button!.Active));
+    }
 }

@@ -145,4 +145,51 @@ public sealed class AdvertTests
             File.Delete(path);
         }
     }
+
+    public static TheoryData<string, string> BrokenSettingsFiles() => new()
+    {
+        { "no app id", "missing appId" },
+        { "no video section", "missing videoAds" },
+        { "a pipe", "a pipe" },
+        { "empty", "empty" },
+        { "a huge file", "huge" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenSettingsFiles))]
+    public async Task BrokenSettingsFile_SwitchesAdvertsOff_WithOneLineSayingWhat(string file, string said)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"adverts-{Guid.NewGuid():N}.json");
+        const string full = """{ "adNetwork": { "appId": "a", "bannerId": "b", "interstitialId": "i", "rewardedId": "r" }, "videoAds": { "gameId": "g" } }""";
+        switch (file)
+        {
+            case "no app id": File.WriteAllText(path, full.Replace("\"appId\": \"a\", ", "")); break;
+            case "no video section": File.WriteAllText(path, full.Replace(", \"videoAds\": { \"gameId\": \"g\" }", "")); break;
+            case "a pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+                    await mkfifo.WaitForExitAsync();
+                break;
+            case "empty": File.WriteAllText(path, ""); break;
+            case "a huge file": File.WriteAllText(path, full + new string(' ', 100_000)); break;
+        }
+        try
+        {
+            var warnings = new List<string>();
+            var loaded = await Task.Run(() => AdSettings.Load(path, warnings.Add)).WaitAsync(TimeSpan.FromSeconds(5));
+            Assert.Equal(AdAvailability.Off, loaded.Availability);
+            var line = Assert.Single(warnings);
+            var expected = said switch
+            {
+                "missing appId" => "\"appId\" is missing",
+                "missing videoAds" => "\"videoAds\" is missing",
+                "huge" => "more than the",
+                _ => "empty or not a regular file",
+            };
+            Assert.Contains(expected, line);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }

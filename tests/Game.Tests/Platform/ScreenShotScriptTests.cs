@@ -54,6 +54,22 @@ public sealed class ScreenShotScriptTests
     }
 
     [Fact]
+    public void A_picture_that_cannot_be_written_does_not_use_up_its_number()
+    {
+        var capture = new FakeScreenCapture { WritesFail = true };
+        host.Runtime.SetService<IScreenCapture>(capture);
+        store.WriteInt("ImageName", 3);
+        host.Load(ShotScene.SceneName);
+
+        PressF();
+        host.RunFrame();
+        PressF();
+
+        Assert.Equal(new[] { Path.Combine(Folder, "Image3.png"), Path.Combine(Folder, "Image3.png") }, capture.Paths);
+        Assert.Equal(3, store.ReadInt("ImageName", 0));
+    }
+
+    [Fact]
     public void Without_a_window_nothing_is_captured_one_line_is_logged_and_the_count_stays()
     {
         store.WriteInt("ImageName", 2);

@@ -72,6 +72,7 @@ public static class BusFactory
             c.BodySize = new Vector3(design.Width, design.Height, design.Length);
         });
         bus.Add<StuntRampHandler>();
+        BusEngineSound.AddTo(bus);
         return bus;
     }
 

@@ -8,8 +8,8 @@ namespace RouteTen.Game.Models.Parking;
 
 /// <summary>
 /// The grand hotel: a tall block whose front faces its local −x, a canopy over the entrance with a red
-/// carpet out to the pavement, a "GRAND HOTEL" sign, and the valet's desk beside the carpet. <paramref name="front"/>
-/// is the middle of the front wall on the ground.
+/// carpet out to the pavement, a "GRAND HOTEL" sign, and the valet's desk beside the carpet. <see cref="Build"/>
+/// is given the middle of the front wall on the ground.
 /// </summary>
 public static class HotelModel
 {

@@ -33,7 +33,7 @@ public static class DialogBuilder
         var (objectiveDialog, objectiveCard) = Dialog(kit, root, "ObjectiveDialog", "LEVEL " + level.Number.ToString(CultureInfo.InvariantCulture),
             ObjectiveCardSize);
         // Levels write their objectives in several lines; long ones shrink to fit between the title and OK.
-        var objectiveText = kit.Label("ObjectiveText", objectiveCard, level.Objective, 30, Centre, new Vector2(0, 14), new Vector2(740, 250));
+        var objectiveText = kit.Label("ObjectiveText", objectiveCard, level.Objective, Centre, new Vector2(0, 14), new Vector2(740, 250), 30);
         objectiveText.BestFit = true;
         objectiveText.MinFontSize = 18;
         kit.LabelledButton("OkButton", objectiveCard, "OK", 36, UiArt.Play, Bottom, new Vector2(0, 36), ButtonSize, UiKit.GoColour)
@@ -41,10 +41,9 @@ public static class DialogBuilder
 
         var (completeDialog, completeCard) = Dialog(kit, root, "GameCompleteDialog", "LEVEL COMPLETE");
         Stars(kit, completeCard, "CompleteStar", new Vector2(0, -176));
-        kit.Label("RewardCaption", completeCard, "REWARD", 24, Centre, new Vector2(0, 20), new Vector2(400, 36), colour: UiPalette.TextSoft, bold: true);
+        kit.Label("RewardCaption", completeCard, "REWARD", Centre, new Vector2(0, 20), new Vector2(400, 36), 24, colour: UiPalette.TextSoft, bold: true);
         kit.Picture("RewardCoin", completeCard, UiArt.Coin, Centre, new Vector2(-118, -36), new Vector2(60, 60));
-        var rewardText = kit.Label("RewardText", completeCard, "", 54, Centre, new Vector2(92, -36), new Vector2(320, 70), TextAlignment.Left,
-            UiPalette.Gold, bold: true);
+        var rewardText = kit.Label("RewardText", completeCard, "", Centre, new Vector2(92, -36), new Vector2(320, 70), 54, alignment: TextAlignment.Left, colour: UiPalette.Gold, bold: true);
         kit.LabelledButton("CompleteHomeButton", completeCard, "HOME", 30, UiArt.Home, BottomLeft, new Vector2(60, 36), ButtonSize, UiKit.SecondaryColour)
             .Clicked += complete.HomeButtonClicked;
         kit.LabelledButton("NextButton", completeCard, "NEXT", 30, UiArt.Next, BottomRight, new Vector2(-60, 36), ButtonSize, UiKit.GoColour)
@@ -52,14 +51,14 @@ public static class DialogBuilder
 
         var (failDialog, failCard) = Dialog(kit, root, "GameFailDialog", "LEVEL FAILED");
         kit.Picture("FailIcon", failCard, UiArt.Stopwatch, Centre, new Vector2(0, 62), new Vector2(96, 96), UiPalette.StopTop);
-        kit.Label("FailText", failCard, "So close! Try again?", 32, Centre, new Vector2(0, -30), new Vector2(680, 60));
+        kit.Label("FailText", failCard, "So close! Try again?", Centre, new Vector2(0, -30), new Vector2(680, 60), 32);
         kit.LabelledButton("FailHomeButton", failCard, "HOME", 30, UiArt.Home, BottomLeft, new Vector2(60, 36), ButtonSize, UiKit.SecondaryColour)
             .Clicked += fail.HomeButtonClicked;
         kit.LabelledButton("RestartButton", failCard, "RESTART", 30, UiArt.Restart, BottomRight, new Vector2(-60, 36), ButtonSize, UiKit.GoColour)
             .Clicked += fail.RestartButtonClicked;
 
         var (pauseDialog, pauseCard) = Dialog(kit, root, "PauseDialog", "PAUSED");
-        kit.Label("ControlsCaption", pauseCard, "CONTROLS", 24, Centre, new Vector2(0, 114), new Vector2(400, 36), colour: UiPalette.TextSoft, bold: true);
+        kit.Label("ControlsCaption", pauseCard, "CONTROLS", Centre, new Vector2(0, 114), new Vector2(400, 36), 24, colour: UiPalette.TextSoft, bold: true);
         var buttonsTick = Option(kit, pauseCard, "ButtonsOption", "BUTTONS", UiArt.ArrowLeft, -230, pause.ButtonsOptionClicked, "buttonsTick", UiArt.ArrowRight);
         var steeringTick = Option(kit, pauseCard, "SteeringOption", "WHEEL", UiArt.SteeringWheel, 0, pause.SteeringOptionClicked, "steeringTick");
         var tiltTick = Option(kit, pauseCard, "TiltOption", "TILT", UiArt.Tilt, 230, pause.TiltOptionClicked, "TiltTick");
@@ -98,7 +97,7 @@ public static class DialogBuilder
     {
         var dialog = kit.Backdrop(name, root, UiKit.BackdropColour);
         var card = kit.Panel(name + "Card", dialog.Transform, Centre, Vector2.Zero, size ?? CardSize, UiKit.DialogColour, 24);
-        kit.Label(name + "Title", card.Transform, title, 50, Top, new Vector2(0, -26), new Vector2(700, 70), colour: UiKit.Accent, bold: true);
+        kit.Label(name + "Title", card.Transform, title, Top, new Vector2(0, -26), new Vector2(700, 70), 50, colour: UiKit.Accent, bold: true);
         return (dialog, card.Transform);
     }
 
@@ -106,7 +105,7 @@ public static class DialogBuilder
     private static SceneObject Banner(UiKit kit, Transform root, string name, string text, UiSprite ribbon)
     {
         var banner = kit.Panel(name, root, Centre, new Vector2(0, 88), new Vector2(760, 130), Rgba.White, 0);
-        var image = banner.Get<UiImage>()!;
+        var image = banner;
         image.Sprite = ribbon;
         image.BlocksPointer = false;
         var caption = kit.Caption(name + "Text", banner.Transform, text, 50);
@@ -115,7 +114,7 @@ public static class DialogBuilder
         var rect = caption.Get<UiRect>()!;
         rect.SizeDelta = new Vector2(-140, -44);
         rect.AnchoredPosition = new Vector2(0, 17);
-        return banner;
+        return banner.Owner;
     }
 
     /// <summary>Three stars in an arc, the middle one bigger, standing on the top edge of <paramref name="parent"/> (moved by <paramref name="offset"/>).</summary>
@@ -143,7 +142,7 @@ public static class DialogBuilder
     private static SceneObject Option(UiKit kit, Transform card, string name, string caption, UiSprite icon, float x, Action clicked, string tickName,
         UiSprite? secondIcon = null)
     {
-        var button = kit.Button(name, card, caption, 24, Centre, new Vector2(x, -6), OptionSize, UiKit.SecondaryColour);
+        var button = kit.Button(name, card, caption, Centre, new Vector2(x, -6), OptionSize, UiKit.SecondaryColour, fontSize: 24);
         button.Clicked += clicked;
         var captionRect = button.Owner.Transform.Find(name + "Text")!.Owner.Get<UiRect>()!;
         captionRect.SizeDelta = new Vector2(0, -OptionSize.Y + 40);
@@ -159,11 +158,11 @@ public static class DialogBuilder
         }
 
         var tick = kit.Panel(tickName, button.Transform, Centre, Vector2.Zero, OptionSize + new Vector2(22, 22), Rgba.White, 0);
-        var frame = tick.Get<UiImage>()!;
+        var frame = tick;
         frame.Sprite = UiArt.SelectionFrame;
         frame.BlocksPointer = false;
         kit.Picture(tickName + "Badge", tick.Transform, UiArt.TickBadge, new Vector2(1f, 1f), new Vector2(16, 16), new Vector2(46, 46));
         kit.Caption(tickName + "Mark", tick.Transform, "", 16);
-        return tick;
+        return tick.Owner;
     }
 }

@@ -24,6 +24,9 @@ public sealed record LevelDescription(int Number)
     /// <summary>Builds the level's world and objectives into the composed template.</summary>
     public required Action<LevelParts> BuildWorld { get; init; }
 
+    /// <summary>A parking level (the bus is parked, not flown): it gets the parking guide.</summary>
+    public bool IsParking { get; init; }
+
     /// <summary>What a win needs for its second and third star.</summary>
     public StarThresholds Stars { get; init; } = StarThresholds.Default;
 

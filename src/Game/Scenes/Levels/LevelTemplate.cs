@@ -100,8 +100,8 @@ public static class LevelTemplate
         // The key bindings, opened from the pause menu over everything else.
         var keysPage = Menus.ControlsPageBuilder.Build(scene, dialogs.Canvas.Transform);
         var pauseCard = dialogs.PauseDialog.Transform.Find("PauseDialogCard")!;
-        kit.Button("PauseKeysButton", pauseCard, "KEYS", 22, Anchors.TopRight, new Vector2(-24, -24), new Vector2(120, 56), UiKit.SecondaryColour, 20f)
-            .Clicked += keysPage.Open;
+        kit.Button("PauseKeysButton", pauseCard, "KEYS", Anchors.TopRight, new Vector2(-24, -24), new Vector2(120, 56), UiKit.SecondaryColour,
+            keysPage.Open, 22f, cornerRadius: 20f);
 
         var padNotice = kit.Backdrop("PadDisconnectedNotice", dialogs.Canvas.Transform, UiKit.BackdropColour);
         kit.Caption("PadDisconnectedText", padNotice.Transform, PadDisconnectPause.Message, 40);
@@ -141,6 +141,7 @@ public static class LevelTemplate
         };
         Stunts.DrivingAids.Install(parts);
         GhostBuilder.Install(parts, RatingBuilder.Install(parts));
+        GuideBuilder.Install(parts);
         level.BuildWorld(parts);
         RouteTen.Game.cameras.Rigs.LevelViews.Add(parts);
         HudPrompts.Add(parts);

@@ -32,7 +32,7 @@ public static class RatingBuilder
                 ?? throw new InvalidOperationException($"The complete dialog has no {StarName}{n}."))
             .ToArray();
         // Between the reward and the buttons.
-        var time = parts.Kit.Label("RunTimeText", card, "", 24, Centre, new Vector2(0, -90), new Vector2(620, 34), bold: true);
+        var time = parts.Kit.Label("RunTimeText", card, "", Centre, new Vector2(0, -90), new Vector2(620, 34), 24, bold: true);
         var chime = parts.Scene.Create("StarChime").Add<AudioSource>(s => s.Clip = GameSounds.StarChime);
         dialog.Add<StarReveal>(r =>
         {

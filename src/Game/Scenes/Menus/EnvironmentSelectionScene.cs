@@ -6,7 +6,6 @@ using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
 using RouteTen.Game.level;
 using static RouteTen.Engine.Ui.Anchors;
-using static RouteTen.Game.Scenes.Menus.MenuKit;
 
 namespace RouteTen.Game.Scenes.Menus;
 
@@ -27,6 +26,7 @@ public sealed class EnvironmentSelectionScene : SceneDefinition
 
     public override void Build(Scene scene)
     {
+        var kit = UiKit.ForMenus(scene);
         var controller = scene.Create("EnvironmentSelection");
         var handler = controller.Add<EnvironmentHandler>();
         var frame = MenuScreenFrame.Build(scene, "CHOOSE A WORLD", handler.BackButtonClicked);
@@ -39,13 +39,13 @@ public sealed class EnvironmentSelectionScene : SceneDefinition
             var look = looks[i];
             var index = i;
             var page = pages.Pages[i];
-            var card = Panel(scene, page, "Card", Centre, Vector2.Zero, pageSize - new Vector2(20, 0), Rgba.White, 28f);
+            var card = kit.Panel("Card", page, Centre, Vector2.Zero, pageSize - new Vector2(20, 0), Rgba.White, 28f);
             card.Sprite = MenuArt.DialogPanel;
             var preview = MenuPictures.Scenery(640, 280, i + 2, MenuPictures.Motif.Road, look);
-            Picture(scene, card.Transform, "Preview", new UiSprite("world " + look.Name, preview), Top, new Vector2(0, -22), new Vector2(640, 280));
-            Label(scene, card.Transform, "Name", look.Name.ToUpperInvariant(), BottomLeft, new Vector2(40, 44), new Vector2(320, 56), 44f, UiPalette.MenuAccent, TextAlignment.Left, bold: true);
-            Label(scene, card.Transform, "Blurb", Blurbs[i], BottomLeft, new Vector2(40, 16), new Vector2(420, 34), 24f, UiPalette.TextSoft, TextAlignment.Left);
-            Button(scene, card.Transform, "SelectButton", "DRIVE HERE", BottomRight, new Vector2(-30, 26), new Vector2(250, 80), UiPalette.MenuAccent,
+            kit.Picture("Preview", card.Transform, new UiSprite("world " + look.Name, preview), Top, new Vector2(0, -22), new Vector2(640, 280));
+            kit.Label("Name", card.Transform, look.Name.ToUpperInvariant(), BottomLeft, new Vector2(40, 44), new Vector2(320, 56), 44f, UiPalette.MenuAccent, TextAlignment.Left, bold: true);
+            kit.Label("Blurb", card.Transform, Blurbs[i], BottomLeft, new Vector2(40, 16), new Vector2(420, 34), 24f, UiPalette.TextSoft, TextAlignment.Left);
+            kit.Button("SelectButton", card.Transform, "DRIVE HERE", BottomRight, new Vector2(-30, 26), new Vector2(250, 80), UiPalette.MenuAccent,
                 () => handler.EnvironmentButtonClicked(index), 32f);
         }
 

@@ -4,7 +4,6 @@ using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.frontend;
 using static RouteTen.Engine.Ui.Anchors;
-using static RouteTen.Game.Scenes.Menus.MenuKit;
 
 namespace RouteTen.Game.Scenes.Menus;
 
@@ -13,10 +12,11 @@ internal static class GlyphBuilder
 {
     public static InputGlyph Create(Scene scene, Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, int code, Vector2? pivot = null)
     {
+        var kit = UiKit.ForMenus(scene);
         var obj = scene.Create(name, parent);
-        Place(obj, anchor, offset, size, pivot);
+        UiKit.Place(obj, anchor, offset, size, pivot);
         var cap = obj.Add<UiImage>(i => i.BlocksPointer = false);
-        var label = Label(scene, obj.Transform, "Name", "", Centre, new Vector2(0, 2), size, MathF.Min(size.Y * 0.5f, 26f), bold: true);
+        var label = kit.Label("Name", obj.Transform, "", Centre, new Vector2(0, 2), size, MathF.Min(size.Y * 0.5f, 26f), bold: true);
         label.BlocksPointer = false;
         var glyph = obj.Add<InputGlyph>(g =>
         {

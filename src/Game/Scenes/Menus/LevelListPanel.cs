@@ -5,7 +5,6 @@ using RouteTen.Engine.Ui;
 using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
 using static RouteTen.Engine.Ui.Anchors;
-using static RouteTen.Game.Scenes.Menus.MenuKit;
 
 namespace RouteTen.Game.Scenes.Menus;
 
@@ -17,14 +16,15 @@ internal static class LevelListPanel
 {
     public static SceneObject Build(Scene scene, Transform canvas)
     {
-        var panel = Blocker(scene, canvas, "LevelList", UiPalette.Shade, active: false);
+        var kit = UiKit.ForMenus(scene);
+        var panel = kit.Backdrop("LevelList", canvas, UiPalette.Shade, active: false);
         var list = panel.Add<LevelSelectionScriptScroll>();
         var t = panel.Transform;
 
-        var bar = Panel(scene, t, "TopBar", Top, Vector2.Zero, new Vector2(1280, 96), UiPalette.MenuPanel, 0f);
+        var bar = kit.Panel("TopBar", t, Top, Vector2.Zero, new Vector2(1280, 96), UiPalette.MenuPanel, 0f);
         MainButtonsPanel.IconButton(scene, bar.Transform, "BackButton", MenuArt.Home, Left, new Vector2(24, 0), UiPalette.MenuPanelLight, list.BackButtonClicked);
-        Label(scene, bar.Transform, "Title", "WORLDS", Centre, new Vector2(0, 14), new Vector2(600, 54), 44f, UiPalette.MenuAccent, bold: true);
-        Label(scene, bar.Transform, "Hint", "Pick a level, then a world to drive it in", Centre, new Vector2(0, -24), new Vector2(700, 34), 24f, UiPalette.TextSoft);
+        kit.Label("Title", bar.Transform, "WORLDS", Centre, new Vector2(0, 14), new Vector2(600, 54), 44f, UiPalette.MenuAccent, bold: true);
+        kit.Label("Hint", bar.Transform, "Pick a level, then a world to drive it in", Centre, new Vector2(0, -24), new Vector2(700, 34), 24f, UiPalette.TextSoft);
 
         var pages = PagedView.Build(scene, t, "LevelPages", new Vector2(0, -20), new Vector2(1060, 280), 2);
         var cards = LevelCards.Build(scene, pages.Pages, list.LevelButtonClicked);

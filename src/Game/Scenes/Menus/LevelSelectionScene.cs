@@ -6,7 +6,6 @@ using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
 using RouteTen.Game.level;
 using static RouteTen.Engine.Ui.Anchors;
-using static RouteTen.Game.Scenes.Menus.MenuKit;
 
 namespace RouteTen.Game.Scenes.Menus;
 
@@ -48,7 +47,8 @@ public sealed class LevelSelectionScene : SceneDefinition
     /// <summary>A mode button with its "chosen" mark (a gold frame and a tick), returned hidden.</summary>
     private static SceneObject ModeButton(Scene scene, Transform parent, string name, string caption, float x, Action chosen)
     {
-        var button = Button(scene, parent, name, caption, Top, new Vector2(x, -152), new Vector2(340, 96), UiPalette.MenuNeutral, chosen, 40f);
+        var kit = UiKit.ForMenus(scene);
+        var button = kit.Button(name, parent, caption, Top, new Vector2(x, -152), new Vector2(340, 96), UiPalette.MenuNeutral, chosen, 40f);
         var mark = scene.Create("Chosen", button.Transform);
         mark.Add<UiRect>(r => r.Stretch());
         mark.Add<UiImage>(i =>
@@ -56,8 +56,8 @@ public sealed class LevelSelectionScene : SceneDefinition
             i.Sprite = MenuArt.ButtonPanel;
             i.BlocksPointer = false;
         });
-        Label(scene, mark.Transform, "Caption", caption, Centre, new Vector2(-14, 0), new Vector2(260, 80), 40f, UiPalette.TextDark, bold: true);
-        Picture(scene, mark.Transform, "Tick", MenuArt.Tick, Right, new Vector2(-18, 0), new Vector2(44, 44), UiPalette.TextDark);
+        kit.Label("Caption", mark.Transform, caption, Centre, new Vector2(-14, 0), new Vector2(260, 80), 40f, UiPalette.TextDark, bold: true);
+        kit.Picture("Tick", mark.Transform, MenuArt.Tick, Right, new Vector2(-18, 0), new Vector2(44, 44), UiPalette.TextDark);
         mark.Active = false;
         return mark;
     }

@@ -5,7 +5,6 @@ using RouteTen.Engine.Ui;
 using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
 using static RouteTen.Engine.Ui.Anchors;
-using static RouteTen.Game.Scenes.Menus.MenuKit;
 
 namespace RouteTen.Game.Scenes.Menus;
 
@@ -14,11 +13,12 @@ internal static class LinkNoticePanel
 {
     public static LinkNotice Build(Scene scene, Transform parent)
     {
+        var kit = UiKit.ForMenus(scene);
         var holder = scene.Create("LinkNotice", parent);
         holder.Add<UiRect>(r => r.Stretch());
-        var panel = Panel(scene, holder.Transform, "LinkNoticePanel", Top, new Vector2(0, -24), new Vector2(760, 110), UiPalette.MenuPanel, 18f);
+        var panel = kit.Panel("LinkNoticePanel", holder.Transform, Top, new Vector2(0, -24), new Vector2(760, 110), UiPalette.MenuPanel, 18f);
         panel.BlocksPointer = false;
-        var message = Label(scene, panel.Transform, "LinkNoticeText", "", Centre, Vector2.Zero, new Vector2(720, 96), 26f);
+        var message = kit.Label("LinkNoticeText", panel.Transform, "", Centre, Vector2.Zero, new Vector2(720, 96), 26f);
         panel.Owner.Active = false;
         return holder.Add<LinkNotice>(n =>
         {

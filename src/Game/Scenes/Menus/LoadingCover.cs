@@ -11,13 +11,14 @@ internal static class LoadingCover
 {
     public static SceneObject Build(Scene scene, Transform canvas)
     {
-        var cover = MenuKit.Group(scene, canvas, "Loading");
+        var kit = UiKit.ForMenus(scene);
+        var cover = kit.Group("Loading", canvas);
         cover.Add<UiImage>(i =>
         {
             i.Color = UiPalette.MenuPanel.WithAlpha(1f);
             i.Enabled = false;
         });
-        var caption = MenuKit.Label(scene, cover.Transform, "Caption", "LOADING...", Anchors.Centre, System.Numerics.Vector2.Zero,
+        var caption = kit.Label("Caption", cover.Transform, "LOADING...", Anchors.Centre, System.Numerics.Vector2.Zero,
             new System.Numerics.Vector2(600, 80), 48f, UiPalette.MenuAccent, bold: true).Owner;
         caption.Active = false;
         cover.Add<ShowWhileImageShown>(s => s.Shown = caption);

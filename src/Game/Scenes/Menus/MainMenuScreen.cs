@@ -17,6 +17,7 @@ internal static class MainMenuScreen
 {
     public static MainMenuScriptNew Build(Scene scene)
     {
+        var kit = UiKit.ForMenus(scene);
         scene.Create("AdManager").Add<AdManager>();
         var click = MenuSounds.Click(scene);
         var music = MenuSounds.Music(scene);
@@ -24,7 +25,7 @@ internal static class MainMenuScreen
         var (stage, buses) = GarageStage.Build(scene);
         RouteTen.Game.cameras.Rigs.GarageRig.Add(scene, stage);
 
-        var canvas = MenuKit.Canvas(scene, "MenuCanvas");
+        var canvas = kit.Canvas("MenuCanvas");
         var menu = scene.Create("MainMenu", canvas.Transform).Add<MainMenuScriptNew>();
         MenuPanelSwitch? worlds = null;
         RealTimeScript? chest = null;
@@ -51,7 +52,7 @@ internal static class MainMenuScreen
         // The back key raises the exit dialog over whatever is open, the chest included, so it comes after them.
         var exit = PromptDialogs.Exit(scene, canvas.Transform, menu);
         // Players quote it when they report a problem.
-        MenuKit.Label(scene, canvas.Transform, "Version", "v" + GameVersion.Text, Anchors.BottomRight, new Vector2(-14, 6),
+        kit.Label("Version", canvas.Transform, "v" + GameVersion.Text, Anchors.BottomRight, new Vector2(-14, 6),
             new Vector2(220, 26), 18f, UiPalette.Text.WithAlpha(0.75f), TextAlignment.BottomRight);
         LoadingCover.Build(scene, canvas.Transform);
         TitleCard.Build(scene, canvas.Transform);

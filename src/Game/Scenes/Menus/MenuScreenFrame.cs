@@ -6,7 +6,6 @@ using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
 using RouteTen.Game.platform;
 using static RouteTen.Engine.Ui.Anchors;
-using static RouteTen.Game.Scenes.Menus.MenuKit;
 
 namespace RouteTen.Game.Scenes.Menus;
 
@@ -23,16 +22,17 @@ internal static class MenuScreenFrame
 
     public static Parts Build(Scene scene, string title, Action back)
     {
+        var kit = UiKit.ForMenus(scene);
         scene.Create("AdManager").Add<AdManager>();
         MenuSounds.Click(scene);
         MenuSounds.Music(scene);
         MenuBackdrop.Build(scene);
 
-        var canvas = Canvas(scene, "MenuCanvas");
-        var screen = Blocker(scene, canvas.Transform, "Screen", UiPalette.Shade.WithAlpha(0.45f));
-        var bar = Panel(scene, screen.Transform, "TopBar", Top, Vector2.Zero, new Vector2(1280, BarHeight), UiPalette.MenuPanel, 0f);
+        var canvas = kit.Canvas("MenuCanvas");
+        var screen = kit.Backdrop("Screen", canvas.Transform, UiPalette.Shade.WithAlpha(0.45f));
+        var bar = kit.Panel("TopBar", screen.Transform, Top, Vector2.Zero, new Vector2(1280, BarHeight), UiPalette.MenuPanel, 0f);
         var backButton = MainButtonsPanel.IconButton(scene, bar.Transform, "BackButton", MenuArt.Home, BottomLeft, new Vector2(24, 14), UiPalette.MenuPanelLight, back);
-        Label(scene, bar.Transform, "Title", title, Bottom, new Vector2(0, 10), new Vector2(700, 54), 44f, UiPalette.MenuAccent, bold: true);
+        kit.Label("Title", bar.Transform, title, Bottom, new Vector2(0, 10), new Vector2(700, 54), 44f, UiPalette.MenuAccent, bold: true);
         screen.Add<BackKeyButton>(k => k.Buttons = [backButton]);
         return new Parts(canvas, screen.Transform, backButton);
     }

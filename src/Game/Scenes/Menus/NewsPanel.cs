@@ -6,7 +6,6 @@ using RouteTen.Engine.Ui;
 using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
 using static RouteTen.Engine.Ui.Anchors;
-using static RouteTen.Game.Scenes.Menus.MenuKit;
 
 namespace RouteTen.Game.Scenes.Menus;
 
@@ -43,16 +42,17 @@ internal static class NewsPanel
     /// <summary>One news item: a picture ("newsimage") and its text ("newstext") on a card.</summary>
     public static readonly ObjectTemplate Item = new("NewsItem", scene =>
     {
+        var kit = UiKit.ForMenus(scene);
         var item = scene.Create("NewsItem");
-        Place(item, Top, Vector2.Zero, new Vector2(ListWidth, 84));
+        UiKit.Place(item, Top, Vector2.Zero, new Vector2(ListWidth, 84));
         item.Add<UiImage>(i =>
         {
             i.Color = UiPalette.MenuPanelLight;
             i.CornerRadius = 14f;
             i.BlocksPointer = false;
         });
-        Picture(scene, item.Transform, "newsimage", null, Left, new Vector2(8, 0), new Vector2(112, 70)).Enabled = true;
-        Label(scene, item.Transform, "newstext", "", Left, new Vector2(132, 0), new Vector2(172, 70), 24f, UiPalette.Text, TextAlignment.Left);
+        kit.Picture("newsimage", item.Transform, null, Left, new Vector2(8, 0), new Vector2(112, 70)).Enabled = true;
+        kit.Label("newstext", item.Transform, "", Left, new Vector2(132, 0), new Vector2(172, 70), 24f, UiPalette.Text, TextAlignment.Left);
         return item;
     });
 
@@ -63,15 +63,16 @@ internal static class NewsPanel
 
     public static COFeed Build(Scene scene, SceneObject area)
     {
+        var kit = UiKit.ForMenus(scene);
         var t = area.Transform;
-        Panel(scene, t, "Frame", Centre, Vector2.Zero, new Vector2(330, 350), UiPalette.MenuPanel, 22f);
-        Label(scene, t, "Title", "NEWS", Top, new Vector2(0, -8), new Vector2(300, 44), 32f, UiPalette.MenuAccent, bold: true);
+        kit.Panel("Frame", t, Centre, Vector2.Zero, new Vector2(330, 350), UiPalette.MenuPanel, 22f);
+        kit.Label("Title", t, "NEWS", Top, new Vector2(0, -8), new Vector2(300, 44), 32f, UiPalette.MenuAccent, bold: true);
 
         var viewport = scene.Create("Viewport", t);
-        var viewRect = Place(viewport, Top, new Vector2(0, -56), new Vector2(ListWidth + 8, 282));
+        var viewRect = UiKit.Place(viewport, Top, new Vector2(0, -56), new Vector2(ListWidth + 8, 282));
         viewport.Add<UiMask>();
         var content = scene.Create("Content", viewport.Transform);
-        var contentRect = Place(content, Top, Vector2.Zero, new Vector2(ListWidth, -ItemStep * ItemCount));
+        var contentRect = UiKit.Place(content, Top, Vector2.Zero, new Vector2(ListWidth, -ItemStep * ItemCount));
         viewport.Add<UiScrollView>(s =>
         {
             s.Content = contentRect;
@@ -83,7 +84,7 @@ internal static class NewsPanel
 
         // The backdrop is one unit tall and three times narrower than the list: the feed scales it to the list.
         var background = scene.Create("FeedBackground", content.Transform);
-        Place(background, Top, Vector2.Zero, new Vector2(ListWidth / 3f, 1f));
+        UiKit.Place(background, Top, Vector2.Zero, new Vector2(ListWidth / 3f, 1f));
         var feedTemplate = background.Add<UiImage>(i =>
         {
             i.Color = UiPalette.MenuPanel.WithAlpha(0.35f);

@@ -5,7 +5,6 @@ using RouteTen.Engine.Ui;
 using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
 using static RouteTen.Engine.Ui.Anchors;
-using static RouteTen.Game.Scenes.Menus.MenuKit;
 
 namespace RouteTen.Game.Scenes.Menus;
 
@@ -20,7 +19,7 @@ internal static class PagedView
     public static Parts Build(Scene scene, Transform parent, string name, Vector2 offset, Vector2 pageSize, int pageCount, int startingPage = 0)
     {
         var view = scene.Create(name, parent);
-        var viewRect = Place(view, Centre, offset, pageSize);
+        var viewRect = UiKit.Place(view, Centre, offset, pageSize);
         view.Add<UiMask>();
         view.Add<UiImage>(i =>
         {
@@ -54,11 +53,11 @@ internal static class PagedView
         });
 
         var dots = scene.Create(name + "Dots", parent);
-        Place(dots, Centre, offset + new Vector2(0, -pageSize.Y * 0.5f - 30f), new Vector2(pageCount * 36f, 36f));
+        UiKit.Place(dots, Centre, offset + new Vector2(0, -pageSize.Y * 0.5f - 30f), new Vector2(pageCount * 36f, 36f));
         for (var i = 0; i < pageCount; i++)
         {
             var dot = scene.Create("Dot" + (i + 1), dots.Transform);
-            Place(dot, Left, new Vector2(i * 36f + 18f, 0), new Vector2(12, 12), new Vector2(0.5f, 0.5f));
+            UiKit.Place(dot, Left, new Vector2(i * 36f + 18f, 0), new Vector2(12, 12), new Vector2(0.5f, 0.5f));
             dot.Add<UiImage>(img =>
             {
                 img.Sprite = MenuArt.PageDot;
@@ -88,10 +87,11 @@ internal static class PagedView
 
     private static SceneObject ArrowButton(Scene scene, Transform parent, string name, UiSprite? icon, Vector2 offset)
     {
+        var kit = UiKit.ForMenus(scene);
         UiButton? self = null;
-        var button = Button(scene, parent, name, "", Centre, offset, new Vector2(84, 116), UiPalette.MenuPanel, () => MenuClick.Play(self!), 60f);
+        var button = kit.Button(name, parent, "", Centre, offset, new Vector2(84, 116), UiPalette.MenuPanel, () => MenuClick.Play(self!), 60f);
         self = button;
-        Picture(scene, button.Transform, "Icon", icon, Centre, Vector2.Zero, new Vector2(52, 52));
+        kit.Picture("Icon", button.Transform, icon, Centre, Vector2.Zero, new Vector2(52, 52));
         return button.Owner;
     }
 }

@@ -5,7 +5,6 @@ using RouteTen.Engine.Ui;
 using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
 using static RouteTen.Engine.Ui.Anchors;
-using static RouteTen.Game.Scenes.Menus.MenuKit;
 
 namespace RouteTen.Game.Scenes.Menus;
 
@@ -14,7 +13,8 @@ internal static class SettingsDialog
 {
     public static SceneObject Build(Scene scene, Transform canvas, MainMenuScriptNew menu, Action openKeys)
     {
-        var (root, body) = Dialog(scene, canvas, "SettingDialouge", "SETTINGS", new Vector2(820, 560));
+        var kit = UiKit.ForMenus(scene);
+        var (root, body) = kit.Dialog("SettingDialouge", canvas, "SETTINGS", new Vector2(820, 560));
         var panel = root.Add<chnagequality>();
 
         RowCaption(scene, body, "GraphicsCaption", "Graphics", 150);
@@ -23,9 +23,9 @@ internal static class SettingsDialog
         var high = Choice(scene, body, "High", "HIGH", 2, 150, () => panel.hightoggle());
 
         RowCaption(scene, body, "SoundCaption", "Sound", 250);
-        var soundOff = Button(scene, body, "SoundOffButton", "ON", TopLeft, new Vector2(270, -226), new Vector2(170, 68), UiPalette.MenuGo, panel.soundoff, 30f);
-        var soundOn = Button(scene, body, "SoundOnButton", "OFF", TopLeft, new Vector2(270, -226), new Vector2(170, 68), UiPalette.MenuStop, panel.soundon, 30f);
-        Label(scene, body, "SoundHint", "tap to switch", TopLeft, new Vector2(456, -238), new Vector2(300, 44), 24f, UiPalette.TextSoft, TextAlignment.Left);
+        var soundOff = kit.Button("SoundOffButton", body, "ON", TopLeft, new Vector2(270, -226), new Vector2(170, 68), UiPalette.MenuGo, panel.soundoff, 30f);
+        var soundOn = kit.Button("SoundOnButton", body, "OFF", TopLeft, new Vector2(270, -226), new Vector2(170, 68), UiPalette.MenuStop, panel.soundon, 30f);
+        kit.Label("SoundHint", body, "tap to switch", TopLeft, new Vector2(456, -238), new Vector2(300, 44), 24f, UiPalette.TextSoft, TextAlignment.Left);
 
         RowCaption(scene, body, "ControlsCaption", "Controls", 350);
         var steer = Choice(scene, body, "SteerOption", "WHEEL", 0, 350, () => panel.SteeringOptionClicked());
@@ -33,9 +33,9 @@ internal static class SettingsDialog
         var tilt = Choice(scene, body, "TiltOption", "TILT", 2, 350, () => panel.TiltOptionClicked());
 
         // Our own pages, beside the panel: every key and button.
-        Button(scene, body, "ControlsPageButton", "KEYS", BottomLeft, new Vector2(40, 30), new Vector2(200, 80), UiPalette.MenuNeutral, openKeys, 30f);
+        kit.Button("ControlsPageButton", body, "KEYS", BottomLeft, new Vector2(40, 30), new Vector2(200, 80), UiPalette.MenuNeutral, openKeys, 30f);
 
-        Button(scene, body, "OkButton", "OK", Bottom, new Vector2(0, 30), new Vector2(240, 80), UiPalette.MenuAccent, menu.SettingOkButtonClicked, 36f);
+        kit.Button("OkButton", body, "OK", Bottom, new Vector2(0, 30), new Vector2(240, 80), UiPalette.MenuAccent, menu.SettingOkButtonClicked, 36f);
 
         panel.low = low;
         panel.simple = simple;
@@ -49,12 +49,12 @@ internal static class SettingsDialog
     }
 
     private static void RowCaption(Scene scene, Transform body, string name, string text, float fromTop) =>
-        Label(scene, body, name, text, TopLeft, new Vector2(48, -fromTop + 24), new Vector2(210, 68), 32f, UiPalette.Text, TextAlignment.Left, bold: true);
+        UiKit.ForMenus(scene).Label(name, body, text, TopLeft, new Vector2(48, -fromTop + 24), new Vector2(210, 68), 32f, UiPalette.Text, TextAlignment.Left, bold: true);
 
     /// <summary>One choice of a group: a toggle whose highlight shows while it is the chosen one.</summary>
     private static UiToggle Choice(Scene scene, Transform body, string name, string caption, int column, float fromTop, Action chosen)
     {
-        var toggle = ChoiceToggle.Captioned(scene, body, name, caption, TopLeft, new Vector2(270 + column * 176, -fromTop + 24), new Vector2(160, 68));
+        var toggle = ChoiceToggle.Captioned(UiKit.ForMenus(scene), body, name, caption, TopLeft, new Vector2(270 + column * 176, -fromTop + 24), new Vector2(160, 68));
         toggle.Changed += on =>
         {
             if (on)

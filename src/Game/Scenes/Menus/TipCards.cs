@@ -5,7 +5,6 @@ using RouteTen.Engine.Ui;
 using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
 using static RouteTen.Engine.Ui.Anchors;
-using static RouteTen.Game.Scenes.Menus.MenuKit;
 
 namespace RouteTen.Game.Scenes.Menus;
 
@@ -22,14 +21,15 @@ internal static class TipCards
 
     public static void Build(Scene scene, SceneObject area)
     {
+        var kit = UiKit.ForMenus(scene);
         var cards = new SceneObject[Tips.Length];
         for (var i = 0; i < Tips.Length; i++)
         {
-            var card = Panel(scene, area.Transform, "Tip" + (i + 1), Centre, Vector2.Zero, new Vector2(440, 104), UiPalette.MenuPanel, 20f);
+            var card = kit.Panel("Tip" + (i + 1), area.Transform, Centre, Vector2.Zero, new Vector2(440, 104), UiPalette.MenuPanel, 20f);
             card.BlocksPointer = false;
             var photo = MenuPictures.Scenery(144, 84, i + 3, Tips[i].Motif, EnvironmentLook.Day);
-            Picture(scene, card.Transform, "Picture", new UiSprite("tip " + (i + 1), photo), Left, new Vector2(10, 0), new Vector2(144, 84));
-            Label(scene, card.Transform, "Text", Tips[i].Text, Left, new Vector2(164, 0), new Vector2(270, 92), 19f, UiPalette.Text, TextAlignment.Left);
+            kit.Picture("Picture", card.Transform, new UiSprite("tip " + (i + 1), photo), Left, new Vector2(10, 0), new Vector2(144, 84));
+            kit.Label("Text", card.Transform, Tips[i].Text, Left, new Vector2(164, 0), new Vector2(270, 92), 19f, UiPalette.Text, TextAlignment.Left);
             card.Owner.Active = false;
             cards[i] = card.Owner;
         }

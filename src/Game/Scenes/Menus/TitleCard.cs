@@ -6,7 +6,6 @@ using RouteTen.Engine.Ui;
 using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
 using static RouteTen.Engine.Ui.Anchors;
-using static RouteTen.Game.Scenes.Menus.MenuKit;
 
 namespace RouteTen.Game.Scenes.Menus;
 
@@ -18,20 +17,21 @@ internal static class TitleCard
 {
     public static SceneObject Build(Scene scene, Transform canvas)
     {
-        var intro = Group(scene, canvas, "TitleCard");
-        var card = Group(scene, intro.Transform, "Card");
+        var kit = UiKit.ForMenus(scene);
+        var intro = kit.Group("TitleCard", canvas);
+        var card = kit.Group("Card", intro.Transform);
         card.Add<UiImage>(i =>
         {
             i.Color = UiPalette.MenuPanel.WithAlpha(1f);
             i.BlocksPointer = false;
         });
         var logo = scene.Create("Logo", card.Transform);
-        Place(logo, Centre, new Vector2(0, 60), new Vector2(900, 240));
-        Picture(scene, logo.Transform, "Bus", MenuArt.Bus, Top, new Vector2(0, 0), new Vector2(140, 140));
-        Label(scene, logo.Transform, "Name", "ROUTE TEN", Bottom, new Vector2(0, 0), new Vector2(900, 110), 104f, UiPalette.MenuAccent, bold: true, outline: true);
+        UiKit.Place(logo, Centre, new Vector2(0, 60), new Vector2(900, 240));
+        kit.Picture("Bus", logo.Transform, MenuArt.Bus, Top, new Vector2(0, 0), new Vector2(140, 140));
+        kit.Label("Name", logo.Transform, "ROUTE TEN", Bottom, new Vector2(0, 0), new Vector2(900, 110), 104f, UiPalette.MenuAccent, bold: true, outline: true);
 
         var bar = scene.Create("LoadingBar", intro.Transform);
-        Place(bar, Centre, new Vector2(0, -140), new Vector2(520, 22));
+        UiKit.Place(bar, Centre, new Vector2(0, -140), new Vector2(520, 22));
         bar.Add<UiImage>(i =>
         {
             i.Color = UiPalette.MenuPanelLight;

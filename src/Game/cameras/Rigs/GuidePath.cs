@@ -4,6 +4,7 @@ using RouteTen.Engine.Ui;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.Models.Props;
 using RouteTen.Game.Scenes.Levels;
+using RouteTen.Game.Scenes;
 
 namespace RouteTen.Game.cameras.Rigs;
 
@@ -36,7 +37,7 @@ public static class GuidePath
         path.Add<SnapToSurface>();
         path.Active = false;
 
-        var button = parts.Kit.Button("PathButton", buttons, "PATH", 22, anchor, position, size, UiKit.ControlColour, size.X * 0.5f);
+        var button = parts.Kit.Button("PathButton", buttons, "PATH", anchor, position, size, UiKit.ControlColour, fontSize: 22, cornerRadius: size.X * 0.5f);
         var reveal = button.Owner.Add<TestScript>(t => t.path = path);
         button.Clicked += reveal.buttonClicked;
         button.Owner.Add<HideWhenShown>(h => h.Shown = path);

@@ -3,6 +3,7 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Models.Props;
 using RouteTen.Game.Scenes.Levels;
+using RouteTen.Game.Scenes;
 using static RouteTen.Engine.Ui.Anchors;
 
 namespace RouteTen.Game.cameras.Rigs;
@@ -41,9 +42,9 @@ public static class LevelViews
 
         var map = MapView.Add(parts, canvas, player);
         var look = LookAroundView.Add(parts, canvas, player);
-        var mapButton = parts.Kit.Button("MapButton", buttons.Transform, "MAP", 22, TopLeft, new Vector2(40, -136), ButtonSize, UiKit.ControlColour, ButtonSize.X * 0.5f);
+        var mapButton = parts.Kit.Button("MapButton", buttons.Transform, "MAP", TopLeft, new Vector2(40, -136), ButtonSize, UiKit.ControlColour, fontSize: 22, cornerRadius: ButtonSize.X * 0.5f);
         mapButton.Clicked += map.Open;
-        var lookButton = parts.Kit.Button("LookButton", buttons.Transform, "LOOK", 22, TopLeft, new Vector2(40, -224), ButtonSize, UiKit.ControlColour, ButtonSize.X * 0.5f);
+        var lookButton = parts.Kit.Button("LookButton", buttons.Transform, "LOOK", TopLeft, new Vector2(40, -224), ButtonSize, UiKit.ControlColour, fontSize: 22, cornerRadius: ButtonSize.X * 0.5f);
         lookButton.Clicked += look.Open;
         GuidePath.Add(parts, buttons.Transform, TopLeft, new Vector2(40, -312), ButtonSize);
 

@@ -3,6 +3,7 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Rendering;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Scenes.Levels;
+using RouteTen.Game.Scenes;
 using static RouteTen.Engine.Ui.Anchors;
 
 namespace RouteTen.Game.cameras.Rigs;
@@ -55,7 +56,7 @@ public static class LookAroundView
         view.View = lookCamera;
         view.Hud = parts.Hud.Canvas;
         var overlay = ViewOverlay.Build(parts.Kit, canvas.Transform, "LookOverlay", "LOOK AROUND", "Drag to turn · pinch to zoom · hold FLY to move", view);
-        var fly = parts.Kit.Button("FlyButton", overlay.Transform, "FLY", 30, BottomRight, new Vector2(-40, 40), new Vector2(150, 150), UiKit.GoColour, 75);
+        var fly = parts.Kit.Button("FlyButton", overlay.Transform, "FLY", BottomRight, new Vector2(-40, 40), new Vector2(150, 150), UiKit.GoColour, fontSize: 30, cornerRadius: 75);
         fly.Pressed += mover.forwarddownclick;
         fly.Released += mover.forwardupclick;
         view.Overlay = overlay;

@@ -13,8 +13,12 @@ public static class ParkingCameraRig
 {
     public const string CameraName = "ParkingCamera";
 
-    /// <summary>An inactive parking camera; a bay makes it active (and the main camera inactive) when the bus parks.</summary>
-    public static SceneObject Create(Scene scene, Transform? parent = null)
+    /// <summary>
+    /// An inactive parking camera; a bay makes it active (and the main camera inactive) when the bus parks.
+    /// <paramref name="pivot"/> is the driven bus's "ParkingPivot": the follow component picks a pivot of its
+    /// own only for the first four buses, so without it buses 5 to 7 would park out of shot.
+    /// </summary>
+    public static SceneObject Create(Scene scene, Transform? parent, Transform? pivot)
     {
         var camera = scene.Create(CameraName, parent);
         // While it is on, the main camera is off: it is the one the player looks through.
@@ -27,6 +31,7 @@ public static class ParkingCameraRig
         });
         camera.Add<CamSmoothFollow>(f =>
         {
+            f.target = pivot;
             f.distance = 12f;
             f.height = 6f;
             f.targetHeightRatio = 0.2f;

@@ -2,6 +2,7 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Scenes.Levels;
+using RouteTen.Game.Scenes;
 
 namespace RouteTen.Game.cameras.Rigs;
 
@@ -18,9 +19,9 @@ internal static class ViewOverlay
         overlay.Get<UiRect>()!.Stretch();
         // Along the bottom: the top middle is the advert banner's.
         var bar = kit.Panel(name + "Bar", overlay.Transform, Bottom, new Vector2(0, 24), new Vector2(620, 92), UiKit.ControlColour, 18);
-        kit.Label(name + "Title", bar.Transform, title, 34, Top, new Vector2(0, -6), new Vector2(600, 44), colour: UiKit.Accent, bold: true);
-        kit.Label(name + "Hint", bar.Transform, hint, 20, Top, new Vector2(0, -52), new Vector2(600, 30));
-        var close = kit.Button(name + "Close", overlay.Transform, "CLOSE", 26, TopRight, new Vector2(-30, -30), new Vector2(150, 80), UiKit.StopColour, 20);
+        kit.Label(name + "Title", bar.Transform, title, Top, new Vector2(0, -6), new Vector2(600, 44), 34, colour: UiKit.Accent, bold: true);
+        kit.Label(name + "Hint", bar.Transform, hint, Top, new Vector2(0, -52), new Vector2(600, 30), 20);
+        var close = kit.Button(name + "Close", overlay.Transform, "CLOSE", TopRight, new Vector2(-30, -30), new Vector2(150, 80), UiKit.StopColour, fontSize: 26, cornerRadius: 20);
         close.Clicked += view.Close;
         overlay.Active = false;
         return overlay;

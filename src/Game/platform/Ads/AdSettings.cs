@@ -50,7 +50,7 @@ public sealed record AdSettings
 
         try
         {
-            return Parse(File.ReadAllText(path));
+            return Parse(ReadSmallRegularFile(path));
         }
         catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException or InvalidOperationException or KeyNotFoundException)
         {
@@ -59,12 +59,32 @@ public sealed record AdSettings
         }
     }
 
+    // The file is a few hundred bytes; anything far larger is not it.
+    private const int MaxFileBytes = 64 * 1024;
+
+    // A pipe, a device or a socket in the file's place reports no size, and opening it could wait
+    // forever for a writer: only a file with something in it is opened, and only so much is read.
+    private static string ReadSmallRegularFile(string path)
+    {
+        var size = new FileInfo(path).Length;
+        if (size == 0)
+            throw new FormatException("it is empty or not a regular file");
+        if (size > MaxFileBytes)
+            throw new FormatException($"it is {size} bytes, more than the {MaxFileBytes} an advert settings file can be");
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var bytes = new byte[MaxFileBytes + 1];
+        var read = file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        if (read > MaxFileBytes)
+            throw new FormatException($"it holds more than the {MaxFileBytes} bytes an advert settings file can be");
+        return System.Text.Encoding.UTF8.GetString(bytes, 0, read);
+    }
+
     public static AdSettings Parse(string json)
     {
         using var doc = JsonDocument.Parse(json);
         var root = doc.RootElement;
-        var network = root.GetProperty("adNetwork");
-        var video = root.GetProperty("videoAds");
+        var network = Required(root, "adNetwork");
+        var video = Required(root, "videoAds");
         var defaults = new AdSettings();
         return new AdSettings
         {
@@ -90,9 +110,14 @@ public sealed record AdSettings
         _ => throw new FormatException($"'{word}' is not an advert availability (normal, ready, none or off)."),
     };
 
+    private static JsonElement Required(JsonElement parent, string name) =>
+        parent.ValueKind == JsonValueKind.Object && parent.TryGetProperty(name, out var value)
+            ? value
+            : throw new FormatException($"\"{name}\" is missing");
+
     private static string RequiredString(JsonElement parent, string name)
     {
-        var value = parent.GetProperty(name).GetString();
+        var value = Required(parent, name).GetString();
         if (string.IsNullOrWhiteSpace(value))
             throw new FormatException($"\"{name}\" is empty.");
         return value;

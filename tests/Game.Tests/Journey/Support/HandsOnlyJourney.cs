@@ -58,7 +58,7 @@ internal static class HandsOnlyJourney
     }
 
     /// <summary>
-    /// Settings → KEYS in the menu: binds <paramref name="action"/>'s cell to <paramref name="code"/>. Then, after
+    /// Settings → KEYS in the menu: binds the page's <paramref name="cell"/> to <paramref name="code"/>. Then, after
     /// a restart on the same saves, a level's pause menu shows the KEYS page too, and the new input drives the bus.
     /// </summary>
     public static void RebindInTheMenu_ThenDriveWithItAfterARestart(Func<MenuHost, HandsOnlyPlayer> playerFor, string cell, int code, Action<HandsOnlyPlayer, bool> hold)

@@ -5,6 +5,7 @@ using RouteTen.Engine.Physics;
 using RouteTen.Engine.Rendering;
 using RouteTen.Game.Models;
 using RouteTen.Game.Models.Parking;
+using RouteTen.Game.cameras;
 using RouteTen.Game.cameras.Rigs;
 using RouteTen.Game.parking;
 
@@ -66,7 +67,7 @@ public sealed class BusStops
         return bay;
     }
 
-    /// <summary>The final bay: its passengers come out of <paramref name="building"/>'s door (a point in the bay's frame) once the bus is parked.</summary>
+    /// <summary>The final bay: its passengers come out of the door at <paramref name="passengerStart"/> (a point in the bay's frame) once the bus is parked.</summary>
     public SceneObject FinalStop(string name, Vector3 centre, float yaw, Vector3 passengerStart)
     {
         var bay = Bay(name, centre, yaw, finalBay: true, passengerStart);
@@ -117,7 +118,7 @@ public sealed class BusStops
         if (finalBay)
         {
             // At the terminal the view follows the bus itself while the last passengers walk up.
-            ParkingCameraRig.Create(scene, t);
+            ParkingCameraRig.Create(scene, t, Stunts.StuntLevelKit.SelectedBus(parts)?.Transform.Find(CamSmoothFollow.PivotName));
         }
         else
         {

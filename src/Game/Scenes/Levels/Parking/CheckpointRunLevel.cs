@@ -5,6 +5,7 @@ using RouteTen.Engine.Ui;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.level;
 using RouteTen.Game.Models.Parking;
+using RouteTen.Game.Models.Props;
 using RouteTen.Game.parking;
 using RouteTen.Game.Scenes.Levels.Stunts;
 
@@ -33,6 +34,7 @@ public static class CheckpointRunLevel
 
     public static LevelDescription Describe(int number) => new(number)
     {
+        IsParking = true,
         Objective = "CHECKPOINT RUN\n\nBeat the clock over the road! Each glowing gate\nadds 5 seconds and shows you the next one.\n" +
             "Grab the coins on the way and park in the depot bay.",
         TimeLimit = 150f,

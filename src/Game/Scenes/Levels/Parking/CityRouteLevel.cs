@@ -3,6 +3,7 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Rendering;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.Models.Parking;
+using RouteTen.Game.Models.Props;
 using RouteTen.Game.parking;
 
 namespace RouteTen.Game.Scenes.Levels.Parking;
@@ -24,6 +25,7 @@ public static class CityRouteLevel
 
     public static LevelDescription Describe(int number) => new(number)
     {
+        IsParking = true,
         Objective = "CITY ROUTE\n\nPick up a passenger at each of the two bus stops,\nthen drive on to the bus station.\n" +
             "Stop in the yellow bay, tap OPEN DOOR at the stops\nand wait while the passenger gets on.",
         TimeLimit = 120f,

@@ -5,6 +5,7 @@ using RouteTen.Engine.Rendering;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.Models;
 using RouteTen.Game.Models.Parking;
+using RouteTen.Game.Models.Props;
 using RouteTen.Game.parking;
 
 namespace RouteTen.Game.Scenes.Levels.Parking;
@@ -33,6 +34,7 @@ public static class HotelValetLevel
 
     public static LevelDescription Describe(int number) => new(number)
     {
+        IsParking = true,
         Objective = "HOTEL VALET\n\nDrive your guests to the Grand Hotel and stop in the\ndrop-off bay. Then get out, hand your key to the valet\n" +
             "at his desk, and park the bus as the valet in the car park.",
         TimeLimit = 150f,

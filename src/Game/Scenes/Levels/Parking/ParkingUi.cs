@@ -41,7 +41,7 @@ public sealed class ParkingUi
     /// </summary>
     public UiButton ActionButton(string name, string caption, Rgba colour, Action clicked, float y = DrivingButtonY)
     {
-        var button = Kit.Button(name, Canvas, caption, 30, new Vector2(1f, 0.5f), new Vector2(-190f, y), new Vector2(230f, 96f), colour, 20f);
+        var button = Kit.Button(name, Canvas, caption, new Vector2(1f, 0.5f), new Vector2(-190f, y), new Vector2(230f, 96f), colour, fontSize: 30, cornerRadius: 20f);
         button.Clicked += clicked;
         button.Owner.Active = false;
         return button;
@@ -55,14 +55,14 @@ public sealed class ParkingUi
     {
         var dialog = Kit.Backdrop(name, Canvas, new Rgba(0f, 0f, 0f, 0.45f));
         var card = Kit.Panel(name + "Card", dialog.Transform, Centre, Vector2.Zero, CardSize, UiKit.DialogColour, 24f).Transform;
-        Kit.Label(name + "Title", card, title, 44, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(680f, 64f), colour: UiKit.Accent, bold: true);
-        Kit.Label(name + "Text", card, text, 28, Centre, new Vector2(0f, 24f), new Vector2(660f, 200f));
+        Kit.Label(name + "Title", card, title, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(680f, 64f), 44, colour: UiKit.Accent, bold: true);
+        Kit.Label(name + "Text", card, text, Centre, new Vector2(0f, 24f), new Vector2(660f, 200f), 28);
         var spacing = CardSize.X / (buttons.Length + 1);
         for (var i = 0; i < buttons.Length; i++)
         {
             var (buttonName, caption, colour, clicked) = buttons[i];
             var x = spacing * (i + 1) - CardSize.X * 0.5f;
-            Kit.Button(buttonName, card, caption, 32, new Vector2(0.5f, 0f), new Vector2(x, 34f), DialogButton, colour).Clicked += clicked;
+            Kit.Button(buttonName, card, caption, new Vector2(0.5f, 0f), new Vector2(x, 34f), DialogButton, colour, fontSize: 32).Clicked += clicked;
         }
 
         dialog.Active = false;
@@ -76,14 +76,14 @@ public sealed class ParkingUi
         pad.Get<UiRect>()!.Pivot = Vector2.Zero;
         var knob = Kit.Panel("JoystickKnob", pad.Transform, Centre, Vector2.Zero, new Vector2(100f, 100f), new Rgba(0.9f, 0.9f, 0.95f, 0.85f), 50f);
         knob.Get<UiRect>()!.Pivot = Centre;
-        knob.Get<UiImage>()!.BlocksPointer = false;
-        pad.Add<JoyStick>(j =>
+        knob.BlocksPointer = false;
+        pad.Owner.Add<JoyStick>(j =>
         {
             j.handle = knob.Get<UiRect>();
             j.radius = 80f;
         });
-        pad.Active = false;
-        return pad;
+        pad.Owner.Active = false;
+        return pad.Owner;
     }
 
     /// <summary>The coin counter beside the pause button; returns its number label.</summary>
@@ -97,8 +97,7 @@ public sealed class ParkingUi
             i.Sprite = UiArt.Coin;
             i.BlocksPointer = false;
         });
-        return Kit.Label("CoinsText", panel.Transform, "0", 34, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(120f, 50f),
-            TextAlignment.Right, bold: true);
+        return Kit.Label("CoinsText", panel.Transform, "0", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(120f, 50f), 34, alignment: TextAlignment.Right, bold: true);
     }
 
     /// <summary>

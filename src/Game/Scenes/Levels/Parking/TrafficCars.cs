@@ -4,6 +4,7 @@ using RouteTen.Engine.Motion;
 using RouteTen.Engine.Physics;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Models.Parking;
+using RouteTen.Game.Models.Props;
 using RouteTen.Game.parking;
 using RouteTen.Game.vehicle;
 

@@ -9,6 +9,7 @@ using RouteTen.Game.Autopilot;
 using RouteTen.Game.level;
 using RouteTen.Game.Models;
 using RouteTen.Game.Models.Parking;
+using RouteTen.Game.Models.Props;
 using RouteTen.Game.parking;
 using RouteTen.Game.vehicle;
 
@@ -47,6 +48,7 @@ public static class TrafficDutyLevel
 
     public static LevelDescription Describe(int number) => new(number)
     {
+        IsParking = true,
         Objective = "TRAFFIC DUTY\n\nFollow the red car to the police checkpoint.\nPull up behind it and tap STOP CAR, then walk\n" +
             "to the blue ticket marker by the car and write a ticket.",
         TimeLimit = 120f,

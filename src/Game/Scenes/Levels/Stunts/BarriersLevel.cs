@@ -100,8 +100,8 @@ public static class BarriersLevel
             r.mycar = bus;
             r.ramp = DropRamp;
         });
-        var button = parts.Kit.Button("RampButton", parts.Hud.Canvas.Transform, "RAMP", 28, new Vector2(1f, 0f), new Vector2(-370f, 210f),
-            new Vector2(120f, 120f), new Rgba(0.95f, 0.55f, 0.1f, 0.92f), 60f);
+        var button = parts.Kit.Button("RampButton", parts.Hud.Canvas.Transform, "RAMP", new Vector2(1f, 0f), new Vector2(-370f, 210f),
+            new Vector2(120f, 120f), new Rgba(0.95f, 0.55f, 0.1f, 0.92f), fontSize: 28, cornerRadius: 60f);
         button.Clicked += dropper.rampspawnclicked;
         // Shown and hidden with the other controls.
         parts.Gameplay.GameButtons = parts.Gameplay.GameButtons.Append(button.Owner).ToArray();

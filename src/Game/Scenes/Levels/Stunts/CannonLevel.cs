@@ -32,6 +32,10 @@ public static class CannonLevel
     public const float LandingWidth = 26f;
     public const float FinishZ = 395f;
 
+    /// <summary>How far short of the landing deck the camera starts back up, and how high over the deck its volume reaches.</summary>
+    private const float RestoreLeadIn = 10f;
+    private const float RestoreHeight = 60f;
+
     public static LevelDescription Describe(int number) => new(number)
     {
         Objective = "CANNON RUN\n\nRide the sky track into the giant cannon,\nland on the target and cross the finish.\nDon't fall off!",
@@ -70,10 +74,14 @@ public static class CannonLevel
         var cannon = StuntCannon.Build(scene, world, new Vector3(0f, DeckHeight, CannonZ), 0f, CannonElevation, CannonLength, ChargeDepth);
         cannon.Add<CanonHitScript>(c => c.car = StuntLevelKit.SelectedBody(parts));
 
-        // In the air past the muzzle the camera drops below the flying bus; on the deck it comes back up.
+        // In the air past the muzzle the camera drops below the flying bus; over the landing deck it comes
+        // back up. The restore volume fills the air over the whole deck, from a little short of its start to
+        // its far end and well above any flight, so no speed out of the cannon can fly past it.
         PropParts.Volume(scene, world, "LowAngle", new Vector3(0f, DeckHeight + 8f, CannonZ + CannonLength + 12f), new Vector3(20f, 16f, 6f))
             .Add<CameraAngleScript>();
-        PropParts.Volume(scene, world, "RoadAngle", new Vector3(0f, DeckHeight + 2f, LandingStart + 30f), new Vector3(LandingWidth, 6f, 8f))
+        var restoreStart = LandingStart - RestoreLeadIn;
+        PropParts.Volume(scene, world, "RoadAngle", new Vector3(0f, DeckHeight + RestoreHeight * 0.5f - 1f, (restoreStart + LandingEnd) * 0.5f),
+                new Vector3(LandingWidth + 10f, RestoreHeight, LandingEnd - restoreStart))
             .Add<OffRoundAngle>();
 
         var landingLength = LandingEnd - LandingStart;

@@ -69,8 +69,8 @@ public static class DrivingAids
     /// <summary>The line that says why R did nothing: the bus was moving too fast to reset.</summary>
     private static void AddResetNotice(LevelParts parts, SceneObject owner)
     {
-        var label = parts.Kit.Label("ResetNotice", parts.Hud.Canvas.Transform, ResetNotice.Message, 34f, new Vector2(0.5f, 0.5f),
-            new Vector2(0f, 140f), new Vector2(620f, 56f), colour: UiPalette.Gold, bold: true);
+        var label = parts.Kit.Label("ResetNotice", parts.Hud.Canvas.Transform, ResetNotice.Message, new Vector2(0.5f, 0.5f),
+            new Vector2(0f, 140f), new Vector2(620f, 56f), 34f, colour: UiPalette.Gold, bold: true);
         owner.Add<ResetNotice>(n => n.label = label);
     }
 

@@ -29,9 +29,7 @@ public static class StuntLevelKit
         var kit = parts.Kit;
         var root = parts.Hud.Canvas.Transform;
         var panel = kit.Panel("CounterPanel", root, new Vector2(0f, 1f), new Vector2(150f, -72f), new Vector2(250f, 60f), UiKit.ControlColour, 14f);
-        kit.Label("CounterCaption", panel.Transform, caption, 18f, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(100f, 40f),
-            TextAlignment.Left, UiKit.Accent, bold: true);
-        return kit.Label("CounterText", panel.Transform, initial, 34f, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(120f, 50f),
-            TextAlignment.Right, bold: true);
+        kit.Label("CounterCaption", panel.Transform, caption, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(100f, 40f), 18f, alignment: TextAlignment.Left, colour: UiKit.Accent, bold: true);
+        return kit.Label("CounterText", panel.Transform, initial, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(120f, 50f), 34f, alignment: TextAlignment.Right, bold: true);
     }
 }

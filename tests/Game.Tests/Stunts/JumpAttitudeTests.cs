@@ -1,0 +1,57 @@
+using System.Numerics;
+using RouteTen.Game.Autopilot;
+using RouteTen.Game.level;
+using RouteTen.Game.Scenes.Levels;
+using RouteTen.Game.Scenes.Levels.Stunts;
+using RouteTen.Game.Tests.Stunts.Support;
+using Xunit;
+
+namespace RouteTen.Game.Tests.Stunts;
+
+/// <summary>
+/// A heavy bus flies roughly level: off every ramp of the rings level and out of the cannon, at the
+/// route's own pace and flat out, every bus comes down on its wheels, not on its front bumper.
+/// </summary>
+public class JumpAttitudeTests
+{
+    private const int RingsLevelNumber = 3;
+    private const int CannonLevelNumber = 10;
+    private const float SteepestNoseDown = -12f;
+    private const float SteepestNoseUp = 15f;
+
+    public static TheoryData<int, int, bool> Runs()
+    {
+        var rows = new TheoryData<int, int, bool>();
+        foreach (var level in new[] { RingsLevelNumber, CannonLevelNumber })
+        {
+            for (var bus = 1; bus <= 7; bus++)
+            {
+                rows.Add(level, bus, false);
+                rows.Add(level, bus, true);
+            }
+        }
+
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void EveryJump_LandsRoughlyLevel(int level, int bus, bool flatOut)
+    {
+        var log = FlightLog.Play(level, bus, flatOut ? FlatOut(level) : OwnRoute(level)).Run(120f);
+
+        Assert.Equal(LevelOutcome.Won, log.Gameplay.Outcome);
+        Assert.NotEmpty(log.Flights);
+        var report = string.Join("; ", log.Flights.Select(f => $"z {f.TakeOffZ:0} {f.TakeOffPitch:0}° → z {f.LandingZ:0} {f.LandingPitch:0}°"));
+        Assert.All(log.Flights, f => Assert.True(f.LandingPitch is > SteepestNoseDown and < SteepestNoseUp, $"bus {bus}: {report}"));
+    }
+
+    private static AutopilotRoute OwnRoute(int level) => Levels.Get(level).Route;
+
+    /// <summary>The throttle held down from the start to past the last jump, as a player in a hurry drives.</summary>
+    private static AutopilotRoute FlatOut(int level)
+    {
+        var end = level == RingsLevelNumber ? RingsLevel.CourseLength - 60f : CannonLevel.FinishZ + 20f;
+        return new AutopilotRoute(new PressButton("OkButton"), new DriveTo(new Vector3(0f, 0f, end), Speed: 60f, Radius: 5f), new StopBus());
+    }
+}
