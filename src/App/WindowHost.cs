@@ -12,6 +12,7 @@ using Raylib_cs;
 using RouteTen.Game.Audio;
 using RouteTen.Game.frontend;
 using RouteTen.Game.level;
+using RouteTen.Game.platform;
 
 namespace RouteTen.App;
 
@@ -101,8 +102,7 @@ public sealed class WindowHost
             // Escape is the game's back key, not a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 200);
-            if (options.FullScreen)
-                Raylib.ToggleBorderlessWindowed();
+            host.ShowDisplaySettings();
             UiSystems.InstallPainter(host.runtime);
             var screenshotWritten = host.Loop();
             return screenshotWritten == false ? GameLauncher.ExitFailed : host.levelWatch.ExitCode;
@@ -111,6 +111,24 @@ public sealed class WindowHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// Hands the open window to the desktop settings and applies the saved ones; the command line's
+    /// --fullscreen and --no-vsync outrank them for this run (until the settings page sets another).
+    /// </summary>
+    private void ShowDisplaySettings()
+    {
+        runtime.SetService<IDisplayControl>(new RaylibDisplayControl(options.Width, options.Height));
+        var frameRate = new FrameRateDisplay();
+        runtime.SetService(frameRate);
+        OverlayPainters.Of(runtime).Add(new FrameRatePainter(frameRate));
+        var settings = DesktopSettings.Of(runtime);
+        if (options.FullScreen)
+            settings = settings with { Window = WindowMode.Borderless };
+        if (!options.VSync)
+            settings = settings with { VSync = false };
+        settings.Apply(runtime);
     }
 
     /// <summary>No window could open: stop the game that was made ready for it.</summary>

@@ -32,7 +32,7 @@ public static class LevelTemplate
         var objective = scene.Create("ObjectiveDialogController").Add<ObjectiveDialogScript>();
 
         Sound(scene, LevelSounds.ButtonClick, GameSounds.ButtonClick);
-        Sound(scene, LevelSounds.Music, GameSounds.LevelMusic, loop: true, playAtOnce: true, volume: 0.45f);
+        Sound(scene, LevelSounds.Music, GameSounds.LevelMusic, loop: true, playAtOnce: true, volume: 0.45f, music: true);
         Sound(scene, LevelSounds.LevelComplete, GameSounds.LevelComplete);
         Sound(scene, LevelSounds.LevelFail, GameSounds.LevelFail);
         var nitroSound = Sound(scene, "NitroSound", GameSounds.NitroWhoosh, loop: true);
@@ -152,12 +152,13 @@ public static class LevelTemplate
         dialog.Transform.FindDeep(name)?.Owner.Get<UiButton>()
         ?? throw new InvalidOperationException($"The dialog {dialog.Name} has no button {name}.");
 
-    private static AudioSource Sound(Scene scene, string name, AudioClip clip, bool loop = false, bool playAtOnce = false, float volume = 1f) =>
+    private static AudioSource Sound(Scene scene, string name, AudioClip clip, bool loop = false, bool playAtOnce = false, float volume = 1f, bool music = false) =>
         scene.Create(name).Add<AudioSource>(s =>
         {
             s.Clip = clip;
             s.Loop = loop;
             s.PlayWhenEnabled = playAtOnce;
             s.Volume = volume;
+            s.IsMusic = music;
         });
 }

@@ -42,8 +42,10 @@ internal static class MainMenuScreen
         });
 
         ControlsPage? controlsPage = null;
-        var settings = SettingsDialog.Build(scene, canvas.Transform, menu, () => controlsPage?.Open());
+        DisplayPage? displayPage = null;
+        var settings = SettingsDialog.Build(scene, canvas.Transform, menu, () => controlsPage?.Open(), () => displayPage?.Open());
         controlsPage = ControlsPageBuilder.Build(scene, canvas.Transform);
+        displayPage = DisplayPageBuilder.Build(scene, canvas.Transform);
         var rate = PromptDialogs.RateUs(scene, canvas.Transform, menu);
         chest = ChestDialog.Build(scene, canvas.Transform, main.Cash, music, click);
         main.ChestCountdown.Owner.Add<TextMirror>(m => m.Source = chest.chestTimer);

@@ -8,10 +8,10 @@ using static RouteTen.Engine.Ui.Anchors;
 
 namespace RouteTen.Game.Scenes.Menus;
 
-/// <summary>The settings dialog: graphics quality, sound and driving controls, closed by OK; KEYS opens the key bindings.</summary>
+/// <summary>The settings dialog: graphics quality, sound and driving controls, closed by OK; KEYS opens the key bindings, DISPLAY the desktop settings.</summary>
 internal static class SettingsDialog
 {
-    public static SceneObject Build(Scene scene, Transform canvas, MainMenuScriptNew menu, Action openKeys)
+    public static SceneObject Build(Scene scene, Transform canvas, MainMenuScriptNew menu, Action openKeys, Action openDisplay)
     {
         var kit = UiKit.ForMenus(scene);
         var (root, body) = kit.Dialog("SettingDialouge", canvas, "SETTINGS", new Vector2(820, 560));
@@ -34,6 +34,7 @@ internal static class SettingsDialog
 
         // Our own pages, beside the panel: every key and button.
         kit.Button("ControlsPageButton", body, "KEYS", BottomLeft, new Vector2(40, 30), new Vector2(200, 80), UiPalette.MenuNeutral, openKeys, 30f);
+        kit.Button("DisplayPageButton", body, "DISPLAY", BottomRight, new Vector2(-40, 30), new Vector2(200, 80), UiPalette.MenuNeutral, openDisplay, 30f);
 
         kit.Button("OkButton", body, "OK", Bottom, new Vector2(0, 30), new Vector2(240, 80), UiPalette.MenuAccent, menu.SettingOkButtonClicked, 36f);
 
