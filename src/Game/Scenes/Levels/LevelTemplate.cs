@@ -117,6 +117,9 @@ public static class LevelTemplate
             hud.PauseButton.Get<UiButton>(),
         ]);
 
+        // The key focus starts on each dialog's way on.
+        foreach (var (dialog, name) in new[] { (dialogs.PauseDialog, "ResumeButton"), (dialogs.GameCompleteDialog, "NextButton"), (dialogs.GameFailDialog, "RestartButton") })
+            DialogButton(dialog, name).Owner.Add<UiFocusDefault>();
         scene.Create("LevelKeys").Add<HudKeys>();
         var horn = Sound(scene, "HornSound", GameSounds.Horn);
         horn.Owner.Add<BusHorn>(h => h.Sound = horn);

@@ -15,7 +15,7 @@ internal static class ControlChooserDialog
     [
         ("KeyboardChoice", "KEYBOARD", "arrows drive, keys for every button"),
         ("GamepadChoice", "GAMEPAD", "stick and triggers, buttons for the rest"),
-        ("ButtonsChoice", "BUTTONS", "mouse or touch on the screen's buttons"),
+        ("ButtonsChoice", "BUTTONS", "tap the buttons on the screen"),
         ("TiltChoice", "TILT", "lean the device to steer"),
     ];
 
