@@ -59,7 +59,11 @@ public sealed class RaylibDisplayControl : IDisplayControl
                 Raylib.ToggleBorderlessWindowed();
                 break;
             case WindowMode.FullScreen:
-                Raylib.SetWindowSize(mode.Width, mode.Height);
+                // No size chosen means the monitor's own; a zero size would be refused by the window system.
+                var monitor = Raylib.GetCurrentMonitor();
+                var width = mode.Width > 0 ? mode.Width : Raylib.GetMonitorWidth(monitor);
+                var height = mode.Height > 0 ? mode.Height : Raylib.GetMonitorHeight(monitor);
+                Raylib.SetWindowSize(width, height);
                 if (!fullScreen)
                     Raylib.ToggleFullscreen();
                 break;

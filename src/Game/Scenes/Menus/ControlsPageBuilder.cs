@@ -13,7 +13,7 @@ namespace RouteTen.Game.Scenes.Menus;
 internal static class ControlsPageBuilder
 {
     private const int RowsPerColumn = 8;
-    private const float RowHeight = 58f;
+    private const float RowHeight = 54f;
     private static readonly Vector2 PageSize = new(1200, 680);
     private static readonly Vector2 KeyCell = new(150, 50);
     private static readonly Vector2 PadCell = new(110, 50);
@@ -31,7 +31,7 @@ internal static class ControlsPageBuilder
         for (var i = 0; i < actions.Count; i++)
             Row(kit, body, page, i);
 
-        page.Status = kit.Label("ControlsStatus", body, "", Bottom, new Vector2(0, 112), new Vector2(1100, 40), 24f, UiPalette.TextSoft);
+        page.Status = kit.Label("ControlsStatus", body, "", Bottom, new Vector2(0, 104), new Vector2(1100, 36), 24f, UiPalette.TextSoft);
         kit.Button("ControlsResetButton", body, "RESET TO DEFAULTS", BottomLeft, new Vector2(40, 24), new Vector2(340, 76), UiPalette.MenuNeutral, page.ResetClicked, 26f);
         page.ChooserButton = kit.Button("ControlsChooserButton", body, "KEYBOARD / GAMEPAD…", Bottom, new Vector2(0, 24), new Vector2(340, 76),
             UiPalette.MenuNeutral, page.OpenChooser, 26f).Owner;
@@ -46,7 +46,7 @@ internal static class ControlsPageBuilder
         var action = ControlActions.All[index];
         var column = index / RowsPerColumn;
         var x = 40f + column * 580f;
-        var y = -100f - index % RowsPerColumn * RowHeight;
+        var y = -96f - index % RowsPerColumn * RowHeight;
         kit.Label(action.Name + "Label", body, action.Label, TopLeft, new Vector2(x, y), new Vector2(250, KeyCell.Y), 26f, UiPalette.Text, TextAlignment.Left);
         page.KeyGlyphs[index] = Cell(kit, body, action.Name + "Key", new Vector2(x + 260, y), KeyCell, () => page.Choose(action.Name, pad: false));
         page.PadGlyphs[index] = Cell(kit, body, action.Name + "Pad", new Vector2(x + 420, y), PadCell, () => page.Choose(action.Name, pad: true));

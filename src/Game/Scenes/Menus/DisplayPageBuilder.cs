@@ -14,10 +14,12 @@ internal static class DisplayPageBuilder
 {
     private const float RowHeight = 84f;
     private const float FirstRow = -104f;
-    private const float ColumnWidth = 600f;
-    private const float ControlsFrom = 190f;
-    private const float ControlsWidth = 390f;
-    private static readonly Vector2 PageSize = new(1240, 600);
+    private const float ColumnWidth = 560f;
+    private const float ControlsFrom = 170f;
+    private const float ControlsWidth = 360f;
+
+    // Narrow enough for a 16:10 window, where the canvas is 1215 units wide.
+    private static readonly Vector2 PageSize = new(1160, 600);
 
     public static DisplayPage Build(Scene scene, Transform canvas)
     {
@@ -27,7 +29,7 @@ internal static class DisplayPageBuilder
         var (root, body) = kit.Dialog("DisplayPage", holder.Transform, "DISPLAY AND SOUND", PageSize);
 
         page.WindowChoices = Choices(kit, body, "Window", 0, 0, ["WINDOW", "BORDERLESS", "FULL"]);
-        Caption(kit, body, "ResolutionCaption", "Full-screen size", 0, 1);
+        Caption(kit, body, "ResolutionCaption", "Resolution", 0, 1);
         var y = RowY(1);
         kit.Button("ResolutionPrevious", body, "<", TopLeft, new Vector2(ControlsFrom + 20, y), new Vector2(60, 56), UiPalette.MenuNeutral, () => page.StepResolution(-1), 30f);
         page.ResolutionText = kit.Label("ResolutionValue", body, "", TopLeft, new Vector2(ControlsFrom + 84, y), new Vector2(ControlsWidth - 148, 56), 24f, UiPalette.Text, bold: true);

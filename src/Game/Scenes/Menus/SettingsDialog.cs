@@ -36,7 +36,8 @@ internal static class SettingsDialog
         kit.Button("ControlsPageButton", body, "KEYS", BottomLeft, new Vector2(40, 30), new Vector2(200, 80), UiPalette.MenuNeutral, openKeys, 30f);
         kit.Button("DisplayPageButton", body, "DISPLAY", BottomRight, new Vector2(-40, 30), new Vector2(200, 80), UiPalette.MenuNeutral, openDisplay, 30f);
 
-        kit.Button("OkButton", body, "OK", Bottom, new Vector2(0, 30), new Vector2(240, 80), UiPalette.MenuAccent, menu.SettingOkButtonClicked, 36f);
+        kit.Button("OkButton", body, "OK", Bottom, new Vector2(0, 30), new Vector2(240, 80), UiPalette.MenuAccent, menu.SettingOkButtonClicked, 36f)
+            .Owner.Add<UiFocusDefault>();
 
         panel.low = low;
         panel.simple = simple;
