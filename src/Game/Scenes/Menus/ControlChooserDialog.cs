@@ -14,7 +14,7 @@ internal static class ControlChooserDialog
     private static readonly (string Name, string Caption, string Hint)[] Options =
     [
         ("KeyboardChoice", "KEYBOARD", "arrows drive, keys for every button"),
-        ("GamepadChoice", "GAMEPAD", "stick and triggers, buttons for the rest"),
+        ("GamepadChoice", "GAMEPAD", "stick, triggers and buttons"),
         ("ButtonsChoice", "BUTTONS", "tap the buttons on the screen"),
         ("TiltChoice", "TILT", "lean the device to steer"),
     ];

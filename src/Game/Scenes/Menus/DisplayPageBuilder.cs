@@ -28,7 +28,7 @@ internal static class DisplayPageBuilder
         var page = holder.Add<DisplayPage>();
         var (root, body) = kit.Dialog("DisplayPage", holder.Transform, "DISPLAY AND SOUND", PageSize);
 
-        page.WindowChoices = Choices(kit, body, "Window", 0, 0, ["WINDOW", "BORDERLESS", "FULL"]);
+        page.WindowChoices = Choices(kit, body, "Window", 0, 0, ["WINDOW", "BORDERLESS", "FULL"], fontSize: 17f);
         Caption(kit, body, "ResolutionCaption", "Resolution", 0, 1);
         var y = RowY(1);
         kit.Button("ResolutionPrevious", body, "<", TopLeft, new Vector2(ControlsFrom + 20, y), new Vector2(60, 56), UiPalette.MenuNeutral, () => page.StepResolution(-1), 30f);
@@ -59,7 +59,7 @@ internal static class DisplayPageBuilder
         kit.Label(name, body, text, TopLeft, new Vector2(ColumnX(column), RowY(row)), new Vector2(ControlsFrom - 10, 56), 24f, UiPalette.Text, TextAlignment.Left, bold: true);
 
     /// <summary>A row of choices sharing one group, filling the row's control space.</summary>
-    private static UiToggle[] Choices(UiKit kit, Transform body, string name, int column, int row, string[] captions, string? caption = null)
+    private static UiToggle[] Choices(UiKit kit, Transform body, string name, int column, int row, string[] captions, string? caption = null, float fontSize = 20f)
     {
         Caption(kit, body, name + "Caption", caption ?? name, column, row);
         var group = new UiToggleGroup();
@@ -69,7 +69,7 @@ internal static class DisplayPageBuilder
         for (var i = 0; i < captions.Length; i++)
         {
             var offset = new Vector2(ColumnX(column) + ControlsFrom + i * (width + gap), RowY(row));
-            toggles[i] = ChoiceToggle.Captioned(kit, body, name + "Choice" + (i + 1), captions[i], TopLeft, offset, new Vector2(width, 56), 20f);
+            toggles[i] = ChoiceToggle.Captioned(kit, body, name + "Choice" + (i + 1), captions[i], TopLeft, offset, new Vector2(width, 56), fontSize);
             group.Add(toggles[i]);
         }
 
