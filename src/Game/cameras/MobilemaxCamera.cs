@@ -88,7 +88,8 @@ public sealed class MobilemaxCamera : Component
     {
         if (target is null)
             return;
-        var dt = Time.FrameDelta;
+        // Real frame time: the look-around view turns while the level stands frozen beneath it.
+        var dt = Time.UnscaledDelta;
 
         if (Input.TouchCount == 2)
         {

@@ -5,8 +5,9 @@ namespace RouteTen.Game.cameras;
 
 /// <summary>
 /// Opens and closes a full-screen extra view of a level (the map, the look-around camera): its
-/// camera and its overlay come up, the driving controls go away until it closes. A level that
-/// ends or pauses closes it.
+/// camera and its overlay come up, the driving controls go away and the level stands still (time
+/// frozen, as under the pause menu but without its advert) until it closes. A level that ends or
+/// pauses closes it.
 /// </summary>
 public sealed class ViewModeSwitch : Component
 {
@@ -27,11 +28,16 @@ public sealed class ViewModeSwitch : Component
 
     public bool IsOpen { get; private set; }
 
+    private float timeScaleBefore = 1f;
+
     public void Open()
     {
         if (IsOpen)
             return;
         IsOpen = true;
+        // Nothing moves or counts down while the player looks: no bus drives off unseen, no clock runs out.
+        timeScaleBefore = Time.Scale;
+        Time.Scale = 0f;
         Opening?.Invoke();
         if (Hud is not null)
             Hud.Active = false;
@@ -52,6 +58,9 @@ public sealed class ViewModeSwitch : Component
             Overlay.Active = false;
         if (Hud is not null)
             Hud.Active = true;
+        // The pause menu and a finished level keep the time they froze; otherwise play goes on as it was.
+        if (!PauseMenuScript.isGamePaused && !GameplayScript.isGameComplete && Time.Scale == 0f)
+            Time.Scale = timeScaleBefore;
         Closed?.Invoke();
     }
 

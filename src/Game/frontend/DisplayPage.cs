@@ -1,4 +1,5 @@
 using RouteTen.Engine.Core;
+using RouteTen.Engine.Diagnostics;
 using RouteTen.Engine.Platform;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.platform;
@@ -7,7 +8,7 @@ namespace RouteTen.Game.frontend;
 
 /// <summary>
 /// The desktop settings page beside the settings panel: window mode, full-screen size, vsync, frame-rate cap,
-/// UI scale, the volumes and the frame rate. Every change is saved and applied at once.
+/// UI scale, the volumes, and the frame overlay (the one F3 flips). Every change is saved and applied at once.
 /// </summary>
 public sealed class DisplayPage : Component
 {
@@ -73,7 +74,16 @@ public sealed class DisplayPage : Component
         Wire(WindowChoices, i => Current with { Window = (WindowMode)i });
         Wire(VSyncChoices, i => Current with { VSync = i == 0 });
         Wire(FrameCapChoices, i => Current with { FrameCap = DesktopSettings.FrameCaps[i] });
-        Wire(FrameRateChoices, i => Current with { ShowFrameRate = i == 0 });
+        for (var i = 0; i < FrameRateChoices.Length; i++)
+        {
+            var shown = i == 0;
+            FrameRateChoices[i].Changed += on =>
+            {
+                if (on && !showing)
+                    FrameOverlayToggle.Of(Runtime).Visible = shown;
+            };
+        }
+
         UiScale.Changed += v => Change(Current with { UiScalePercent = v });
         Master.Changed += v => Change(Current with { MasterVolume = v });
         Music.Changed += v => Change(Current with { MusicVolume = v });
@@ -108,7 +118,7 @@ public sealed class DisplayPage : Component
         Pick(WindowChoices, (int)s.Window);
         Pick(VSyncChoices, s.VSync ? 0 : 1);
         Pick(FrameCapChoices, Array.IndexOf(DesktopSettings.FrameCaps, s.FrameCap));
-        Pick(FrameRateChoices, s.ShowFrameRate ? 0 : 1);
+        Pick(FrameRateChoices, FrameOverlayToggle.Of(Runtime).Visible ? 0 : 1);
         ResolutionText.Text = s.Resolution == (0, 0) ? "MONITOR'S OWN" : DesktopSettings.ResolutionText(s.Resolution).Replace('x', '×');
         UiScale.SetSilently(s.UiScalePercent);
         Master.SetSilently(s.MasterVolume);

@@ -9,8 +9,8 @@ using RouteTen.Game.level;
 namespace RouteTen.Game.platform;
 
 /// <summary>
-/// The desktop settings page's values: window mode, full-screen resolution, vsync, frame-rate cap, UI scale,
-/// the three volumes and the frame-rate display. Read from the store with every bad value put back to its
+/// The desktop settings page's values: window mode, full-screen resolution, vsync, frame-rate cap, UI scale
+/// and the three volumes (the frame-rate display keeps its own switch, the frame overlay's). Read from the store with every bad value put back to its
 /// default (one log line names them); each change is saved and applied at once.
 /// </summary>
 public sealed record DesktopSettings
@@ -39,8 +39,6 @@ public sealed record DesktopSettings
     public int MusicVolume { get; init; } = 100;
 
     public int EffectsVolume { get; init; } = 100;
-
-    public bool ShowFrameRate { get; init; }
 
     /// <summary>The settings the game runs with now; read from the store the first time.</summary>
     public static DesktopSettings Of(GameRuntime runtime)
@@ -90,7 +88,6 @@ public sealed record DesktopSettings
             MasterVolume = Read(SaveKeys.MasterVolume, defaults.MasterVolume, IsPercent, v => v),
             MusicVolume = Read(SaveKeys.MusicVolume, defaults.MusicVolume, IsPercent, v => v),
             EffectsVolume = Read(SaveKeys.EffectsVolume, defaults.EffectsVolume, IsPercent, v => v),
-            ShowFrameRate = Read(SaveKeys.ShowFrameRate, defaults.ShowFrameRate, v => v is 0 or 1, v => v == 1),
         };
         var text = store.ReadString(SaveKeys.FullScreenResolution, "");
         if (text.Length > 0)
@@ -116,7 +113,6 @@ public sealed record DesktopSettings
         store.WriteInt(SaveKeys.MasterVolume, MasterVolume);
         store.WriteInt(SaveKeys.MusicVolume, MusicVolume);
         store.WriteInt(SaveKeys.EffectsVolume, EffectsVolume);
-        store.WriteInt(SaveKeys.ShowFrameRate, ShowFrameRate ? 1 : 0);
     }
 
     /// <summary>Sets the engine's switches to these values; the display only where a window host put one.</summary>
@@ -131,8 +127,6 @@ public sealed record DesktopSettings
 
         if (runtime.GetService<UiScreen>() is { } screen)
             screen.Scale = UiScalePercent / 100f;
-        if (runtime.GetService<FrameRateDisplay>() is { } frameRate)
-            frameRate.Visible = ShowFrameRate;
         if (runtime.GetService<IDisplayControl>() is { } display)
             display.Apply(new DisplayMode(Window, Resolution.Width, Resolution.Height, VSync, FrameCap));
     }

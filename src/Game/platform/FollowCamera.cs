@@ -46,6 +46,7 @@ public class FollowCamera : Component
     private float currentHeight;
     private float orbitAngle;
     private bool placed;
+    private bool keepHeading;
 
     public FollowCameraView View { get; private set; } = FollowCameraView.SmoothFollow;
 
@@ -65,6 +66,9 @@ public class FollowCamera : Component
     /// <summary>Jumps straight to the wanted place on the next frame instead of swinging there.</summary>
     public void Snap() => placed = false;
 
+    // Switched on (as at the end of a level's intro flight), it starts right behind the target, wherever that has gone meanwhile.
+    protected override void OnEnabled() => Snap();
+
     protected override void AfterFrame()
     {
         if (target is null)
@@ -73,6 +77,7 @@ public class FollowCamera : Component
         {
             lastTarget = target;
             placed = false;
+            keepHeading = target.Owner.GetInParents<IKeepsCameraHeading>() is not null;
         }
 
         var dt = Time.FrameDelta;
@@ -134,13 +139,15 @@ public class FollowCamera : Component
     private static Vector2? BodyOf(Transform followed) =>
         followed.Owner.Get<BusController>() is { } bus ? new Vector2(bus.BodySize.Z, bus.BodySize.Y) : null;
 
-    private float LookHeightFor(Transform followed) =>
+    /// <summary>How high above the origin of <paramref name="followed"/> the views look.</summary>
+    public float LookHeightFor(Transform followed) =>
         BodyOf(followed) is { } size ? lookHeight * size.Y / ReferenceBusSize.Y : lookHeight;
 
     private void PlaceSmooth(Vector3 position, float heading, float back, float rise, float dt, bool snap)
     {
-        var wanted = heading;
-        if (followVelocity && smoothedVelocity.Length() > 1f && Vector3.Dot(smoothedVelocity, target!.Forward) >= 0f)
+        // On foot the camera keeps its heading (set when it took the figure on) and only follows him about.
+        var wanted = keepHeading ? yaw : heading;
+        if (!keepHeading && followVelocity && smoothedVelocity.Length() > 1f && Vector3.Dot(smoothedVelocity, target!.Forward) >= 0f)
             wanted = MathF.Atan2(smoothedVelocity.X, smoothedVelocity.Z) * MathUtil.Rad2Deg;
 
         if (snap)

@@ -3,11 +3,13 @@ using RouteTen.Engine.Input;
 using RouteTen.Game.frontend;
 using RouteTen.Game.level;
 using RouteTen.Game.platform;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Frontend;
 
 /// <summary>The Controls page: choosing a cell, pressing the new key, conflicts and cancelling.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class ControlsPageTests
 {
     private static (MenuHost Menu, ControlsPage Page) Open()

@@ -8,11 +8,13 @@ using RouteTen.Engine.Ui;
 using RouteTen.Game.frontend;
 using RouteTen.Game.level;
 using RouteTen.Game.platform;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Frontend;
 
 /// <summary>The desktop settings page: each choice applies at once, is saved, and bad saves fall back.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class DesktopSettingsTests
 {
     private sealed class RecordingDisplay : IDisplayControl
@@ -29,7 +31,6 @@ public sealed class DesktopSettingsTests
         var m = new MenuHost(store: store);
         var display = new RecordingDisplay();
         m.Runtime.SetService<IDisplayControl>(display);
-        m.Runtime.SetService(new FrameRateDisplay());
         m.Load("MainMenu");
         m.Host.RunSeconds(1.5f);
         m.Tap("MainMenuButtons/SettingButton");
@@ -53,13 +54,13 @@ public sealed class DesktopSettingsTests
         m.Tap("DisplayPage/Body/FrameCapChoice3");
         Assert.Equal(120, display.Applied[^1].FrameCap);
         m.Tap("DisplayPage/Body/FrameRateChoice1");
-        Assert.True(m.Runtime.GetService<FrameRateDisplay>()!.Visible);
+        Assert.True(FrameOverlayToggle.Of(m.Runtime).Visible);
 
         Assert.Equal(2, m.Store.ReadInt(SaveKeys.WindowMode, -1));
         Assert.Equal("1920x1080", m.Store.ReadString(SaveKeys.FullScreenResolution, ""));
         Assert.Equal(0, m.Store.ReadInt(SaveKeys.VSync, -1));
         Assert.Equal(120, m.Store.ReadInt(SaveKeys.FrameCap, -1));
-        Assert.Equal(1, m.Store.ReadInt(SaveKeys.ShowFrameRate, -1));
+        Assert.Equal(1, m.Store.ReadInt(FrameOverlayToggle.SavedKey, -1));
     }
 
     [Fact]
@@ -113,7 +114,6 @@ public sealed class DesktopSettingsTests
     [InlineData(SaveKeys.UiScale, 85)]
     [InlineData(SaveKeys.MasterVolume, -1)]
     [InlineData(SaveKeys.EffectsVolume, 101)]
-    [InlineData(SaveKeys.ShowFrameRate, 3)]
     public void ABadSavedValue_FallsBackToItsDefault_WithOneLogLine(string key, int value)
     {
         var store = new MemorySettingsStore();

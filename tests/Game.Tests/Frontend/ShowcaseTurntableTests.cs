@@ -2,10 +2,12 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Rendering;
 using RouteTen.Game.vehicle;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Frontend;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class ShowcaseTurntableTests
 {
     private static float Yaw(SceneObject o) => MathUtil.DeltaAngle(0f, o.Transform.LocalEulerAngles.Y);
@@ -25,6 +27,24 @@ public sealed class ShowcaseTurntableTests
         Assert.NotNull(table.Get<SpinLogic>());
         Assert.Contains(table.Transform.Children, c => c.Owner.Name.StartsWith("Bus", StringComparison.Ordinal) && c.Owner.GetInChildren<MeshRenderer>() is not null);
         Assert.Equal(10f, MathUtil.DeltaAngle(before, Yaw(table)), 2);
+    }
+
+    [Theory]
+    [InlineData(null, "Bus1")]
+    [InlineData(2, "Bus2")]
+    [InlineData(5, "Bus5")]
+    [InlineData(7, "Bus7")]
+    public void TheTurntable_ShowsTheBusThePlayerDrives(int? selected, string shown)
+    {
+        var store = new Engine.Storage.MemorySettingsStore();
+        if (selected is { } bus)
+            store.WriteInt("SelectedBus", bus);
+        var m = new MenuHost(store: store);
+        m.Load("LevelSelection");
+        m.Host.RunFrame();
+
+        var buses = m.Object("ShowcaseTurntable").Transform.Children.Where(c => c.Owner.Name.StartsWith("Bus", StringComparison.Ordinal)).ToList();
+        Assert.Equal(shown, Assert.Single(buses).Owner.Name);
     }
 
     [Fact]

@@ -2,11 +2,13 @@ using RouteTen.Engine.Input;
 using RouteTen.Game.platform.Ads;
 using RouteTen.Game.Tests.Frontend;
 using RouteTen.Game.Tests.Journey.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Journey;
 
 /// <summary>The whole game with a gamepad alone, from a fresh install.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class GamepadOnlyJourneyTests
 {
     [Fact]

@@ -3,11 +3,13 @@ using RouteTen.Game.level;
 using RouteTen.Game.platform.Ads;
 using RouteTen.Game.Tests.Frontend;
 using RouteTen.Game.Tests.Journey.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Journey;
 
 /// <summary>The whole game with the keyboard alone, from a fresh install.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class KeyboardOnlyJourneyTests
 {
     [Fact]

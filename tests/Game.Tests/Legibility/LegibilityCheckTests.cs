@@ -2,7 +2,7 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Scenes;
-using RouteTen.Game.Tests.Support;
+using RouteTen.Testing;
 using Xunit;
 using static RouteTen.Engine.Ui.Anchors;
 
@@ -13,7 +13,7 @@ public sealed class LegibilityCheckTests
 {
     private static List<string> ProblemsOf(Action<UiKit, Transform> build)
     {
-        var host = LambdaScenes.Host(scenes: ("Screen", scene =>
+        var host = TestHost.Create(("Screen", scene =>
         {
             var kit = UiKit.ForMenus(scene);
             build(kit, kit.Canvas("Canvas").Transform);

@@ -4,6 +4,7 @@ using RouteTen.Engine.Ui;
 using RouteTen.Game.frontend;
 using RouteTen.Game.level;
 using RouteTen.Game.Tests.Frontend;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Legibility;
@@ -12,6 +13,7 @@ namespace RouteTen.Game.Tests.Legibility;
 /// Every scene and dialog at 1280×800 and 1280×720, at the UI's own size and at the smallest UI scale:
 /// no text under 9 px, none running out of its box or panel, none over another text or a control.
 /// </summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class LegibilityTests
 {
     public static readonly TheoryData<int, int, int> Sizes = new()

@@ -4,11 +4,13 @@ using RouteTen.Engine.Input;
 using RouteTen.Game.cameras;
 using RouteTen.Game.level;
 using RouteTen.Game.vehicle;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Level;
 
 /// <summary>The level's keys and gamepad buttons work its on-screen controls, as a tap on them would.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class HudKeysTests
 {
     private static LevelFixture Driving(string scene)
@@ -80,7 +82,7 @@ public sealed class HudKeysTests
     private static bool Happened(LevelFixture f, string effect) => effect switch
     {
         "map" or "look" => f.Scene.FindComponents<ViewModeSwitch>().Any(v => v.IsOpen),
-        "path" => f.IsShown("GuidePath"),
+        "path" => f.Scene.FindComponent<GuidePathToggle>()!.IsShown,
         "pause" => PauseMenuScript.isGamePaused,
         "horn" => f.Object("HornSound").Get<AudioSource>()!.PlayCount > 0,
         "ramp" => f.Scene.Objects.Any(o => o.Name == "DropRamp" && o.ActiveInHierarchy),

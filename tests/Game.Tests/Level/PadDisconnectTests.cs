@@ -1,11 +1,13 @@
 using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Input;
 using RouteTen.Game.level;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Level;
 
 /// <summary>A gamepad unplugged mid-level holds the level until the player presses something.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class PadDisconnectTests
 {
     private static LevelFixture Playing()

@@ -4,10 +4,12 @@ using RouteTen.Engine.Storage;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.level;
 using RouteTen.Game.Scenes.Levels;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Level;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class StarRatingTests
 {
     [Theory]

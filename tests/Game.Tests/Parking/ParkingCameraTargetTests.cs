@@ -1,11 +1,13 @@
 using RouteTen.Engine.Storage;
 using RouteTen.Game.cameras;
 using RouteTen.Game.Tests.Level;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Parking;
 
 /// <summary>Whichever bus the player drives, the final bay's camera is pointed at it.</summary>
+[Collection(TestHost.StaticFlags)]
 public class ParkingCameraTargetTests
 {
     [Theory]

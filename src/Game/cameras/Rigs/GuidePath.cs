@@ -2,15 +2,15 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Autopilot;
-using RouteTen.Game.Models.Props;
-using RouteTen.Game.Scenes.Levels;
 using RouteTen.Game.Scenes;
+using RouteTen.Game.Scenes.Levels;
+using RouteTen.Game.Scenes.Levels.Stunts;
 
 namespace RouteTen.Game.cameras.Rigs;
 
 /// <summary>
-/// A level's guide path: glowing arrows along the level's own way to its goal, hidden until the
-/// player asks for them with the PATH button, which then goes away.
+/// A level's guide path: glowing arrows from the player along the level's own way to its goal,
+/// shown and hidden again by the PATH button.
 /// </summary>
 public static class GuidePath
 {
@@ -27,20 +27,20 @@ public static class GuidePath
         return points;
     }
 
-    /// <summary>Adds the path and its button under <paramref name="buttons"/>; a level without a route to follow gets neither.</summary>
-    public static SceneObject? Add(LevelParts parts, Transform buttons, Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>Adds the PATH button under <paramref name="buttons"/>; a level without a route to follow gets none.</summary>
+    public static GuidePathToggle? Add(LevelParts parts, Transform buttons, Vector2 anchor, Vector2 position, Vector2 size, FollowTargetLink player)
     {
         var points = Points(parts.Description);
         if (points.Count < 2)
             return null;
-        var path = GuideArrows.Create(parts.Scene, parts.World.Transform, points);
-        path.Add<SnapToSurface>();
-        path.Active = false;
-
         var button = parts.Kit.Button("PathButton", buttons, "PATH", anchor, position, size, UiKit.ControlColour, fontSize: 22, cornerRadius: size.X * 0.5f);
-        var reveal = button.Owner.Add<TestScript>(t => t.path = path);
-        button.Clicked += reveal.buttonClicked;
-        button.Owner.Add<HideWhenShown>(h => h.Shown = path);
-        return path;
+        var toggle = button.Owner.Add<GuidePathToggle>(t =>
+        {
+            t.Route = points;
+            t.Parent = parts.World.Transform;
+            t.Player = () => player.Current ?? StuntLevelKit.SelectedBus(parts)?.Transform;
+        });
+        button.Clicked += toggle.Toggle;
+        return toggle;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.frontend;
 using RouteTen.Game.Models.Props;
 using RouteTen.Game.Scenes.Levels;
 using RouteTen.Game.Scenes;
@@ -21,7 +22,10 @@ public static class LevelViews
 
     public const float CloudHeight = 70f;
 
-    private static readonly Vector2 ButtonSize = new(80f, 80f);
+    public static readonly Vector2 ButtonSize = new(80f, 80f);
+
+    private static UiButton? CloseButton(ViewModeSwitch view) =>
+        view.Overlay?.Transform.Find(view.Overlay.Name + "Close")?.Owner.Get<UiButton>();
 
     public static void Add(LevelParts parts)
     {
@@ -46,7 +50,12 @@ public static class LevelViews
         mapButton.Clicked += map.Open;
         var lookButton = parts.Kit.Button("LookButton", buttons.Transform, "LOOK", TopLeft, new Vector2(40, -224), ButtonSize, UiKit.ControlColour, fontSize: 22, cornerRadius: ButtonSize.X * 0.5f);
         lookButton.Clicked += look.Open;
-        GuidePath.Add(parts, buttons.Transform, TopLeft, new Vector2(40, -312), ButtonSize);
+        GuidePath.Add(parts, buttons.Transform, TopLeft, new Vector2(40, -312), ButtonSize, player);
+
+        // Escape closes an open view before it does anything else.
+        var back = scene.FindComponent<BackKeyButton>(includeInactive: true);
+        if (back is not null)
+            back.Buttons = [CloseButton(map), CloseButton(look), .. back.Buttons];
 
         canvas.Add<PlayingOnly>(p =>
         {

@@ -26,7 +26,7 @@ public static class LookAroundView
         var drone = scene.Create(DroneName);
         drone.Transform.Position = start;
         var point = scene.Create("LookPoint", drone.Transform);
-        var mover = drone.Add<movecube>();
+        var mover = drone.Add<DroneFlight>();
 
         var lookCamera = scene.Create(CameraName);
         // A new orbit eases to heading 0 first; starting there, it opens without a swing.
@@ -57,8 +57,8 @@ public static class LookAroundView
         view.Hud = parts.Hud.Canvas;
         var overlay = ViewOverlay.Build(parts.Kit, canvas.Transform, "LookOverlay", "LOOK AROUND", "Drag to turn · pinch to zoom · hold FLY to move", view);
         var fly = parts.Kit.Button("FlyButton", overlay.Transform, "FLY", BottomRight, new Vector2(-40, 40), new Vector2(150, 150), UiKit.GoColour, fontSize: 30, cornerRadius: 75);
-        fly.Pressed += mover.forwarddownclick;
-        fly.Released += mover.forwardupclick;
+        fly.Pressed += mover.Press;
+        fly.Released += mover.Release;
         view.Overlay = overlay;
 
         view.Opening = () =>
@@ -70,7 +70,7 @@ public static class LookAroundView
             lookCamera.Transform.Position = at + offset;
             MapView.LetGoOfTheControls(parts);
         };
-        view.Closed = mover.forwardupclick;
+        view.Closed = mover.Release;
         return view;
     }
 }

@@ -25,6 +25,9 @@ public static class MapView
     /// <summary>The marker floats this high, over roofs and ramps.</summary>
     public const float MarkerHeight = 35f;
 
+    /// <summary>On the desktop the mouse stands in for fingers: the right button is the second finger.</summary>
+    public const string Hint = "Drag to move · wheel to zoom · right button: pinch and twist";
+
     public static ViewModeSwitch Add(LevelParts parts, SceneObject canvas, FollowTargetLink player)
     {
         var scene = parts.Scene;
@@ -43,6 +46,7 @@ public static class MapView
             c.Depth = 5f;
         });
         mapCamera.Add<TouchCamera>();
+        mapCamera.Add<MapWheelZoom>();
         mapCamera.Active = false;
 
         var marker = MapMarker.Create(scene, null, MapLayer);
@@ -54,7 +58,7 @@ public static class MapView
         var view = canvas.Add<ViewModeSwitch>();
         view.View = mapCamera;
         view.Hud = parts.Hud.Canvas;
-        view.Overlay = ViewOverlay.Build(parts.Kit, canvas.Transform, "MapOverlay", "MAP", "Drag to move · two fingers to zoom and turn", view);
+        view.Overlay = ViewOverlay.Build(parts.Kit, canvas.Transform, "MapOverlay", "MAP", Hint, view);
         view.Opening = () =>
         {
             // Over the player, their way up the screen; the zoom stays as the player left it.
