@@ -13,6 +13,7 @@ using Raylib_cs;
 using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
 using RouteTen.Game.level;
+using RouteTen.Game.platform;
 
 namespace RouteTen.App;
 
@@ -112,8 +113,7 @@ public sealed class WindowHost
                 Raylib.SetWindowIcon(view);
                 return true;
             });
-            if (options.FullScreen)
-                Raylib.ToggleBorderlessWindowed();
+            host.ShowDisplaySettings();
             UiSystems.InstallPainter(host.runtime);
             FrameOverlay.Install(host.runtime);
             // A picture still being painted would otherwise be painted a second time by the first frame.
@@ -125,6 +125,21 @@ public sealed class WindowHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// Hands the open window to the desktop settings and applies the saved ones; the command line's
+    /// --fullscreen and --no-vsync outrank them for this run (until the settings page sets another).
+    /// </summary>
+    private void ShowDisplaySettings()
+    {
+        runtime.SetService<IDisplayControl>(new RaylibDisplayControl(options.Width, options.Height));
+        var settings = DesktopSettings.Of(runtime);
+        if (options.FullScreen)
+            settings = settings with { Window = WindowMode.Borderless };
+        if (!options.VSync)
+            settings = settings with { VSync = false };
+        settings.Apply(runtime);
     }
 
     /// <summary>No window could open: stop the game that was made ready for it.</summary>
