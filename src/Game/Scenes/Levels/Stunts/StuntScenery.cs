@@ -50,6 +50,7 @@ public static class StuntScenery
         var strip = PropParts.Visual(parts.Scene, parts.World.Transform, "Road", MeshFactory.Plane(width, length), material,
             new Vector3(0f, 0.02f, (fromZ + toZ) * 0.5f));
         strip.Get<MeshRenderer>()!.CastShadows = false;
+        strip.Add<Pavement>(p => p.Size = new Vector2(width, length));
     }
 
     /// <summary>Flags on poles either side of the course, every <paramref name="spacing"/> units.</summary>
