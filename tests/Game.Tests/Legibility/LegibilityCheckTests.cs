@@ -9,7 +9,6 @@ using static RouteTen.Engine.Ui.Anchors;
 namespace RouteTen.Game.Tests.Legibility;
 
 /// <summary>The legibility check finds each fault it is for, in a screen made to have it, and nothing in a clean one.</summary>
-[Collection(TestHost.StaticFlags)]
 public sealed class LegibilityCheckTests
 {
     private static List<string> ProblemsOf(Action<UiKit, Transform> build)
