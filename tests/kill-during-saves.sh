@@ -24,7 +24,7 @@ fail() { echo "FAIL after kill $1: $2"; failures=$((failures + 1)); }
 moved_aside() { ls "$1" | grep -q corrupt; }
 
 # Random delays in milliseconds, spread over the writer's life.
-delay() { echo "scale=3; ($RANDOM % $1 + $2) / 1000" | bc; }
+delay() { local ms=$((RANDOM % $1 + $2)); printf '%d.%03d' $((ms / 1000)) $((ms % 1000)); }
 
 echo "store writer: $kills kills"
 last_frame=-1

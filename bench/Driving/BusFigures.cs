@@ -22,7 +22,29 @@ public static class BusFigures
             Console.WriteLine($"| {design.Number} {design.Name} | {to30:F1} | {to50:F1} | {Braking(design.Number):F1} | {TurningCircle(design.Number):F1} | {Roll(design.Number):F1} |");
         }
 
+        Console.WriteLine();
+        Console.WriteLine("| Bus | most lean in a full-lock turn from 40 / 60 / 80 km/h, deg (90 = on its side) |");
+        Console.WriteLine("|---|---|");
+        foreach (var design in BusCatalog.All)
+            Console.WriteLine($"| {design.Number} {design.Name} | {string.Join(" / ", new[] { 40f, 60f, 80f }.Select(k => FullLockLean(design.Number, k).ToString("F0")))} |");
         return 0;
+    }
+
+    /// <summary>The most the body leans when the steering is thrown to full lock at <paramref name="kmh"/>, throttle held.</summary>
+    private static float FullLockLean(int bus, float kmh)
+    {
+        var pad = new ProvingGround(bus);
+        pad.Input.SetRaceInput(1f);
+        if (float.IsNaN(pad.RunUntil(() => pad.Speed >= kmh / 3.6f, 60f)))
+            return float.NaN;
+        pad.Input.SetSteerInput(1f);
+        var most = 0f;
+        pad.RunUntil(() => false, 5f, () =>
+        {
+            var up = Vector3.Transform(Vector3.UnitY, pad.Body.Rotation);
+            most = MathF.Max(most, MathF.Acos(Math.Clamp(up.Y, -1f, 1f)) * MathUtil.Rad2Deg);
+        });
+        return most;
     }
 
     private static (float To30, float To50) Acceleration(int bus)

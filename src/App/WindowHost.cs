@@ -1,6 +1,7 @@
 using RouteTen.Engine.Audio;
 using RouteTen.Engine.Diagnostics;
 using RouteTen.Engine.Hosting;
+using RouteTen.Engine.Imaging;
 using RouteTen.Engine.Input;
 using RouteTen.Engine.Platform;
 using RouteTen.Engine.Rendering;
@@ -9,7 +10,7 @@ using RouteTen.Engine.Storage;
 using RouteTen.Engine.Ui;
 using Raylib_cs;
 
-using RouteTen.Game.Audio;
+using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
 using RouteTen.Game.level;
 
@@ -23,6 +24,9 @@ public sealed class WindowHost
 {
     public const string Title = "Route Ten";
 
+    /// <summary>Big enough for a taskbar or window switcher, small enough to paint in a moment.</summary>
+    private const int WindowIconPixels = 64;
+
     /// <summary>Starts the line --report-first-frame prints, followed by Unix time in milliseconds.</summary>
     public const string FirstFrameReport = "First frame drawn at unix ms";
 
@@ -34,11 +38,11 @@ public sealed class WindowHost
     private readonly QualitySettings quality;
     private readonly LevelWatch levelWatch;
 
-    private WindowHost(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string dataDirectory)
+    private WindowHost(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string dataDirectory, FrameStats frameStats)
     {
         this.options = options;
         this.log = log;
-        runtime = new GameRuntime(store, scenes, log: log);
+        runtime = new GameRuntime(store, scenes, log: log) { FrameStats = frameStats };
         // The window is not open yet; it opens at this size, and every frame reads the real one.
         runtime.Input.SetScreenSize(new(options.Width, options.Height));
         EngineSystems.Install(runtime);
@@ -53,8 +57,6 @@ public sealed class WindowHost
         // The command line outranks the saved choice (until the settings panel sets another).
         if (options.Quality is { } level)
             quality.SetLevel(level);
-        // Music loops take a moment to synthesise; make them now rather than on first play.
-        GameSounds.PrepareInBackground();
         var pointer = new LevelLaunchPointer();
         input.AddFingers = pointer.AddTo;
         levelWatch = LevelLaunch.Attach(runtime, options.LevelLaunch, pointer);
@@ -76,10 +78,13 @@ public sealed class WindowHost
     /// Opens the window and plays; returns the process exit code. A screenshot asked for on the command
     /// line that cannot be written makes it <see cref="GameLauncher.ExitFailed"/>.
     /// </summary>
-    public static int Run(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene, string dataDirectory)
+    public static int Run(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene, string dataDirectory, FrameStats frameStats)
     {
-        var host = new WindowHost(options, scenes, store, log, dataDirectory);
+        var host = new WindowHost(options, scenes, store, log, dataDirectory, frameStats);
         host.runtime.Scenes.LoadNow(startScene);
+        // Painting needs no window: the scene's pictures and the window's icon are painted while the window opens.
+        var pictures = SpritePrepaint.Start(host.runtime.Scene);
+        var icon = Task.Run(() => AppIcon.Paint(WindowIconPixels));
 
         // Raylib's start-up chatter stays quiet; its warnings come back once the window is up.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
@@ -101,9 +106,18 @@ public sealed class WindowHost
             // Escape is the game's back key, not a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 200);
+            // The taskbar and window switcher show the same icon as the desktop entry (the window copies it).
+            RaylibImageView.Use(icon.Result, view =>
+            {
+                Raylib.SetWindowIcon(view);
+                return true;
+            });
             if (options.FullScreen)
                 Raylib.ToggleBorderlessWindowed();
             UiSystems.InstallPainter(host.runtime);
+            FrameOverlay.Install(host.runtime);
+            // A picture still being painted would otherwise be painted a second time by the first frame.
+            pictures.Wait();
             var screenshotWritten = host.Loop();
             return screenshotWritten == false ? GameLauncher.ExitFailed : host.levelWatch.ExitCode;
         }
@@ -123,8 +137,7 @@ public sealed class WindowHost
     // Returns whether the command line's screenshot was written; null when none was asked for.
     private bool? Loop()
     {
-        using var renderer = new SceneRenderer(log);
-        var overlays = OverlayPainters.Of(runtime);
+        using var drawer = new FrameDrawer(runtime);
         var frames = 0;
         bool? screenshotWritten = null;
         while (!Raylib.WindowShouldClose())
@@ -141,16 +154,14 @@ public sealed class WindowHost
             frames++;
             var last = runtime.QuitRequested || (options.Frames > 0 && frames >= options.Frames);
 
-            Raylib.BeginDrawing();
-            renderer.Render(runtime, quality.Current);
-            overlays.PaintAll(runtime);
+            drawer.Draw(quality.Current);
             capture.WritePending();
             if (last && options.ScreenshotPath is { } path)
                 screenshotWritten = capture.WriteNow(path);
-            Raylib.EndDrawing();
+            drawer.Present();
             if (frames == 1 && options.ReportFirstFrame)
 #pragma warning disable RS0030 // A real timestamp for the start-up measurement outside the game.
-                Console.WriteLine($"{FirstFrameReport} {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}");
+                Console.WriteLine($"{FirstFrameReport} {new DateTimeOffset(runtime.WallClock.Now).ToUnixTimeMilliseconds()}");
 #pragma warning restore RS0030
             if (last)
                 break;
@@ -159,11 +170,9 @@ public sealed class WindowHost
         if (screenshotWritten is null && options.ScreenshotPath is { } finalPath)
         {
             // The window was closed: draw the last state once more to capture it.
-            Raylib.BeginDrawing();
-            renderer.Render(runtime, quality.Current);
-            overlays.PaintAll(runtime);
+            drawer.Draw(quality.Current);
             screenshotWritten = capture.WriteNow(finalPath);
-            Raylib.EndDrawing();
+            drawer.Present();
         }
 
         runtime.Shutdown();

@@ -20,9 +20,16 @@ public sealed class AudioClip
 
     public int SampleRate { get; }
 
-    public short[] Samples => samples ??= synthesise();
+    /// <summary>The samples, synthesised on first use; clips are shared, so threads racing here all get the one that was kept.</summary>
+    public short[] Samples => Volatile.Read(ref samples) ?? Synthesise();
 
     public float LengthSeconds => Samples.Length / (float)SampleRate;
 
     public override string ToString() => Name;
+
+    private short[] Synthesise()
+    {
+        Interlocked.CompareExchange(ref samples, synthesise(), null);
+        return samples;
+    }
 }

@@ -47,7 +47,7 @@ public sealed class UiCanvas : Component
     protected override void OnEnabled()
     {
         if (Sequence < 0)
-            Sequence = ++nextSequence;
+            Sequence = Interlocked.Increment(ref nextSequence);
         Runtime.GetService<UiScreen>()?.Add(this);
     }
 

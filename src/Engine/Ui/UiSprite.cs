@@ -42,9 +42,16 @@ public sealed class UiSprite
     /// <summary>The size this sprite shows at, in canvas units.</summary>
     public System.Numerics.Vector2 NativeSize => new System.Numerics.Vector2(Width, Height) / PixelsPerUnit;
 
-    public PixelImage Image => image ??= Checked(paint());
+    /// <summary>The picture, painted on first use; the game's sprites are shared, so threads racing here all get the one that was kept.</summary>
+    public PixelImage Image => Volatile.Read(ref image) ?? Paint();
 
     public override string ToString() => Name;
+
+    private PixelImage Paint()
+    {
+        Interlocked.CompareExchange(ref image, Checked(paint()), null);
+        return image;
+    }
 
     private PixelImage Checked(PixelImage painted)
     {

@@ -21,7 +21,7 @@ public static class UiArt
 
     private const float PixelsPerUnit = 2f;
 
-    private static readonly Dictionary<string, UiSprite> cache = new();
+    private static readonly OnceCache<string, UiSprite> cache = new();
 
     // --- Panels ---------------------------------------------------------------------------
 
@@ -184,14 +184,5 @@ public static class UiArt
     private static UiSprite Panel(string name, int pixels, int border, Func<PixelImage> paint) =>
         Cached(name, () => new UiSprite(name, pixels, pixels, paint) { PixelsPerUnit = PixelsPerUnit, Border = SpriteBorder.All(border) });
 
-    private static UiSprite Cached(string name, Func<UiSprite> make)
-    {
-        if (!cache.TryGetValue(name, out var sprite))
-        {
-            sprite = make();
-            cache[name] = sprite;
-        }
-
-        return sprite;
-    }
+    private static UiSprite Cached(string name, Func<UiSprite> make) => cache.Get(name, _ => make());
 }

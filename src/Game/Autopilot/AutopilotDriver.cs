@@ -210,9 +210,7 @@ public sealed class AutopilotDriver
             return true;
         }
 
-        var view = figure.view ?? Camera.FindMain(runtime)?.Transform;
-        var forward = Flat(view?.Forward ?? Vector3.UnitZ);
-        var right = Vector3.Cross(Vector3.UnitY, forward);
+        var (forward, right) = figure.StickAxes;
         var direction = Vector3.Normalize(offset);
         PushStick(new Vector2(Vector3.Dot(direction, right), Vector3.Dot(direction, forward)));
         return false;
@@ -232,10 +230,10 @@ public sealed class AutopilotDriver
             return false;
         var offset = drive.Target - bus.Position;
         offset.Y = 0f;
-        if (offset.Length() <= drive.Radius)
+        var forward = Flat(bus.Forward);
+        if (offset.Length() <= drive.Radius || (drive.PassBy && Vector3.Dot(offset, forward) < 0f && offset.Length() <= drive.Radius * 3f))
             return true;
 
-        var forward = Flat(bus.Forward);
         var right = Flat(bus.Right);
         var direction = Vector3.Normalize(offset);
         var angle = MathF.Atan2(Vector3.Dot(direction, right), Vector3.Dot(direction, forward));

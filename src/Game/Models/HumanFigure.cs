@@ -36,7 +36,7 @@ public static class HumanFigure
     public const string WalkParameter = "walk";
     public const string DanceParameter = "dance";
 
-    private static readonly Dictionary<Rgba, Material> Materials = new();
+    private static readonly OnceCache<Rgba, Material> Materials = new();
     private static readonly Lazy<Mesh> TorsoMesh = new(() => MeshFactory.Capsule(0.2f, 0.62f, 16, 6));
     private static readonly Lazy<Mesh> HeadMesh = new(() => MeshFactory.Sphere(0.13f, 16, 12));
     private static readonly Lazy<Mesh> ArmMesh = new(() => MeshFactory.Capsule(0.06f, 0.66f, 12, 4));
@@ -91,12 +91,6 @@ public static class HumanFigure
 
     private static Material MaterialFor(Rgba colour)
     {
-        if (!Materials.TryGetValue(colour, out var material))
-        {
-            material = Material.Coloured(colour, "Figure");
-            Materials.Add(colour, material);
-        }
-
-        return material;
+        return Materials.Get(colour, static c => Material.Coloured(c, "Figure"));
     }
 }

@@ -10,8 +10,6 @@ namespace RouteTen.Game.cameras;
 /// </summary>
 public sealed class Noise
 {
-    private static readonly Random Shared = new();
-
     private readonly GameTime time;
 
     /// <summary>The current sampling point in the noise plane.</summary>
@@ -25,7 +23,7 @@ public sealed class Noise
     /// <param name="random">Where the start point comes from; a shared generator when omitted.</param>
     public Noise(float speed, GameTime time, Random? random = null)
     {
-        random ??= Shared;
+        random ??= Random.Shared;
         this.time = time;
         seed = new Vector2(random.NextSingle(), random.NextSingle());
         this.speed = speed;

@@ -98,6 +98,8 @@ public sealed class BusSelectionScriptNew : Component
         var cash = Store.ReadInt(SaveKeys.UserCash, 0) - PriceOnDisplay;
         Store.WriteInt(SaveKeys.UserCash, cash);
         SetCash(cash);
+        // The bus is the player's now: it shows as owned, not with the price just paid.
+        ShowOwnedBus();
     }
 
     public void NoButtonClickedBuyDialog()

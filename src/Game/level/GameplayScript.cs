@@ -12,7 +12,7 @@ namespace RouteTen.Game.level;
 /// <summary>
 /// The level controller: one per level scene. It holds the level frozen behind the objective dialog,
 /// counts the level time down once play starts, and ends the level won (<see cref="ShowGameComplete"/>)
-/// or lost (<see cref="ShowGameOver"/>), each with its sound, banner image, interstitial and dialog.
+/// or lost (<see cref="ShowGameOver(LevelFailCause)"/>), each with its sound, banner image, interstitial and dialog.
 /// </summary>
 public sealed class GameplayScript : Component, IResetButtonOwner
 {
@@ -65,6 +65,9 @@ public sealed class GameplayScript : Component, IResetButtonOwner
     public LevelOutcome Outcome { get; private set; }
 
     public bool HasEnded => Outcome != LevelOutcome.Running;
+
+    /// <summary>Why the level was lost, once it has been.</summary>
+    public LevelFailCause FailCause { get; private set; }
 
     public void HideGameButtons()
     {
@@ -124,11 +127,15 @@ public sealed class GameplayScript : Component, IResetButtonOwner
     }
 
     /// <summary>The time-out routine: opens the failed dialog 2.3 s later.</summary>
-    public void ShowGameOver()
+    public void ShowGameOver() => ShowGameOver(LevelFailCause.TimeUp);
+
+    /// <summary>Loses the level as <see cref="ShowGameOver()"/> does, noting why for the failed dialog.</summary>
+    public void ShowGameOver(LevelFailCause cause)
     {
         if (HasEnded)
             return;
         Outcome = LevelOutcome.Lost;
+        FailCause = cause;
 
         isGameComplete = true;
         HideGameButtons();

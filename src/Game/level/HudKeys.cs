@@ -22,6 +22,7 @@ public sealed class HudKeys : Component
         (ControlActions.Look, "LookButton"),
         (ControlActions.Path, "PathButton"),
         (ControlActions.Ramp, "RampButton"),
+        (ControlActions.Minimap, "MinimapButton"),
     ];
 
     private const int FirstSource = -2000;

@@ -30,6 +30,9 @@ public static class SaveKeys
 
     /// <summary>1 (the default) draws the parking guide lines and sounds the reversing beep; 0 turns both off.</summary>
     public const string ParkingGuide = "ParkingGuide";
+
+    /// <summary>1 (the default) shows the minimap in a level's corner; 0 hides it until its button is pressed.</summary>
+    public const string MinimapShown = "MinimapShown";
     public const string SelectedEnvironment = "SelectedEnvironment";
 
     // Our own desktop settings, beside the ones above.

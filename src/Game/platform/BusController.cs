@@ -25,7 +25,14 @@ public class BusController : Component
     private const float IdleHoldBrake = 0.35f;
     private const float AirRighting = 2f;
     private const float AirSpinDamping = 2f;
+
+    /// <summary>Share of a tyre's peak grip the anti-lock brakes let the foot brake use.</summary>
+    private const float AntiLockGrip = 0.9f;
     private const float AirDensity = 1.2f;
+
+    /// <summary>How far back a reset looks, in steps, for a spot clear of walls.</summary>
+    private const float ResetSearchStep = 1.5f;
+    private const int ResetSearchSteps = 24;
 
     /// <summary>The handling figures; set before the bus is first activated.</summary>
     public BusHandling Handling = new();
@@ -107,10 +114,7 @@ public class BusController : Component
 
         var heading = forward.LengthSquared() < 1e-6f ? 0f : MathF.Atan2(forward.X, forward.Z);
         var upright = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading);
-        var ground = position.Y;
-        if (physics is not null && physics.Raycast(position + Vector3.UnitY * 4f, -Vector3.UnitY, 30f, GroundMask, out var hit, ignoreBody: body))
-            ground = hit.Point.Y;
-        var standing = new Vector3(position.X, ground + 0.15f, position.Z);
+        var standing = StandingSpot(position, upright);
 
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
@@ -121,6 +125,73 @@ public class BusController : Component
         Engine.Reset();
         resetPending = false;
         Log.Info("Bus reset");
+    }
+
+    /// <summary>
+    /// Where a reset stands the bus: right where it is, unless any part of its footprint is over a
+    /// wall (<see cref="NoStandingSurface"/>); then the first clear spot behind it, back along its
+    /// heading, or failing that beside it.
+    /// </summary>
+    private Vector3 StandingSpot(Vector3 position, Quaternion upright)
+    {
+        var back = Vector3.Transform(-Vector3.UnitZ, upright);
+        var right = Vector3.Transform(Vector3.UnitX, upright);
+        // Back the way it came first; failing that (the top of a long side wall), the nearest clear spot to either side.
+        var searches = new[] { new[] { back }, new[] { right, -right } };
+        foreach (var directions in searches)
+        {
+            for (var i = 0; i < ResetSearchSteps; i++)
+            {
+                foreach (var direction in directions)
+                {
+                    var spot = position + direction * (i * ResetSearchStep);
+                    if (GroundUnder(spot, upright) is { } ground)
+                        return new Vector3(spot.X, ground + 0.15f, spot.Z);
+                }
+            }
+        }
+
+        return position;
+    }
+
+    /// <summary>The ground's height under the middle of the bus at <paramref name="spot"/>, or null when part of the bus would stand on a wall.</summary>
+    private float? GroundUnder(Vector3 spot, Quaternion upright)
+    {
+        if (physics is null)
+            return spot.Y;
+        var (front, rear, side) = Footprint();
+        float? middle = null;
+        var nearestMiddle = float.MaxValue;
+        // Rays under a metre apart along the middle and both sides, from the rear bumper to the front one.
+        var rows = (int)MathF.Ceiling(front - rear) + 1;
+        for (var row = 0; row <= rows; row++)
+        {
+            var z = rear + (front - rear) * row / rows;
+            foreach (var x in new[] { 0f, -side, side })
+            {
+                var point = spot + Vector3.Transform(new Vector3(x, 0f, z), upright) + Vector3.UnitY * 4f;
+                if (!physics.Raycast(point, -Vector3.UnitY, 30f, GroundMask, out var hit, ignoreBody: body))
+                    continue;
+                if (hit.Collider.GetInParents<NoStandingSurface>() is not null)
+                    return null;
+                if (x == 0f && MathF.Abs(z) < nearestMiddle)
+                {
+                    nearestMiddle = MathF.Abs(z);
+                    middle = hit.Point.Y;
+                }
+            }
+        }
+
+        return middle ?? spot.Y;
+    }
+
+    /// <summary>How far the bus reaches ahead of its origin, behind it (negative) and to each side: its body's box, else a guess from the axles.</summary>
+    private (float Front, float Rear, float Side) Footprint()
+    {
+        if (Get<BoxCollider>() is { IsTrigger: false } box)
+            return (box.Center.Z + box.Size.Z * 0.5f, box.Center.Z - box.Size.Z * 0.5f, box.Size.X * 0.5f);
+        var h = Handling;
+        return (h.Axles.Max(a => a.Z) + h.WheelRadius * 3f, h.Axles.Min(a => a.Z) - h.WheelRadius * 3f, h.Track * 0.5f);
     }
 
     /// <summary>Lights or darkens the brake-light flares ("BackLightFlare" under "body" and under its first child).</summary>
@@ -270,8 +341,12 @@ public class BusController : Component
 
             var wanted = w.Axle.Driven && drivenGrounded > 0 ? driveTotal / drivenGrounded : 0f;
             drive[i] = TyreModel.Traction(wanted, w.Load, h.Grip);
-            var brakeForce = serviceBrake * h.BrakeForcePerWheel + (w.Axle.HandBrake ? handBrake * h.HandBrakeForcePerWheel : 0f);
+            // Anti-lock brakes: the pedal never asks a tyre for more than it can hold, so a light wheel
+            // (a bounce on landing, the weight thrown onto the nose) keeps rolling and the bus keeps its line.
+            var footBrake = MathF.Min(serviceBrake * h.BrakeForcePerWheel, AntiLockGrip * TyreModel.PeakLongitudinal(w.Load, h.Grip));
+            var brakeForce = footBrake + (w.Axle.HandBrake ? handBrake * h.HandBrakeForcePerWheel : 0f);
             capacity[i] = TyreModel.ResistCapacity(brakeForce, w.Load, h.Grip, vLong, out locked[i]);
+            w.Locked = locked[i];
             w.Slipping = locked[i] || MathF.Abs(drive[i]) < MathF.Abs(wanted) - 1f;
             demand -= drive[i];
             if (locked[i])
@@ -354,6 +429,7 @@ public class BusController : Component
             else
             {
                 w.Grounded = false;
+                w.Locked = false;
                 w.Compression = 0f;
                 w.Load = 0f;
                 w.Ground = null;

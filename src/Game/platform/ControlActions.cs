@@ -20,6 +20,7 @@ public static class ControlActions
     public const string Path = "path";
     public const string Ramp = "ramp";
     public const string Horn = "horn";
+    public const string Minimap = "minimap";
 
     public static readonly IReadOnlyList<ControlAction> All =
     [
@@ -38,6 +39,7 @@ public static class ControlActions
         new(Path, "Path", new Binding(Keys.P, 0, PadButtons.DpadDown)),
         new(Ramp, "Ramp", new Binding(Keys.Of('x'), 0, PadButtons.A)),
         new(Horn, "Horn", new Binding(Keys.Of('h'), 0, PadButtons.LeftStick)),
+        new(Minimap, "Minimap", new Binding(Keys.Of('n'), 0, 0)),
     ];
 
     public static ControlAction Find(string name) => All.First(a => a.Name == name);

@@ -46,6 +46,7 @@ public class FollowCamera : Component
     private float currentHeight;
     private float orbitAngle;
     private bool placed;
+    private bool keepHeading;
 
     public FollowCameraView View { get; private set; } = FollowCameraView.SmoothFollow;
 
@@ -76,6 +77,7 @@ public class FollowCamera : Component
         {
             lastTarget = target;
             placed = false;
+            keepHeading = target.Owner.GetInParents<IKeepsCameraHeading>() is not null;
         }
 
         var dt = Time.FrameDelta;
@@ -149,8 +151,9 @@ public class FollowCamera : Component
 
     private void PlaceSmooth(Vector3 position, float heading, float back, float rise, float dt, bool snap)
     {
-        var wanted = heading;
-        if (followVelocity && smoothedVelocity.Length() > 1f && Vector3.Dot(smoothedVelocity, target!.Forward) >= 0f)
+        // On foot the camera keeps its heading (set when it took the figure on) and only follows him about.
+        var wanted = keepHeading ? yaw : heading;
+        if (!keepHeading && followVelocity && smoothedVelocity.Length() > 1f && Vector3.Dot(smoothedVelocity, target!.Forward) >= 0f)
             wanted = MathF.Atan2(smoothedVelocity.X, smoothedVelocity.Z) * MathUtil.Rad2Deg;
 
         if (snap)

@@ -22,5 +22,5 @@ public class OnGroundfail : Component
             finish.Enabled = false;
     }
 
-    public void Gameovershow() => FindOfType<GameplayScript>()?.ShowGameOver();
+    public void Gameovershow() => FindOfType<GameplayScript>()?.ShowGameOver(LevelFailCause.FellOff);
 }

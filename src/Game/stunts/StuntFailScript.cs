@@ -32,5 +32,5 @@ public class StuntFailScript : Component
         Gameovershow();
     }
 
-    public void Gameovershow() => FindOfType<GameplayScript>()?.ShowGameOver();
+    public void Gameovershow() => FindOfType<GameplayScript>()?.ShowGameOver(LevelFailCause.HitFailVolume);
 }

@@ -4,16 +4,17 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Physics;
 using RouteTen.Engine.Rendering;
 using RouteTen.Game.level;
+using RouteTen.Game.platform;
 
 namespace RouteTen.Game.vehicle;
 
 /// <summary>
 /// The driver on foot: a capsule that walks where the joystick points, relative to the camera's
-/// view, and is stopped by walls like any solid body. It reads "JoyStickValX" and "JoyStickValY"
+/// view as it was when the stick was pushed, and is stopped by walls like any solid body. It reads "JoyStickValX" and "JoyStickValY"
 /// every physics step and sets the animator's "walk" flag while it moves.
 /// </summary>
 /// <remarks>Needs a rigid body with a capsule collider on the same object; rotations are locked so it stays upright.</remarks>
-public class WalkingFigure : Component
+public class WalkingFigure : Component, IKeepsCameraHeading
 {
     public const string WalkFlag = "walk";
 
@@ -32,8 +33,12 @@ public class WalkingFigure : Component
     private RigidBody? body;
     private Animator? animator;
     private float heading;
+    private (Vector3 Forward, Vector3 Right)? heldAxes;
 
     public bool IsWalking { get; private set; }
+
+    /// <summary>The ground axes the stick is read against now: those held since it was pushed, else the view's.</summary>
+    public (Vector3 Forward, Vector3 Right) StickAxes => heldAxes ?? ViewAxes();
 
     protected override void OnEnabled()
     {
@@ -45,8 +50,19 @@ public class WalkingFigure : Component
         heading = MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg;
     }
 
+    /// <summary>Turns the figure at once to face <paramref name="point"/> (on the ground plane).</summary>
+    public void FaceTowards(Vector3 point)
+    {
+        var towards = point - Transform.Position;
+        if (towards.X * towards.X + towards.Z * towards.Z < 1e-6f)
+            return;
+        heading = MathF.Atan2(towards.X, towards.Z) * MathUtil.Rad2Deg;
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathUtil.Deg2Rad);
+    }
+
     protected override void OnDisabled()
     {
+        heldAxes = null;
         IsWalking = false;
         animator?.SetBool(WalkFlag, false);
     }
@@ -61,10 +77,18 @@ public class WalkingFigure : Component
         var move = Vector3.Zero;
         if (moving)
         {
-            var (forward, right) = ViewAxes();
+            // The view's axes are taken when the stick leaves the centre and kept while it is held: the
+            // camera swings round behind the figure, and axes that followed it would walk him in circles.
+            heldAxes ??= ViewAxes();
+            var (forward, right) = heldAxes.Value;
             move = (forward * stick.Y + right * stick.X) * speed;
             var wanted = MathF.Atan2(move.X, move.Z) * MathUtil.Rad2Deg;
             heading += Math.Clamp(MathUtil.DeltaAngle(heading, wanted), -turnSpeed * Time.Delta, turnSpeed * Time.Delta);
+        }
+
+        else
+        {
+            heldAxes = null;
         }
 
         var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathUtil.Deg2Rad);

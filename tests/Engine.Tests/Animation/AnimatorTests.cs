@@ -2,7 +2,7 @@ using System.Numerics;
 using RouteTen.Engine.Animation;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Hosting;
-using RouteTen.Engine.Tests.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Engine.Tests.Animation;
@@ -29,7 +29,7 @@ public sealed class AnimatorTests
 
     private static Rig Figure(params (AnimationClip Clip, string? Parameter)[] states)
     {
-        var host = TestScenes.Host(("Rig", scene =>
+        var host = TestHost.Create(("Rig", scene =>
         {
             var root = scene.Create("Figure");
             var body = scene.Create("Body", root.Transform);

@@ -1,5 +1,5 @@
 using RouteTen.Engine.Audio;
-using RouteTen.Engine.Tests.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Engine.Tests.Audio;
@@ -11,7 +11,7 @@ public sealed class AudioPauseTests
     [Fact]
     public void The_pause_setting_reaches_the_device_at_once_and_survives_a_device_change()
     {
-        var host = TestScenes.Host(("Empty", _ => { }));
+        var host = TestHost.Create(("Empty", _ => { }));
         var settings = host.Runtime.RequireService<AudioSettings>();
         var first = new FakeAudioDevice();
         AudioSetup.Install(host.Runtime, () => first);
@@ -32,7 +32,7 @@ public sealed class AudioPauseTests
     [Fact]
     public void The_pause_outlasts_scene_loads()
     {
-        var host = TestScenes.Host(("A", _ => { }), ("B", _ => { }));
+        var host = TestHost.Create(("A", _ => { }), ("B", _ => { }));
         host.Load("A");
         host.Runtime.RequireService<AudioSettings>().Paused = true;
 
@@ -46,7 +46,7 @@ public sealed class AudioPauseTests
     [Fact]
     public void Sources_drive_their_voice_and_the_device_is_fed_every_frame()
     {
-        var host = TestScenes.Host(("S", scene => scene.Create("engine").Add<AudioSource>(s =>
+        var host = TestHost.Create(("S", scene => scene.Create("engine").Add<AudioSource>(s =>
         {
             s.Clip = Tone;
             s.Loop = true;

@@ -1,6 +1,6 @@
 using RouteTen.Engine.Audio;
 using RouteTen.Engine.Hosting;
-using RouteTen.Engine.Tests.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Engine.Tests.Audio;
@@ -12,7 +12,7 @@ public sealed class SilentAudioTests
 
     private static (HeadlessHost Host, AudioSource Shot, AudioSource Loop) Setup()
     {
-        var host = TestScenes.Host(("Sounds", scene =>
+        var host = TestHost.Create(("Sounds", scene =>
         {
             scene.Create("shot").Add<AudioSource>(s => s.Clip = HalfSecond);
             scene.Create("loop").Add<AudioSource>(s =>
@@ -99,7 +99,7 @@ public sealed class SilentAudioTests
     [Fact]
     public void The_headless_host_is_silent_without_saying_anything()
     {
-        var host = TestScenes.Host(("Empty", _ => { }));
+        var host = TestHost.Create(("Empty", _ => { }));
 
         Assert.IsType<SilentAudioDevice>(host.Runtime.GetService<IAudioDevice>());
         Assert.Empty(host.Runtime.Log.Entries);

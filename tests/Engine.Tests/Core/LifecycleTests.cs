@@ -1,5 +1,6 @@
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Tests.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Engine.Tests.Core;
@@ -10,7 +11,7 @@ public class LifecycleTests
     public void SceneLoad_ActivatesEverythingBeforeTheFirstFrame_ThenRunsFramesInOrder()
     {
         var journal = new List<string>();
-        var host = TestScenes.Host(("S", s =>
+        var host = TestHost.Create(("S", s =>
         {
             s.Create("a").Add<Recorder>(r => { r.Journal = journal; r.Label = "a"; });
             s.Create("b").Add<Recorder>(r => { r.Journal = journal; r.Label = "b"; });
@@ -30,7 +31,7 @@ public class LifecycleTests
     {
         var journal = new List<string>();
         SceneObject parent = null!;
-        var host = TestScenes.Host(("S", s =>
+        var host = TestHost.Create(("S", s =>
         {
             parent = s.Create("parent");
             parent.Active = false;
@@ -56,7 +57,7 @@ public class LifecycleTests
     {
         var journal = new List<string>();
         Recorder rec = null!;
-        var host = TestScenes.Host(("S", s => rec = s.Create("o").Add<Recorder>(r => { r.Journal = journal; r.Enabled = false; })));
+        var host = TestHost.Create(("S", s => rec = s.Create("o").Add<Recorder>(r => { r.Journal = journal; r.Enabled = false; })));
         host.Load("S");
         host.RunFrames(3);
         Assert.Equal(new[] { "r:activate" }, journal);
@@ -71,7 +72,7 @@ public class LifecycleTests
     {
         var journal = new List<string>();
         SceneObject obj = null!;
-        var host = TestScenes.Host(("S", s => obj = s.Create("o")));
+        var host = TestHost.Create(("S", s => obj = s.Create("o")));
         host.Load("S");
         obj.Add<Recorder>(r => r.Journal = journal);
         host.Runtime.Scene.Destroy(obj);
@@ -89,7 +90,7 @@ public class LifecycleTests
     {
         var journal = new List<string>();
         SceneObject obj = null!;
-        var host = TestScenes.Host(("S", s => obj = s.Create("o")));
+        var host = TestHost.Create(("S", s => obj = s.Create("o")));
         host.Load("S");
         obj.Add<Recorder>(r => r.Journal = journal);
         journal.Clear();
@@ -103,7 +104,7 @@ public class LifecycleTests
     [Fact]
     public void FindQueries_SkipInactiveObjectsUnlessAsked()
     {
-        var host = TestScenes.Host(("S", s =>
+        var host = TestHost.Create(("S", s =>
         {
             var hidden = s.Create("hidden");
             hidden.Tag = "Player";

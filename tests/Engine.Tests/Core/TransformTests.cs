@@ -1,6 +1,6 @@
 using System.Numerics;
 using RouteTen.Engine.Core;
-using RouteTen.Engine.Tests.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Engine.Tests.Core;
@@ -13,7 +13,7 @@ public class TransformTests
     private static SceneObject NewObject(string name = "o")
     {
         SceneObject obj = null!;
-        TestScenes.Host(("S", s => obj = s.Create(name))).Load("S");
+        TestHost.Create(("S", s => obj = s.Create(name))).Load("S");
         return obj;
     }
 

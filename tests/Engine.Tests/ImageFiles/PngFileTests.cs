@@ -2,6 +2,7 @@ using Raylib_cs;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Imaging;
 using RouteTen.Engine.Tests.Storage;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Engine.Tests.ImageFiles;

@@ -5,7 +5,7 @@ using RouteTen.Engine.Motion;
 using RouteTen.Engine.Physics;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Tests.Physics;
-using RouteTen.Engine.Tests.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Engine.Tests.Motion;
@@ -130,7 +130,7 @@ public sealed class PathMoverTests
     {
         SceneObject walker = null!;
         PathMover mover = null!;
-        var host = TestScenes.Host(("S", scene => Build(scene, withCollider, setup, out walker, out mover)));
+        var host = TestHost.Create(("S", scene => Build(scene, withCollider, setup, out walker, out mover)));
         host.Load("S");
         return (host, walker, mover);
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Physics;
 using RouteTen.Engine.Scenes;
-using RouteTen.Engine.Tests.Support;
+using RouteTen.Testing;
 using Xunit;
 using Xunit.Abstractions;
 using static RouteTen.Engine.Tests.Physics.PhysicsFixture;
@@ -104,7 +104,7 @@ public sealed class DeterminismTests
         output.WriteLine($"pile fingerprint {hash:x16}");
     }
 
-    private static HeadlessHost NewHost() => TestScenes.Host(("Pile", BuildPile), ("Clutter", BuildClutter), ("Row", BuildRow));
+    private static HeadlessHost NewHost() => TestHost.Create(("Pile", BuildPile), ("Clutter", BuildClutter), ("Row", BuildRow));
 
     /// <summary>
     /// Drops a row of crates that all land in one step, then, once they rest, puts a trigger volume over

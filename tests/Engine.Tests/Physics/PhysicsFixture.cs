@@ -3,7 +3,7 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Physics;
 using RouteTen.Engine.Scenes;
-using RouteTen.Engine.Tests.Support;
+using RouteTen.Testing;
 
 namespace RouteTen.Engine.Tests.Physics;
 
@@ -13,7 +13,7 @@ public static class PhysicsFixture
     /// <summary>A host that has loaded a scene built by <paramref name="build"/>.</summary>
     public static HeadlessHost Run(Action<Scene> build)
     {
-        var host = TestScenes.Host(("S", build));
+        var host = TestHost.Create(("S", build));
         host.Load("S");
         return host;
     }

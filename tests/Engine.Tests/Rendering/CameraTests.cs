@@ -2,7 +2,7 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Rendering;
-using RouteTen.Engine.Tests.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Engine.Tests.Rendering;
@@ -15,7 +15,7 @@ public sealed class CameraTests
     public CameraTests()
     {
         Camera? made = null;
-        host = TestScenes.Host(("View", s =>
+        host = TestHost.Create(("View", s =>
         {
             var obj = s.Create("Camera");
             obj.Tag = Camera.MainCameraTag;

@@ -2,7 +2,7 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Rendering;
-using RouteTen.Engine.Tests.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Engine.Tests.Rendering;
@@ -16,7 +16,7 @@ public sealed class GlMatricesTests
     public GlMatricesTests()
     {
         Camera? made = null;
-        host = TestScenes.Host(("View", s => made = s.Create("Camera").Add<Camera>()));
+        host = TestHost.Create(("View", s => made = s.Create("Camera").Add<Camera>()));
         host.Load("View");
         camera = made!;
         camera.Transform.SetPositionAndRotation(new Vector3(3, 5, -12), MathUtil.FromEuler(15, 30, 5));

@@ -1,5 +1,5 @@
 using RouteTen.Engine.Hosting;
-using RouteTen.Engine.Tests.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Engine.Tests.Rendering;
@@ -9,7 +9,7 @@ public sealed class OverlayPaintersTests
     [Fact]
     public void Painters_paint_lowest_order_first_with_ties_in_the_order_added_and_a_lone_service_included()
     {
-        var host = TestScenes.Host(("Empty", _ => { }));
+        var host = TestHost.Create(("Empty", _ => { }));
         var journal = new List<string>();
         var registry = OverlayPainters.Of(host.Runtime);
         registry.Add(new Painter("ui", 10, journal));

@@ -1,7 +1,7 @@
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Rendering;
-using RouteTen.Engine.Tests.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Engine.Tests.Rendering;
@@ -14,7 +14,7 @@ public sealed class RenderWorldTests
 
     public RenderWorldTests()
     {
-        host = TestScenes.Host(
+        host = TestHost.Create(
             ("Street", s =>
             {
                 wall = s.Create("Wall").Add<MeshRenderer>(m =>

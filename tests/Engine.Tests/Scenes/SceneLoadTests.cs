@@ -1,9 +1,11 @@
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Tests.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Engine.Tests.Scenes;
 
+[Collection(TestHost.StaticFlags)]
 public class SceneLoadTests
 {
     private sealed class Flags : Component
@@ -17,7 +19,7 @@ public class SceneLoadTests
     public void Load_IsCarriedOutAtTheEndOfTheFrame_DestroyingTheOldScene()
     {
         var journal = new List<string>();
-        var host = TestScenes.Host(
+        var host = TestHost.Create(
             ("First", s => s.Create("one").Add<Recorder>(r => { r.Journal = journal; r.Label = "one"; })),
             ("Second", s => s.Create("two").Add<Recorder>(r => { r.Journal = journal; r.Label = "two"; })));
         var first = host.Load("First");
@@ -36,7 +38,7 @@ public class SceneLoadTests
     [Fact]
     public void ReloadCurrent_RebuildsTheSceneByItsBuildIndex_AndStaticsSurvive()
     {
-        var host = TestScenes.Host(
+        var host = TestHost.Create(
             ("Menu", s => s.Create("menu")),
             ("Level", s => s.Create("level").Add<Flags>()));
         host.Load("Level");
@@ -60,7 +62,7 @@ public class SceneLoadTests
     public void PendingDelayedCallsDoNotCrossIntoTheNextScene()
     {
         Ticker ticker = null!;
-        var host = TestScenes.Host(("A", s => ticker = s.Create("t").Add<Ticker>()), ("B", _ => { }));
+        var host = TestHost.Create(("A", s => ticker = s.Create("t").Add<Ticker>()), ("B", _ => { }));
         host.Load("A");
         ticker.CallLater("Tick", 0.5f);
         host.Runtime.Scenes.Load("B");

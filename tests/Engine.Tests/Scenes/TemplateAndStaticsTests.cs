@@ -3,10 +3,12 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Tests.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Engine.Tests.Scenes;
 
+[Collection(TestHost.StaticFlags)]
 public class TemplateAndStaticsTests
 {
     private sealed class SharedFlags : Component
@@ -29,7 +31,7 @@ public class TemplateAndStaticsTests
             return root;
         });
         SceneObject list = null!;
-        var host = TestScenes.Host(("S", s => list = s.Create("list")));
+        var host = TestHost.Create(("S", s => list = s.Create("list")));
         host.Load("S");
         list.Transform.Position = new Vector3(0, 5, 0);
 

@@ -1,4 +1,5 @@
 using RouteTen.Engine.Storage;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Engine.Tests.Storage;

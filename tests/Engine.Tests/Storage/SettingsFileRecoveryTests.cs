@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using RouteTen.Engine.Platform;
 using RouteTen.Engine.Storage;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Engine.Tests.Storage;

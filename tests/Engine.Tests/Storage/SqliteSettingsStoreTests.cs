@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using RouteTen.Engine.Storage;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Engine.Tests.Storage;

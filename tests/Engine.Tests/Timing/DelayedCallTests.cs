@@ -1,6 +1,7 @@
 using RouteTen.Engine.Diagnostics;
 using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Tests.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Engine.Tests.Timing;
@@ -13,7 +14,7 @@ public class DelayedCallTests
     public DelayedCallTests()
     {
         Ticker t = null!;
-        host = TestScenes.Host(("S", s => t = s.Create("o").Add<Ticker>()));
+        host = TestHost.Create(("S", s => t = s.Create("o").Add<Ticker>()));
         host.Load("S");
         ticker = t;
         host.FrameTime = 0.1f;

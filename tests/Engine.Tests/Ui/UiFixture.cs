@@ -2,8 +2,8 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Scenes;
-using RouteTen.Engine.Tests.Support;
 using RouteTen.Engine.Ui;
+using RouteTen.Testing;
 
 namespace RouteTen.Engine.Tests.Ui;
 
@@ -12,7 +12,7 @@ public static class UiFixture
 {
     public static HeadlessHost Host(Action<Scene> build, Vector2? screen = null)
     {
-        var host = TestScenes.Host(("Ui", build));
+        var host = TestHost.Create(("Ui", build));
         if (screen is { } size)
             host.Runtime.Input.SetScreenSize(size);
         host.Load("Ui");

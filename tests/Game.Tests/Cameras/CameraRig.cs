@@ -3,6 +3,7 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Scenes;
 using RouteTen.Game.Tests.Support;
+using RouteTen.Testing;
 
 namespace RouteTen.Game.Tests.Cameras;
 
@@ -13,13 +14,10 @@ internal static class CameraRig
 
     public static HeadlessHost Open(Action<Scene> build, Engine.Storage.ISettingsStore? store = null)
     {
-        StaticStateReset();
-        var host = LambdaScenes.Host(store, null, (SceneName, build));
+        var host = TestHost.Create(store, null, (SceneName, build));
         host.Load(SceneName);
         return host;
     }
-
-    public static void StaticStateReset() => StaticState.ResetAll(typeof(RouteTen.Game.cameras.TouchCamera).Assembly);
 
     /// <summary>Compares vectors component by component within a tolerance.</summary>
     public static bool Near(Vector3 a, Vector3 b, float tolerance) => Vector3.Distance(a, b) <= tolerance;

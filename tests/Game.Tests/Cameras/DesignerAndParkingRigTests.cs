@@ -8,18 +8,18 @@ using RouteTen.Game.cameras;
 using RouteTen.Game.cameras.Rigs;
 using RouteTen.Game.Models.Buses;
 using RouteTen.Game.platform;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Cameras;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class DesignerAndParkingRigTests
 {
     [Fact]
     public void TheDriveScene_MeasuresTheBusFromTheMarkerPost_AndDescribesItsCamera()
     {
-        CameraRig.StaticStateReset();
-        var host = new HeadlessHost(GameScenes.CreateRegistry(), new MemorySettingsStore());
-        host.Runtime.Options.RethrowScriptErrors = true;
+        var host = TestHost.Create(GameScenes.CreateRegistry(), new MemorySettingsStore());
         host.Load("DriveTest");
         host.RunFrames(3);
 

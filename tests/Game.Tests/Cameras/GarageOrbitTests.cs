@@ -6,11 +6,13 @@ using RouteTen.Engine.Storage;
 using RouteTen.Game.cameras;
 using RouteTen.Game.cameras.Rigs;
 using RouteTen.Game.frontend;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Cameras;
 
 /// <summary>The garage showroom as the "BusSelection" scene opens it, worked by scripted fingers and pointer axes.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class GarageOrbitTests
 {
     // Clear of every garage control: left of the price, right of the left arrow, over the floor.
@@ -23,9 +25,7 @@ public sealed class GarageOrbitTests
 
     public GarageOrbitTests()
     {
-        CameraRig.StaticStateReset();
-        host = new HeadlessHost(GameScenes.CreateRegistry(), new MemorySettingsStore());
-        host.Runtime.Options.RethrowScriptErrors = true;
+        host = TestHost.Create(GameScenes.CreateRegistry(), new MemorySettingsStore());
         host.Load("BusSelection");
         host.RunFrames(2);
         camera = host.Runtime.Scene.FindObject(GarageRig.CameraName)!;

@@ -1,10 +1,12 @@
 using RouteTen.Game.cameras.Rigs;
 using RouteTen.Game.Tests.Level;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Cameras;
 
 /// <summary>The intro flight ends a few seconds after OK; by then the level may already be over.</summary>
+[Collection(TestHost.StaticFlags)]
 public class IntroFlightEndTests
 {
     [Theory]

@@ -4,11 +4,13 @@ using RouteTen.Engine.Physics;
 using RouteTen.Engine.Storage;
 using RouteTen.Game.platform;
 using RouteTen.Game.Tests.Level;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Cameras;
 
 /// <summary>A level's intro flight keeps the bus in shot and hands over to a camera already behind it.</summary>
+[Collection(TestHost.StaticFlags)]
 public class IntroFlightViewTests
 {
     public static TheoryData<int, int> LevelsAndBuses()

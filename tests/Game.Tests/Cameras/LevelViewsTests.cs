@@ -8,11 +8,13 @@ using RouteTen.Game.Models.Props;
 using RouteTen.Game.level;
 using RouteTen.Game.platform;
 using RouteTen.Game.Tests.Level;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Cameras;
 
 /// <summary>A level's camera extras: the intro flight, the map, the look-around view, the guide path and the clouds.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class LevelViewsTests
 {
     private readonly LevelFixture f = new();

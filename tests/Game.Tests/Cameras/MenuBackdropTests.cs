@@ -5,11 +5,13 @@ using RouteTen.Engine.Storage;
 using RouteTen.Game.cameras;
 using RouteTen.Game.cameras.Rigs;
 using RouteTen.Game.Models.Props;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Cameras;
 
 /// <summary>The main menu's town: its circling, gently shaking camera and the props that move in it.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class MenuBackdropTests
 {
     private readonly HeadlessHost host;
@@ -18,9 +20,7 @@ public sealed class MenuBackdropTests
 
     public MenuBackdropTests()
     {
-        CameraRig.StaticStateReset();
-        host = new HeadlessHost(GameScenes.CreateRegistry(), new MemorySettingsStore());
-        host.Runtime.Options.RethrowScriptErrors = true;
+        host = TestHost.Create(GameScenes.CreateRegistry(), new MemorySettingsStore());
         host.Load("MainMenu");
         camera = host.Runtime.Scene.FindObject(MenuCameraRig.CameraName)!;
         rig = host.Runtime.Scene.FindObject(MenuCameraRig.RigName)!;

@@ -4,19 +4,19 @@ using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Rendering;
 using RouteTen.Engine.Storage;
 using RouteTen.Game.cameras.Rigs;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Cameras;
 
 /// <summary>All the way round the main menu's orbit, a parked bus stays in sight: no building stands between it and the camera.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class MenuOrbitViewTests
 {
     [Fact]
     public void FromEveryHeadingOfTheOrbit_ABusIsInSight()
     {
-        CameraRig.StaticStateReset();
-        var host = new HeadlessHost(GameScenes.CreateRegistry(), new MemorySettingsStore());
-        host.Runtime.Options.RethrowScriptErrors = true;
+        var host = TestHost.Create(GameScenes.CreateRegistry(), new MemorySettingsStore());
         host.Load("MainMenu");
         host.RunFrame();
         var scene = host.Runtime.Scene;

@@ -2,10 +2,12 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Hosting;
 using RouteTen.Game.cameras;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Cameras;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class OrbitAroundTests
 {
     private static readonly Vector3 Centre = new(10f, 2f, -4f);

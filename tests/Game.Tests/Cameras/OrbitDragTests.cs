@@ -3,10 +3,12 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Physics;
 using RouteTen.Game.cameras;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Cameras;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class OrbitDragTests
 {
     private const int WallLayer = 5;

@@ -9,10 +9,12 @@ using RouteTen.Game.cameras;
 using RouteTen.Game.level;
 using RouteTen.Game.Models.Animations;
 using RouteTen.Game.platform;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Cameras;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class ShakeAndPropsTests
 {
     [Theory]

@@ -3,10 +3,12 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Storage;
 using RouteTen.Game.cameras;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Cameras;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class SmoothFollowTests
 {
     /// <summary>A "Cars" object with <paramref name="buses"/> plain buses, each with its "ParkingPivot", and a follow camera.</summary>

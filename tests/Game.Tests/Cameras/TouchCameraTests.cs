@@ -3,11 +3,13 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Rendering;
 using RouteTen.Game.cameras;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Cameras;
 
 /// <summary>A top-down orthographic map, 50 units above the ground, moved by scripted fingers.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class TouchCameraTests
 {
     private const float StartSize = 20f;

@@ -8,6 +8,7 @@ using RouteTen.Engine.Storage;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.frontend;
 using RouteTen.Game.Tests.Support;
+using RouteTen.Testing;
 
 namespace RouteTen.Game.Tests.Frontend;
 
@@ -19,7 +20,7 @@ internal sealed class ChestFixture
     public ChestFixture(Action<MemorySettingsStore>? seed = null)
     {
         seed?.Invoke(Store);
-        Host = LambdaScenes.Host(Store, Clock, ("Chest", Build));
+        Host = TestHost.Create(Store, Clock, ("Chest", Build));
     }
 
     public MemorySettingsStore Store { get; } = new();

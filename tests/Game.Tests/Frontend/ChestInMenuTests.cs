@@ -2,11 +2,13 @@ using System.Globalization;
 using RouteTen.Engine.Audio;
 using RouteTen.Engine.Platform;
 using RouteTen.Game.frontend;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Frontend;
 
 /// <summary>The daily chest as the main menu holds it, worked by real pointer events.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class ChestInMenuTests
 {
     private const string Dialog = "ChestDialouge/Body";

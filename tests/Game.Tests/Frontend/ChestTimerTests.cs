@@ -179,7 +179,6 @@ public sealed class ChestTimerTests
     public void ReleaseCountNoRowCanReach_ReleasesNothing_AndWritesNoRewardKey(int collect)
     {
         var f = new ChestFixture(s => s.WriteInt("collect", collect));
-        f.Host.Runtime.Options.RethrowScriptErrors = true;
         f.Open();
         f.Host.RunFrames(3);
 

@@ -1,6 +1,7 @@
 using RouteTen.Engine.Rendering;
 using RouteTen.Game.frontend;
 using RouteTen.Game.Tests.Support;
+using RouteTen.Testing;
 using Xunit;
 using RouteTen.Game.level;
 
@@ -19,7 +20,7 @@ public sealed class EnvironmentLookTests
         var store = new Engine.Storage.MemorySettingsStore();
         if (saved is { } index)
             store.WriteInt(SaveKeys.SelectedEnvironment, index);
-        var host = LambdaScenes.Host(store, scenes: ("Lit", scene =>
+        var host = TestHost.Create(store, scenes: ("Lit", scene =>
         {
             var root = scene.Create("LevelEnvironment");
             scene.Create("Sun", root.Transform).Add<DirectionalLight>();

@@ -1,10 +1,12 @@
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Models.Buses;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Frontend;
 
 /// <summary>The garage's card of bus figures follows the bus on display.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class GarageFiguresTests
 {
     private const string Card = "BusMenuButtons/BusFigures";

@@ -1,10 +1,12 @@
 using RouteTen.Engine.Ui;
 using RouteTen.Game.frontend;
 using RouteTen.Game.platform.Ads;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Frontend;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class GarageTests
 {
     private const string Garage = "BusMenuButtons";
@@ -55,7 +57,7 @@ public sealed class GarageTests
     }
 
     [Fact]
-    public void BuyingWithCashEqualToThePrice_LeavesNothing_AndKeepsThePriceShowing()
+    public void BuyingWithCashEqualToThePrice_LeavesNothing_AndShowsTheBusOwnedInsteadOfItsPrice()
     {
         var m = OpenGarage(cash: 1500);
         Assert.Equal("1500 Xp", m.Text(Garage + "/TopBar/CashPill/Cash"));
@@ -75,7 +77,8 @@ public sealed class GarageTests
         Assert.Equal("0", Script(m).cashText1!.Text);
         Assert.True(m.Shown(Garage + "/LeftButton"));
         Assert.True(m.Shown(Garage + "/RightButton"));
-        Assert.Equal("- - '1500 $'", LockLook(m));
+        Assert.Equal("- - ''", LockLook(m));
+        Assert.Equal("OWNED", Badge(m));
 
         m.Tap(Garage + "/RightButton");
         m.Tap(Garage + "/LeftButton");
@@ -87,6 +90,32 @@ public sealed class GarageTests
         Assert.True(loadingShown);
         Assert.Equal("LevelSelection", m.Runtime.Scene.Name);
         Assert.Equal(2, m.Store.ReadInt("SelectedBus", 0));
+    }
+
+    private static string Badge(MenuHost m) =>
+        m.Shown(Garage + "/OwnershipBadge") ? m.Text(Garage + "/OwnershipBadge/Caption") : "-";
+
+    [Theory]
+    [InlineData(1, "", "DRIVING - -")]
+    [InlineData(1, "2", "DRIVING OWNED -")]
+    [InlineData(2, "2", "OWNED DRIVING -")]
+    [InlineData(3, "2 3", "OWNED OWNED DRIVING")]
+    public void Turntable_MarksTheDrivenBus_AndTheOwnedOnes_ButNotOnesForSale(int selected, string owned, string badgesOfBusesOneToThree)
+    {
+        var m = OpenGarage(seed: h =>
+        {
+            h.Store.WriteInt("SelectedBus", selected);
+            foreach (var bus in owned.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                h.Store.WriteInt("Bus" + bus + "Status", 1);
+        });
+        var badges = new List<string> { Badge(m) };
+        for (var bus = 2; bus <= 3; bus++)
+        {
+            m.Tap(Garage + "/RightButton");
+            badges.Add(Badge(m));
+        }
+
+        Assert.Equal(badgesOfBusesOneToThree, string.Join(" ", badges));
     }
 
     [Fact]

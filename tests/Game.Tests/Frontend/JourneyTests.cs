@@ -1,10 +1,12 @@
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.level;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Frontend;
 
 /// <summary>A new player's first trip: from the first launch through two levels and back to the menu.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class JourneyTests
 {
     private static string Progress(MenuHost m) =>

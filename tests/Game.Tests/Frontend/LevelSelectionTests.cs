@@ -3,10 +3,12 @@ using RouteTen.Engine.Input;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.frontend;
 using RouteTen.Game.platform.Ads;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Frontend;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class LevelSelectionTests
 {
     private static MenuHost Open(int? totalLevels, AdAvailability ads = AdAvailability.NeverReady)

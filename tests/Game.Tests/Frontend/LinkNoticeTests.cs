@@ -1,10 +1,12 @@
 using RouteTen.Engine.Platform;
 using RouteTen.Game.frontend;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Frontend;
 
 /// <summary>A link the system cannot open leaves the player its address, for a few seconds.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class LinkNoticeTests
 {
     /// <summary>An opener whose system has no browser: every link fails.</summary>

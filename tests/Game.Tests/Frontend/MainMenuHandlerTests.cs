@@ -1,11 +1,13 @@
 using RouteTen.Engine.Platform;
 using RouteTen.Game.frontend;
 using RouteTen.Game.platform.Ads;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Frontend;
 
 /// <summary>Every main-menu button pressed by a real pointer: what it does and where its click sound falls.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class MainMenuHandlerTests
 {
     private sealed record Case(

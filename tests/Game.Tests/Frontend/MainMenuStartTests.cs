@@ -1,10 +1,12 @@
 using RouteTen.Engine.Input;
 using RouteTen.Game.frontend;
 using RouteTen.Game.platform.Ads;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Frontend;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class MainMenuStartTests
 {
     [Fact]

@@ -1,6 +1,7 @@
 using RouteTen.Engine.Core;
 using RouteTen.Game.frontend;
 using RouteTen.Game.Tests.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Frontend;
@@ -10,7 +11,7 @@ public sealed class MenuDecorationTests
     [Fact]
     public void Pictures_ShowOneAtATime_SixGameSecondsEach_InTurn()
     {
-        var host = LambdaScenes.Host(scenes: ("Pictures", scene =>
+        var host = TestHost.Create(scenes: ("Pictures", scene =>
         {
             var root = scene.Create("Pictures");
             var pictures = Enumerable.Range(1, 4).Select(n => scene.Create("img" + n, root.Transform)).ToArray();
@@ -41,7 +42,7 @@ public sealed class MenuDecorationTests
     [Fact]
     public void EndImage_RemovesTheCardAndItsLoadingPicture()
     {
-        var host = LambdaScenes.Host(scenes: ("Card", scene =>
+        var host = TestHost.Create(scenes: ("Card", scene =>
         {
             var loading = scene.Create("LoadingPicture");
             scene.Create("TitleCard").Add<ImageScript>(i => i.loadingimg = loading);

@@ -7,6 +7,7 @@ using RouteTen.Engine.Ui;
 using RouteTen.Game.Tests.Support;
 using RouteTen.Game.frontend;
 using RouteTen.Game.platform.Ads;
+using RouteTen.Testing;
 
 namespace RouteTen.Game.Tests.Frontend;
 
@@ -21,11 +22,9 @@ internal sealed class MenuHost
     /// <param name="chestWaiting">Whether the daily chest starts mid-wait (so it does not open over the menu).</param>
     public MenuHost(AdAvailability ads = AdAvailability.NeverReady, ISettingsStore? store = null, IWallClock? clock = null, bool chestWaiting = true)
     {
-        StaticState.ResetAll(typeof(MainMenuScriptNew).Assembly);
         Store = store ?? new MemorySettingsStore();
-        Clock = clock ?? new ManualWallClock(new DateTime(2026, 5, 4, 9, 30, 0));
-        Host = new HeadlessHost(GameScenes.CreateRegistry(), Store, Clock);
-        Host.Runtime.Options.RethrowScriptErrors = true;
+        Clock = clock ?? new ManualWallClock(TestHost.Start);
+        Host = TestHost.Create(GameScenes.CreateRegistry(), Store, Clock);
         Ads = AdvertService.Install(Host.Runtime, AdTestSettings with { Availability = ads });
         Host.Runtime.SetService(TestLinks);
         if (chestWaiting)
@@ -52,30 +51,17 @@ internal sealed class MenuHost
     public T Find<T>() where T : class => Runtime.Scene.FindComponent<T>(includeInactive: true)
         ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
 
-    public SceneObject Object(string name) => Runtime.Scene.FindObject(name, includeInactive: true)
-        ?? throw new InvalidOperationException($"The scene has no object named \"{name}\".");
+    public SceneObject Object(string name) => Host.At(name);
 
-    /// <summary>An object by path: the first part by name anywhere in the scene, the rest below it ("BusMenuButtons/VideoButton").</summary>
-    public SceneObject At(string path)
-    {
-        var parts = path.Split('/', 2);
-        var first = Object(parts[0]);
-        return parts.Length == 1 ? first : first.Transform.Find(parts[1])?.Owner
-            ?? throw new InvalidOperationException($"The scene has no object at \"{path}\".");
-    }
+    /// <inheritdoc cref="HostQueries.At"/>
+    public SceneObject At(string path) => Host.At(path);
 
-    /// <summary>Taps the element at a path with a real pointer (down, a frame, up, a frame).</summary>
-    public void Tap(string path)
-    {
-        var element = At(path);
-        if (!element.ActiveInHierarchy)
-            throw new InvalidOperationException($"\"{path}\" is not on screen to be tapped.");
-        Host.Click(element);
-    }
+    /// <inheritdoc cref="HostQueries.Tap"/>
+    public void Tap(string path) => Host.Tap(path);
 
-    public bool Shown(string path) => At(path).ActiveInHierarchy;
+    public bool Shown(string path) => Host.Shown(path);
 
-    public string Text(string path) => At(path).Require<UiText>().Text;
+    public string Text(string path) => Host.Text(path);
 
     /// <summary>Records the game's state each time the menu's click sound starts.</summary>
     public ClickProbe ProbeClicks(Func<string> snapshot)

@@ -4,6 +4,7 @@ using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.frontend;
 using RouteTen.Game.Tests.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Frontend;
@@ -23,7 +24,7 @@ public sealed class NewsFeedTests
 
     private static (Engine.Hosting.HeadlessHost Host, COFeed Feed) Open(float height)
     {
-        var host = LambdaScenes.Host(scenes: ("Feed", scene =>
+        var host = TestHost.Create(scenes: ("Feed", scene =>
         {
             var panel = scene.Create("Feed");
             var background = scene.Create("Background", panel.Transform).Add<UiImage>();

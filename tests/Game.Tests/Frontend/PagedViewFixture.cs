@@ -6,6 +6,7 @@ using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.frontend;
 using RouteTen.Game.Tests.Support;
+using RouteTen.Testing;
 
 namespace RouteTen.Game.Tests.Frontend;
 
@@ -19,7 +20,7 @@ internal sealed class PagedViewFixture
 
     public PagedViewFixture(int pages = 3, bool horizontal = true, int? icons = null, int startingPage = 0, bool inertia = true, bool both = false)
     {
-        Host = LambdaScenes.Host(scenes: ("Paged", scene => Build(scene, pages, horizontal, icons ?? pages, startingPage, inertia, both)));
+        Host = TestHost.Create(scenes: ("Paged", scene => Build(scene, pages, horizontal, icons ?? pages, startingPage, inertia, both)));
         Host.Load("Paged");
         Host.RunFrame();
     }

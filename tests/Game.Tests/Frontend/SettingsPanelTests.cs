@@ -4,10 +4,12 @@ using RouteTen.Engine.Platform;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.frontend;
 using RouteTen.Game.Tests.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Frontend;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class SettingsPanelTests
 {
     private static (MenuHost Menu, CountingStore Store, chnagequality Panel) OpenSettings(Action<CountingStore>? seed = null)

@@ -2,10 +2,12 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Rendering;
 using RouteTen.Game.vehicle;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Frontend;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class ShowcaseTurntableTests
 {
     private static float Yaw(SceneObject o) => MathUtil.DeltaAngle(0f, o.Transform.LocalEulerAngles.Y);

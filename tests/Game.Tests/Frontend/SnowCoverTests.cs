@@ -6,10 +6,12 @@ using RouteTen.Game.frontend;
 using RouteTen.Game.level;
 using RouteTen.Game.platform.Ads;
 using RouteTen.Game.Tests.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Frontend;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class SnowCoverTests
 {
     public static IEnumerable<object[]> Levels => Enumerable.Range(1, 10).Select(n => new object[] { n });
@@ -19,11 +21,9 @@ public sealed class SnowCoverTests
 
     private static HeadlessHost OpenLevel(int level, int environment)
     {
-        StaticState.ResetAll(typeof(GameplayScript).Assembly);
         var store = new MemorySettingsStore();
         store.WriteInt(SaveKeys.SelectedEnvironment, environment);
-        var host = new HeadlessHost(GameScenes.CreateRegistry(), store);
-        host.Runtime.Options.RethrowScriptErrors = true;
+        var host = TestHost.Create(GameScenes.CreateRegistry(), store);
         AdvertService.Install(host.Runtime, new AdSettings { Availability = AdAvailability.NeverReady });
         host.Load("Level" + level);
         host.RunFrame();
@@ -55,7 +55,7 @@ public sealed class SnowCoverTests
         var brick = Material.Textured(ProceduralTextures.Brick, System.Numerics.Vector2.One, name: "Wall");
         var store = new MemorySettingsStore();
         store.WriteInt(SaveKeys.SelectedEnvironment, environment);
-        var host = LambdaScenes.Host(store, scenes: ("World", scene =>
+        var host = TestHost.Create(store, scenes: ("World", scene =>
         {
             scene.Create("FieldA").Add<MeshRenderer>(r => r.Material = texturedGrass);
             scene.Create("FieldB").Add<MeshRenderer>(r => r.Material = texturedGrass);

@@ -1,11 +1,13 @@
 using RouteTen.Engine.Input;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.frontend;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Frontend;
 
 /// <summary>The second route: the scrolling level list, the environment screen and the garage scene.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class WorldsRouteTests
 {
     [Fact]
@@ -107,7 +109,7 @@ public sealed class WorldsRouteTests
     [Fact]
     public void GameConstants_StartsAtOne()
     {
-        Engine.Hosting.StaticState.ResetAll(typeof(GameConstants).Assembly);
+        TestHost.ResetStaticFlags();
         Assert.Equal(1, GameConstants.enviormentNo);
     }
 }

@@ -4,11 +4,13 @@ using RouteTen.Engine.Ui;
 using RouteTen.Game.level;
 using RouteTen.Game.Tests.Frontend;
 using RouteTen.Game.platform.Ads;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Journey;
 
 /// <summary>The back key (Escape) on the screens where a player reaches for it.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class BackKeyJourneyTests
 {
     private static void PressBack(MenuHost m)

@@ -1,11 +1,13 @@
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Scenes.Menus;
 using RouteTen.Game.Tests.Frontend;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Journey;
 
 /// <summary>What a player reads in the main menu's news panel.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class NewsFeedJourneyTests
 {
     private static List<string> ItemTexts(MenuHost m) =>

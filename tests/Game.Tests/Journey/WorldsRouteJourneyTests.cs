@@ -1,9 +1,11 @@
 using RouteTen.Game.Tests.Frontend;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Journey;
 
 /// <summary>The long way round to a level, as a player clicks it: level list, world, garage.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class WorldsRouteJourneyTests
 {
     [Theory]

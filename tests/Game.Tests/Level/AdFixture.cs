@@ -3,6 +3,7 @@ using RouteTen.Engine.Scenes;
 using RouteTen.Game.platform;
 using RouteTen.Game.platform.Ads;
 using RouteTen.Game.Tests.Support;
+using RouteTen.Testing;
 
 namespace RouteTen.Game.Tests.Level;
 
@@ -15,8 +16,7 @@ internal sealed class AdFixture
     {
         var registry = new SceneRegistry();
         registry.Register(new AdScene());
-        Host = new HeadlessHost(registry);
-        Host.Runtime.Options.RethrowScriptErrors = true;
+        Host = TestHost.Create(registry);
         Ads = AdvertService.Install(Host.Runtime, Settings with { Availability = availability });
         Host.Load(AdScene.SceneName);
         Manager = Host.Runtime.Scene.FindComponent<AdManager>()!;

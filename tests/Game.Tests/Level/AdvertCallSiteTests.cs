@@ -1,10 +1,12 @@
 using RouteTen.Game.level;
 using RouteTen.Game.platform.Ads;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Level;
 
 /// <summary>Which advert each moment of a level asks for, with adverts ready and with none to be had.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class AdvertCallSiteTests
 {
     private const string NotReady = "Interstitial is not ready yet";

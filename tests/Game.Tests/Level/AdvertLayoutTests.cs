@@ -1,11 +1,13 @@
 using System.Numerics;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Tests.Frontend;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Level;
 
 /// <summary>The full-screen video advert's parts stay apart and on screen at the common window sizes.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class AdvertLayoutTests
 {
     [Theory]

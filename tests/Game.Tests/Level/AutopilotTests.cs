@@ -5,10 +5,12 @@ using RouteTen.Game.level;
 using RouteTen.Game.platform;
 using RouteTen.Game.platform.Ads;
 using RouteTen.Game.Scenes.Levels;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Level;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class AutopilotTests
 {
     [Fact]

@@ -1,9 +1,11 @@
 using RouteTen.Engine.Storage;
 using RouteTen.Game.level;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Level;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class DialogButtonTests
 {
     [Theory]

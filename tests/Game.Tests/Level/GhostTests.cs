@@ -3,10 +3,12 @@ using RouteTen.Engine.Diagnostics;
 using RouteTen.Engine.Storage;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.level;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Level;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class GhostTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "routeten-ghosts-" + Guid.NewGuid().ToString("N"));

@@ -3,11 +3,13 @@ using RouteTen.Engine.Input;
 using RouteTen.Game.cameras;
 using RouteTen.Game.level;
 using RouteTen.Game.vehicle;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Level;
 
 /// <summary>The level's keys and gamepad buttons work its on-screen controls, as a tap on them would.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class HudKeysTests
 {
     private static LevelFixture Driving(string scene)

@@ -3,11 +3,13 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Storage;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.platform.Ads;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Level;
 
 /// <summary>The HUD and dialogs fit the common window sizes: on screen, apart, and with legible text.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class HudLayoutTests
 {
     private const float SmallestTextPixels = 16f;

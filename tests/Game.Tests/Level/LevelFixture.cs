@@ -6,6 +6,7 @@ using RouteTen.Engine.Ui;
 using RouteTen.Game.level;
 using RouteTen.Game.platform.Ads;
 using RouteTen.Game.Scenes.Levels;
+using RouteTen.Testing;
 
 namespace RouteTen.Game.Tests.Level;
 
@@ -20,15 +21,13 @@ internal sealed class LevelFixture
     public LevelFixture(AdAvailability ads = AdAvailability.NeverReady, ISettingsStore? store = null, LevelDescription? level = null, string scene = "Level1",
         GhostFolder? ghosts = null)
     {
-        StaticState.ResetAll(typeof(GameplayScript).Assembly);
         Store = store ?? new MemorySettingsStore();
         var registry = GameScenes.CreateRegistry();
         if (level is not null)
             registry.Register(new TemplateScene(TestLevelName, level));
         if (registry.Find(SceneNames.MainMenu) is null)
             registry.Register(new EmptyScene(SceneNames.MainMenu));
-        Host = new HeadlessHost(registry, Store);
-        Host.Runtime.Options.RethrowScriptErrors = true;
+        Host = TestHost.Create(registry, Store);
         if (ghosts is not null)
             Host.Runtime.SetService(ghosts);
         Ads = AdvertService.Install(Host.Runtime, AdFixture.Settings with { Availability = ads });
@@ -50,12 +49,11 @@ internal sealed class LevelFixture
 
     public GameplayScript Gameplay => Scene.FindComponent<GameplayScript>()!;
 
-    public SceneObject Object(string name) => Scene.FindObject(name, includeInactive: true)
-        ?? throw new InvalidOperationException($"The scene has no object named '{name}'.");
+    public SceneObject Object(string name) => Host.At(name);
 
-    public bool IsShown(string name) => Object(name).ActiveInHierarchy;
+    public bool IsShown(string name) => Host.Shown(name);
 
-    public string Text(string name) => Object(name).Get<UiText>()!.Text;
+    public string Text(string name) => Host.Text(name);
 
     /// <summary>Taps the centre of a UI element: a finger down for a frame, then up. Returns what was on top there.</summary>
     public SceneObject? Tap(string name)

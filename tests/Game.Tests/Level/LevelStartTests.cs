@@ -2,10 +2,12 @@ using RouteTen.Engine.Storage;
 using RouteTen.Game.level;
 using RouteTen.Game.platform;
 using RouteTen.Game.stunts;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Level;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class LevelStartTests
 {
     private static readonly string[] CommonControls =

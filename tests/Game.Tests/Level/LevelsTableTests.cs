@@ -1,9 +1,11 @@
 using RouteTen.Game.level;
 using RouteTen.Game.Scenes.Levels;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Level;
 
+[Collection(TestHost.StaticFlags)]
 public class LevelsTableTests
 {
     [Fact]

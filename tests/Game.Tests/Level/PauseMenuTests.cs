@@ -1,10 +1,12 @@
 using RouteTen.Engine.Storage;
 using RouteTen.Game.level;
 using RouteTen.Game.platform;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Level;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class PauseMenuTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using RouteTen.Engine.Diagnostics;
 using RouteTen.Engine.Storage;
 using RouteTen.Game.level;
 using RouteTen.Game.Tests.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Level;
@@ -58,7 +59,7 @@ public class PlayerBusTests
         if (saved is { } s)
             store.WriteInt(SaveKeys.SelectedBus, s);
         IReadOnlyList<Transform> buses = [];
-        var host = LambdaScenes.Host(store, null, ("Buses", scene =>
+        var host = TestHost.Create(store, null, ("Buses", scene =>
         {
             var cars = scene.Create("Cars");
             for (var i = 1; i <= 4; i++)

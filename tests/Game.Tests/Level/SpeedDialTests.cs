@@ -1,9 +1,11 @@
 using RouteTen.Engine.Ui;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Level;
 
 /// <summary>The dial shows the game's speed figure (three per m/s), which is no real unit.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class SpeedDialTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using RouteTen.Engine.Rendering;
 using RouteTen.Game.Models.Buses;
 using RouteTen.Game.platform;
 using RouteTen.Game.Tests.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Models;
@@ -80,7 +81,7 @@ public class CabViewTests
     private static (Transform Bus, Vector3 Eye, List<Surface> Surfaces) Build(int busNumber)
     {
         Transform bus = null!;
-        var host = LambdaScenes.Host(scenes: ("Bus", s => bus = BusFactory.Create(s, busNumber).Transform));
+        var host = TestHost.Create(scenes: ("Bus", s => bus = BusFactory.Create(s, busNumber).Transform));
         host.Load("Bus");
         var eye = bus.Owner.Get<BusController>()!.DriverEye;
         var surfaces = bus.Owner.GetAllInChildren<MeshRenderer>()

@@ -6,6 +6,7 @@ using RouteTen.Engine.Hosting;
 using RouteTen.Game.Models;
 using RouteTen.Game.Models.Animations;
 using RouteTen.Game.Tests.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Models;
@@ -25,7 +26,7 @@ public sealed class FigureAnimationTests
 
     private static (HeadlessHost Host, SceneObject Figure, Animator Animator) Passenger()
     {
-        var host = LambdaScenes.Host(scenes: ("Stop", scene =>
+        var host = TestHost.Create(scenes: ("Stop", scene =>
         {
             var figure = HumanFigure.Build(scene, "Passenger", FigureStyle.Passenger);
             HumanFigure.AddAnimator(figure);
@@ -125,7 +126,7 @@ public sealed class FigureAnimationTests
             CameraPose.LookingAt(new(30, 12, 0), Vector3.Zero),
             CameraPose.LookingAt(new(0, 6, 15), new(0, 1, 0)),
         ];
-        var host = LambdaScenes.Host(scenes: ("Intro", scene =>
+        var host = TestHost.Create(scenes: ("Intro", scene =>
         {
             var camera = scene.Create("IntroCamera");
             camera.Add<HandOverListener>();
@@ -161,7 +162,7 @@ public sealed class FigureAnimationTests
     [Fact]
     public void Props_blink_and_doors_swing_open_and_stay_open()
     {
-        var host = LambdaScenes.Host(scenes: ("Props", scene =>
+        var host = TestHost.Create(scenes: ("Props", scene =>
         {
             var lamp = scene.Create("Lamp");
             scene.Create(PropClips.LightPath, lamp.Transform);

@@ -4,11 +4,13 @@ using RouteTen.Engine.Storage;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.platform.Ads;
 using RouteTen.Game.Tests.Level;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Parking;
 
 /// <summary>The parking levels' driving buttons come up clear of the HUD controls, the nitro flame and the advert banner.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class ActionButtonLayoutTests
 {
     public static TheoryData<int, string, int, int> Cases => new()

@@ -1,10 +1,12 @@
 using System.Numerics;
 using RouteTen.Engine.Hosting;
 using RouteTen.Game.Tests.Parking.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Parking;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class BoardingTests
 {
     private static (HeadlessHost Host, BoardingRig Rig) Open(int selectedBus)

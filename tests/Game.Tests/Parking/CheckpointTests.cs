@@ -7,10 +7,12 @@ using RouteTen.Engine.Ui;
 using RouteTen.Game.level;
 using RouteTen.Game.parking;
 using RouteTen.Game.Tests.Parking.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Parking;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class CheckpointTests
 {
     /// <summary>"checkpoints" with three gates 30 m apart along +z, each holding its trigger child tagged "checkpoint"; only the first active.</summary>

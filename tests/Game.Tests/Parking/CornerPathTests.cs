@@ -1,10 +1,12 @@
 using System.Numerics;
 using RouteTen.Game.parking;
 using RouteTen.Game.Tests.Platform;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Parking;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class CornerPathTests
 {
     [Theory]

@@ -7,10 +7,12 @@ using RouteTen.Engine.Physics;
 using RouteTen.Game.parking;
 using RouteTen.Game.Tests.Parking.Support;
 using RouteTen.Game.Tests.Stunts.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Parking;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class ParkingBayTests
 {
     private static (HeadlessHost Host, BayRig Rig) Open()

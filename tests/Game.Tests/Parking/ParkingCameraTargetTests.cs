@@ -4,11 +4,13 @@ using RouteTen.Engine.Storage;
 using RouteTen.Game.cameras;
 using RouteTen.Game.platform;
 using RouteTen.Game.Tests.Level;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Parking;
 
 /// <summary>Whichever bus the player drives, the final bay's camera is pointed at it and frames it as it frames the first bus.</summary>
+[Collection(TestHost.StaticFlags)]
 public class ParkingCameraTargetTests
 {
     [Theory]

@@ -6,10 +6,12 @@ using RouteTen.Game.level;
 using RouteTen.Game.parking;
 using RouteTen.Game.Scenes.Levels;
 using RouteTen.Game.Tests.Level;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Parking;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class ParkingGuideTests
 {
     /// <summary>The bus starts at the origin facing +z; a wall stands across the road 9 m behind its tail.</summary>

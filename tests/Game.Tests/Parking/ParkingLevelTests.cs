@@ -5,11 +5,13 @@ using RouteTen.Game.level;
 using RouteTen.Game.parking;
 using RouteTen.Game.Tests.Level;
 using RouteTen.Game.vehicle;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Parking;
 
 /// <summary>The four parking levels played whole: won by their own routes through the pointer and the joystick, and lost by waiting.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class ParkingLevelTests
 {
     private static LevelFixture Open(int level, int selectedBus = 1)

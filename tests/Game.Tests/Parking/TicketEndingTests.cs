@@ -1,10 +1,12 @@
 using RouteTen.Engine.Hosting;
 using RouteTen.Game.Tests.Parking.Support;
 using RouteTen.Game.Tests.Stunts.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Parking;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class TicketEndingTests
 {
     private static (HeadlessHost Host, TrafficRig Rig, LevelRig Level) AtTheTicket()

@@ -5,10 +5,12 @@ using RouteTen.Engine.Physics;
 using RouteTen.Engine.Rendering;
 using RouteTen.Game.parking;
 using RouteTen.Game.Tests.Parking.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Parking;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class TrafficTests
 {
     private static (HeadlessHost Host, TrafficRig Rig) Open()

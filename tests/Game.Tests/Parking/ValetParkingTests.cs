@@ -3,10 +3,12 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Physics;
 using RouteTen.Game.Tests.Parking.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Parking;
 
+[Collection(TestHost.StaticFlags)]
 public sealed class ValetParkingTests
 {
     private static (HeadlessHost Host, ValetRig Rig) Open(int selectedBus = 1)

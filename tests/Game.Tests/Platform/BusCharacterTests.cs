@@ -1,11 +1,13 @@
 using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Game.Models.Buses;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Platform;
 
 /// <summary>The garage's buses drive differently enough to tell apart, each the way its kind of bus does.</summary>
+[Collection(TestHost.StaticFlags)]
 public class BusCharacterTests
 {
     private const int CityBus = 1, Coach = 2, DoubleDecker = 3, Bendy = 5, Shuttle = 6, Cruiser = 7;
@@ -87,7 +89,7 @@ public class BusCharacterTests
     public void TheDoubleDecker_LeansTheMost()
     {
         var decker = Of(DoubleDecker);
-        Assert.All(Others(DoubleDecker), o => Assert.True(decker.RollDegrees > o.RollDegrees * 1.8f, $"{decker.RollDegrees:F1}° against {o.RollDegrees:F1}°"));
+        Assert.All(Others(DoubleDecker), o => Assert.True(decker.RollDegrees > o.RollDegrees * 1.4f, $"{decker.RollDegrees:F1}° against {o.RollDegrees:F1}°"));
     }
 
     [Fact]

@@ -4,11 +4,13 @@ using RouteTen.Game.platform;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.stunts;
 using RouteTen.Game.vehicle;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Platform;
 
 /// <summary>How each bus drives, controlled only through the bus input component.</summary>
+[Collection(TestHost.StaticFlags)]
 public class BusDrivingTests
 {
     public static TheoryData<int> AllBuses => [1, 2, 3, 4, 5, 6, 7];
@@ -66,6 +68,29 @@ public class BusDrivingTests
         Assert.InRange(radius, designed * 0.95f, designed * 1.2f);
         // Full right in a left-handed world turns clockwise seen from above: yaw grows.
         Assert.True(track.Body.AngularVelocity.Y > 0f);
+    }
+
+    [Theory]
+    [MemberData(nameof(AllBuses))]
+    public void FullBrake_OnANoseDownLanding_LocksNoWheel(int number)
+    {
+        var track = BusTrack.Open(number).Settle(2f);
+        track.Input.SetRaceInput(1f);
+        Assert.True(track.RunUntil(() => track.Bus.ForwardSpeed >= 60f / 3.6f, 60f));
+
+        // Coming down nose first, as off a stunt ramp: the front takes the weight and the rear wheels touch down light.
+        var body = track.Bus.Owner.Transform;
+        body.Position += new Vector3(0f, 1.5f, 0f);
+        body.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.15f) * body.Rotation;
+        track.Input.brakedown();
+        var locked = 0;
+        Assert.True(track.RunUntil(() =>
+        {
+            locked += track.Bus.Wheels.Count(w => w.Grounded && w.Locked);
+            return track.Bus.ForwardSpeed < 0.05f;
+        }, 20f));
+
+        Assert.Equal(0, locked);
     }
 
     [Fact]

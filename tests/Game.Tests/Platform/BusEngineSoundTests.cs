@@ -1,10 +1,12 @@
 using RouteTen.Engine.Audio;
 using RouteTen.Game.Audio;
 using RouteTen.Game.platform;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Platform;
 
+[Collection(TestHost.StaticFlags)]
 public class BusEngineSoundTests
 {
     [Fact]

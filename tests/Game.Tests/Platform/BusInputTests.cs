@@ -2,11 +2,13 @@ using System.Numerics;
 using RouteTen.Engine.Input;
 using RouteTen.Engine.Rendering;
 using RouteTen.Game.platform;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Platform;
 
 /// <summary>The bus input component's operations and what they make of the controls.</summary>
+[Collection(TestHost.StaticFlags)]
 public class BusInputTests
 {
     [Fact]

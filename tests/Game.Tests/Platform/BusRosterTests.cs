@@ -4,10 +4,12 @@ using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Storage;
 using RouteTen.Game.Models.Buses;
 using RouteTen.Game.platform;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Platform;
 
+[Collection(TestHost.StaticFlags)]
 public class BusRosterTests
 {
     [Theory]
@@ -72,12 +74,10 @@ public class BusRosterTests
 
     private static (HeadlessHost Host, ISettingsStore Store) Open()
     {
-        StaticState.ResetAll(typeof(BusRoster).Assembly);
         var registry = new SceneRegistry();
         registry.Register(new RosterScene());
         var store = new MemorySettingsStore();
-        var host = new HeadlessHost(registry, store);
-        host.Runtime.Options.RethrowScriptErrors = true;
+        var host = TestHost.Create(registry, store);
         return (host, store);
     }
 

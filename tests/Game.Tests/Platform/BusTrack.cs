@@ -5,6 +5,7 @@ using RouteTen.Engine.Physics;
 using RouteTen.Engine.Scenes;
 using RouteTen.Game.Models.Buses;
 using RouteTen.Game.platform;
+using RouteTen.Testing;
 
 namespace RouteTen.Game.Tests.Platform;
 
@@ -42,7 +43,6 @@ public sealed class BusTrack
     /// <summary>Builds the track with bus <paramref name="busNumber"/>, on a slope of <paramref name="slopeDegrees"/> rising toward +z.</summary>
     public static BusTrack Open(int busNumber = 1, float slopeDegrees = 0f, Action<Scene>? extra = null)
     {
-        StaticState.ResetAll(typeof(BusController).Assembly);
         var registry = new SceneRegistry();
         registry.Register(new TrackScene(scene =>
         {
@@ -64,8 +64,7 @@ public sealed class BusTrack
             camera.Add<FollowCamera>(f => f.target = bus.Transform);
             extra?.Invoke(scene);
         }));
-        var host = new HeadlessHost(registry);
-        host.Runtime.Options.RethrowScriptErrors = true;
+        var host = TestHost.Create(registry);
         host.Load(SceneName);
         return new BusTrack(host);
     }

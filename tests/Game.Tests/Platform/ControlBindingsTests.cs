@@ -2,11 +2,13 @@ using RouteTen.Engine.Diagnostics;
 using RouteTen.Engine.Input;
 using RouteTen.Game.level;
 using RouteTen.Game.platform;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Platform;
 
 /// <summary>The player's bindings as the bus input reads them and as the store keeps them.</summary>
+[Collection(TestHost.StaticFlags)]
 public sealed class ControlBindingsTests
 {
     [Fact]

@@ -3,18 +3,18 @@ using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Physics;
 using RouteTen.Game.platform;
 using RouteTen.Game.Scenes;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Platform;
 
+[Collection(TestHost.StaticFlags)]
 public class DriveTestSceneTests
 {
     [Fact]
     public void TheBusDrivesUpTheRoad_AndKnocksTheCratesAside()
     {
-        StaticState.ResetAll(typeof(BusRoster).Assembly);
-        var host = new HeadlessHost(GameScenes.CreateRegistry());
-        host.Runtime.Options.RethrowScriptErrors = true;
+        var host = TestHost.Create(GameScenes.CreateRegistry());
         host.Load(DriveTestScene.SceneName);
         host.RunSeconds(1f);
 

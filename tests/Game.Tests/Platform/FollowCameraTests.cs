@@ -1,10 +1,12 @@
 using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Game.platform;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Platform;
 
+[Collection(TestHost.StaticFlags)]
 public class FollowCameraTests
 {
     [Fact]

@@ -1,11 +1,13 @@
 using System.Numerics;
 using RouteTen.Engine.Input;
 using RouteTen.Engine.Core;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Platform;
 
 /// <summary>Steering by key at road speed: a tap corrects the line, a held key takes a bend, never the kerb.</summary>
+[Collection(TestHost.StaticFlags)]
 public class KeySteeringTests
 {
     /// <summary>Holds the bus near <paramref name="kmh"/> with the throttle for <paramref name="seconds"/>, returning the largest sideways acceleration seen.</summary>

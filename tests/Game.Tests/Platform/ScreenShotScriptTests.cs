@@ -4,6 +4,7 @@ using RouteTen.Engine.Platform;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Storage;
 using RouteTen.Game.platform;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Platform;
@@ -18,8 +19,7 @@ public sealed class ScreenShotScriptTests
     {
         var registry = new SceneRegistry();
         registry.Register(new ShotScene());
-        host = new HeadlessHost(registry, store);
-        host.Runtime.Options.RethrowScriptErrors = true;
+        host = TestHost.Create(registry, store);
         host.Runtime.SetService(new ScreenshotFolder(Folder));
     }
 

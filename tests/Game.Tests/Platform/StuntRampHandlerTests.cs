@@ -1,9 +1,11 @@
 using System.Numerics;
 using RouteTen.Engine.Physics;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Platform;
 
+[Collection(TestHost.StaticFlags)]
 public class StuntRampHandlerTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using RouteTen.Game.level;
 using RouteTen.Game.platform;
 using RouteTen.Game.Scenes.Levels.Stunts;
 using RouteTen.Game.Tests.Stunts.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Stunts;
@@ -12,11 +13,12 @@ namespace RouteTen.Game.Tests.Stunts;
 /// Out of the cannon the follow camera drops below the flying bus; whatever the speed, it must be
 /// back above the landing deck by the time the bus lands and while the result shows.
 /// </summary>
+[Collection(TestHost.StaticFlags)]
 public class CannonLandingCameraTests
 {
     public static TheoryData<int, float> Runs() => new()
     {
-        // bus, speed the route asks for (m/s): the level's own pace, and flat out all the way
+        // bus, speed the route asks for (m/s) from the chicane on: the level's own pace, and flat out
         { 1, 13f },
         { 1, 60f },
         { 4, 60f },
@@ -28,12 +30,7 @@ public class CannonLandingCameraTests
     [MemberData(nameof(Runs))]
     public void AfterTheCannon_TheCameraIsAboveTheDeck(int bus, float speed)
     {
-        var route = new AutopilotRoute(
-            new PressButton("OkButton"),
-            new DriveTo(new Vector3(0f, 0f, CannonLevel.CannonZ - 20f), speed, 3f),
-            new DriveTo(new Vector3(0f, 0f, CannonLevel.FinishZ + 10f), speed, 4f),
-            new StopBus());
-        var log = FlightLog.Play(10, bus, route);
+        var log = FlightLog.Play(10, bus, CannonRun.IntoTheCannonAt(speed));
         var camera = log.Host.Runtime.Scene.FindComponent<FollowCamera>()!;
 
         // Through the cannon's flight and on to the first touch-down past the gap.

@@ -4,11 +4,13 @@ using RouteTen.Engine.Storage;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.level;
 using RouteTen.Game.platform.Ads;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Stunts;
 
 /// <summary>Driving off the cannon level's sky track: the parking mode's fail volumes lose at once, the ground loses in either mode.</summary>
+[Collection(TestHost.StaticFlags)]
 public class CannonLevelFallTests
 {
     [Theory]
@@ -16,11 +18,9 @@ public class CannonLevelFallTests
     [InlineData(GameMode.Stunt, false)]
     public void DrivingOffTheTrack_LosesTheLevel(GameMode mode, bool byFailVolume)
     {
-        StaticState.ResetAll(typeof(GameplayScript).Assembly);
         var store = new MemorySettingsStore();
         store.WriteInt("SelectedMode", (int)mode);
-        var host = new HeadlessHost(GameScenes.CreateRegistry(), store);
-        host.Runtime.Options.RethrowScriptErrors = true;
+        var host = TestHost.Create(GameScenes.CreateRegistry(), store);
         AdvertService.Install(host.Runtime, new AdSettings { Availability = AdAvailability.NeverReady });
         var driver = new AutopilotDriver(host.Runtime, new ScriptedPointer(host.Input));
         host.BeforeEachFrame += driver.Update;

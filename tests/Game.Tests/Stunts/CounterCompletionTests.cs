@@ -1,8 +1,10 @@
 using RouteTen.Game.Tests.Stunts.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Stunts;
 
+[Collection(TestHost.StaticFlags)]
 public class CounterCompletionTests
 {
     [Theory]

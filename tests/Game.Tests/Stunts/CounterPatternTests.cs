@@ -1,10 +1,12 @@
 using RouteTen.Engine.Core;
 using RouteTen.Game.Tests.Stunts.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Stunts;
 
 /// <summary>The count, mark, relabel and complete pattern that the six stunt counters share.</summary>
+[Collection(TestHost.StaticFlags)]
 public class CounterPatternTests
 {
     private static (Engine.Hosting.HeadlessHost Host, CounterRig Rig, CounterCase Case) Setup(string name)

@@ -2,10 +2,12 @@ using RouteTen.Engine.Imaging;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.stunts;
 using RouteTen.Game.Tests.Stunts.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Stunts;
 
+[Collection(TestHost.StaticFlags)]
 public class FlameAnimationTests
 {
     private static UiSprite Frame(string name) => new(name, new PixelImage(2, 2));

@@ -2,10 +2,12 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Hosting;
 using RouteTen.Game.stunts;
 using RouteTen.Game.Tests.Stunts.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Stunts;
 
+[Collection(TestHost.StaticFlags)]
 public class FollowHeightTests
 {
     public static IEnumerable<object[]> Rows => new[]

@@ -4,6 +4,7 @@ using RouteTen.Game.level;
 using RouteTen.Game.Scenes.Levels;
 using RouteTen.Game.Scenes.Levels.Stunts;
 using RouteTen.Game.Tests.Stunts.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Stunts;
@@ -12,6 +13,7 @@ namespace RouteTen.Game.Tests.Stunts;
 /// A heavy bus flies roughly level: off every ramp of the rings level and out of the cannon, at the
 /// route's own pace and flat out, every bus comes down on its wheels, not on its front bumper.
 /// </summary>
+[Collection(TestHost.StaticFlags)]
 public class JumpAttitudeTests
 {
     private const int RingsLevelNumber = 3;
@@ -46,12 +48,20 @@ public class JumpAttitudeTests
         Assert.All(log.Flights, f => Assert.True(f.LandingPitch is > SteepestNoseDown and < SteepestNoseUp, $"bus {bus}: {report}"));
     }
 
+    private static bool NearARamp(Vector3 point) =>
+        RingsLevel.Ramps.Any(r => MathF.Abs(point.X - r.X) < 1f && MathF.Abs(point.Z - r.Y) <= 25f);
+
     private static AutopilotRoute OwnRoute(int level) => Levels.Get(level).Route;
 
-    /// <summary>The throttle held down from the start to past the last jump, as a player in a hurry drives.</summary>
+    /// <summary>
+    /// The throttle held down, as a player in a hurry drives: on the cannon level flat out from the
+    /// chicane into the cannon; on the rings level (its ramps stand to either side) the level's own
+    /// weave, but flat out over the last stretch onto each ramp and off it.
+    /// </summary>
     private static AutopilotRoute FlatOut(int level)
     {
-        var end = level == RingsLevelNumber ? RingsLevel.CourseLength - 60f : CannonLevel.FinishZ + 20f;
-        return new AutopilotRoute(new PressButton("OkButton"), new DriveTo(new Vector3(0f, 0f, end), Speed: 60f, Radius: 5f), new StopBus());
+        if (level == RingsLevelNumber)
+            return new AutopilotRoute(OwnRoute(level).Steps.Select(s => s is DriveTo d && NearARamp(d.Target) ? d with { Speed = 60f } : s).ToList());
+        return CannonRun.IntoTheCannonAt(60f);
     }
 }

@@ -3,10 +3,12 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Scenes;
 using RouteTen.Game.stunts;
 using RouteTen.Game.Tests.Stunts.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Stunts;
 
+[Collection(TestHost.StaticFlags)]
 public class RampSpawnTests
 {
     [Theory]
@@ -37,5 +39,33 @@ public class RampSpawnTests
         Assert.True(Vector3.Distance(expected, copy.Transform.Position) < 1e-4f);
         var rotation = MathUtil.FromEuler(0f, 0f, 55.5475f);
         Assert.True(MathF.Abs(Quaternion.Dot(rotation, copy.Transform.Rotation)) > 0.99999f);
+    }
+
+    [Fact]
+    public void PressingAgain_TakesTheLastRampAway_SoOnlyTheNewestStays()
+    {
+        SceneObject bus = null!;
+        rampspawn spawner = null!;
+        var host = StuntHost.Load(s =>
+        {
+            bus = s.Create("Bus");
+            spawner = s.Create("RampButton").Add<rampspawn>(r =>
+            {
+                r.mycar = bus;
+                r.ramp = new ObjectTemplate("Ramp", scene => scene.Create("Ramp"));
+            });
+        });
+        host.RunFrame();
+
+        foreach (var z in new[] { 0f, 30f, 60f })
+        {
+            bus.Transform.Position = new Vector3(0f, 0f, z);
+            spawner.rampspawnclicked();
+            host.RunFrame();
+        }
+
+        var copy = Assert.Single(host.Runtime.Scene.Objects, o => o.Name == "Ramp");
+        Assert.Equal(70f, copy.Transform.Position.Z, 1e-3f);
+        Assert.Same(copy, spawner.Dropped);
     }
 }

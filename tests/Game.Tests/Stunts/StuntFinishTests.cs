@@ -2,10 +2,12 @@ using RouteTen.Engine.Hosting;
 using RouteTen.Game.level;
 using RouteTen.Game.stunts;
 using RouteTen.Game.Tests.Stunts.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Stunts;
 
+[Collection(TestHost.StaticFlags)]
 public class StuntFinishTests
 {
     private static (HeadlessHost Host, StuntTrackRig Rig) Started()
@@ -137,9 +139,7 @@ public class StuntFinishTests
     [Fact]
     public void EveryLevelScene_StartsWithTheStuntRunNotOver()
     {
-        StaticState.ResetAll(typeof(GameplayScript).Assembly);
-        var host = new HeadlessHost(GameScenes.CreateRegistry());
-        host.Runtime.Options.RethrowScriptErrors = true;
+        var host = TestHost.Create(GameScenes.CreateRegistry());
         StuntFinalPosition.isOver = true; // left over from a finish in the level before
 
         host.Load("Level1"); // a level without a finish of its own

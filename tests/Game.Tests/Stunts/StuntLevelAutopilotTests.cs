@@ -5,11 +5,13 @@ using RouteTen.Engine.Ui;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.level;
 using RouteTen.Game.platform.Ads;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Stunts;
 
 /// <summary>Each stunt level played start to finish by its own route, through the pointer and the bus input only.</summary>
+[Collection(TestHost.StaticFlags)]
 public class StuntLevelAutopilotTests
 {
     public static IEnumerable<object?[]> Runs()
@@ -27,14 +29,12 @@ public class StuntLevelAutopilotTests
     [MemberData(nameof(Runs))]
     public void TheRoute_WinsTheLevel_InEitherMode_AndIsPaidOnce(int level, GameMode mode, string? counter, int bus)
     {
-        StaticState.ResetAll(typeof(GameplayScript).Assembly);
         var store = new MemorySettingsStore();
         store.WriteInt("SelectedMode", (int)mode);
         store.WriteInt("CurrentLevel", level);
         store.WriteInt("totalLevels", level);
         store.WriteInt("SelectedBus", bus);
-        var host = new HeadlessHost(GameScenes.CreateRegistry(), store);
-        host.Runtime.Options.RethrowScriptErrors = true;
+        var host = TestHost.Create(GameScenes.CreateRegistry(), store);
         AdvertService.Install(host.Runtime, new AdSettings { Availability = AdAvailability.NeverReady });
         var driver = new AutopilotDriver(host.Runtime, new ScriptedPointer(host.Input));
         host.BeforeEachFrame += driver.Update;

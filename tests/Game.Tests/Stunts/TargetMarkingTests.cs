@@ -1,10 +1,12 @@
 using RouteTen.Engine.Rendering;
 using RouteTen.Game.Tests.Stunts.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Stunts;
 
 /// <summary>How a counted ring or basket shows that it was met.</summary>
+[Collection(TestHost.StaticFlags)]
 public class TargetMarkingTests
 {
     [Fact]

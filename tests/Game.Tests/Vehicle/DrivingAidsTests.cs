@@ -9,22 +9,22 @@ using RouteTen.Game.platform;
 using RouteTen.Game.platform.Ads;
 using RouteTen.Game.stunts;
 using RouteTen.Game.vehicle;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Vehicle;
 
 /// <summary>The speedometer, nitro, rewind and steering wheel on the HUD of the real level scenes.</summary>
+[Collection(TestHost.StaticFlags)]
 public class DrivingAidsTests
 {
     public static IEnumerable<object[]> Levels => Enumerable.Range(1, 10).Select(n => new object[] { n });
 
     private static HeadlessHost Open(int level, int controls = 2)
     {
-        StaticState.ResetAll(typeof(GameplayScript).Assembly);
         var store = new MemorySettingsStore();
         store.WriteInt("Controls", controls);
-        var host = new HeadlessHost(GameScenes.CreateRegistry(), store);
-        host.Runtime.Options.RethrowScriptErrors = true;
+        var host = TestHost.Create(GameScenes.CreateRegistry(), store);
         AdvertService.Install(host.Runtime, new AdSettings { Availability = AdAvailability.NeverReady });
         host.Load("Level" + level);
         host.RunFrame();

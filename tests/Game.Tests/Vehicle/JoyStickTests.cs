@@ -2,10 +2,12 @@ using System.Numerics;
 using RouteTen.Engine.Input;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.vehicle;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Vehicle;
 
+[Collection(TestHost.StaticFlags)]
 public class JoyStickTests
 {
     private static readonly Vector2 PadCentre = new(200f, 200f);

@@ -1,10 +1,12 @@
 using System.Numerics;
 using RouteTen.Engine.Rendering;
 using RouteTen.Game.vehicle;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Vehicle;
 
+[Collection(TestHost.StaticFlags)]
 public class NitroTests
 {
     [Fact]

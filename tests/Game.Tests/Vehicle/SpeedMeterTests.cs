@@ -2,10 +2,12 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Tests.Stunts.Support;
 using RouteTen.Game.vehicle;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Vehicle;
 
+[Collection(TestHost.StaticFlags)]
 public class SpeedMeterTests
 {
     [Theory]

@@ -2,10 +2,12 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Game.Tests.Stunts.Support;
 using RouteTen.Game.vehicle;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Vehicle;
 
+[Collection(TestHost.StaticFlags)]
 public class SpinLogicTests
 {
     private static (Engine.Hosting.HeadlessHost Host, Transform Spun) Spinner()

@@ -5,11 +5,13 @@ using RouteTen.Engine.Ui;
 using RouteTen.Game.platform;
 using RouteTen.Game.Tests.Stunts.Support;
 using RouteTen.Game.vehicle;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Vehicle;
 
 /// <summary>The wheel turned by real pointer events around its centre.</summary>
+[Collection(TestHost.StaticFlags)]
 public class SteeringWheelTests
 {
     private const float Radius = 100f;

@@ -5,10 +5,12 @@ using RouteTen.Engine.Physics;
 using RouteTen.Game.platform;
 using RouteTen.Game.Tests.Stunts.Support;
 using RouteTen.Game.vehicle;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Vehicle;
 
+[Collection(TestHost.StaticFlags)]
 public class TimeLordTests
 {
     private sealed record Rig(HeadlessHost Host, TimeLord Rewind, SceneObject Bus, RigidBody Body);

@@ -7,6 +7,7 @@ using RouteTen.Engine.Rendering;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.vehicle;
+using RouteTen.Testing;
 
 namespace RouteTen.Game.Tests.Vehicle;
 
@@ -71,11 +72,9 @@ public sealed class WalkerScene : SceneDefinition
 
     public static HeadlessHost Open()
     {
-        StaticState.ResetAll(typeof(JoyStick).Assembly);
         var registry = new SceneRegistry();
         registry.Register(new WalkerScene());
-        var host = new HeadlessHost(registry);
-        host.Runtime.Options.RethrowScriptErrors = true;
+        var host = TestHost.Create(registry);
         host.Load("Walker");
         return host;
     }

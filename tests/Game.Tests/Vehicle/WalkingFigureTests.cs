@@ -3,10 +3,12 @@ using RouteTen.Engine.Animation;
 using RouteTen.Engine.Input;
 using RouteTen.Engine.Physics;
 using RouteTen.Game.vehicle;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Vehicle;
 
+[Collection(TestHost.StaticFlags)]
 public class WalkingFigureTests
 {
     [Fact]
@@ -66,4 +68,79 @@ public class WalkingFigureTests
         // Looking east, left is north (+z) in this left-handed world.
         Assert.True(body.Position.Z - start.Z > 1.5f, $"moved {body.Position - start}");
     }
+
+    /// <summary>A camera that swings round behind the figure, as the level's follow camera does.</summary>
+    private sealed class ChaseCamera : Engine.Core.Component
+    {
+        public Engine.Core.Transform? Target;
+
+        protected override void AfterFrame()
+        {
+            if (Target is null)
+                return;
+            var back = Target.Forward;
+            back.Y = 0f;
+            Transform.Position = Target.Position - Vector3.Normalize(back) * 6f + new Vector3(0f, 3f, 0f);
+            Transform.LookAt(Target.Position);
+        }
+    }
+
+    [Theory]
+    [InlineData("keys")]
+    [InlineData("joystick")]
+    public void HeldSideways_WalksAStraightLine_ThoughTheCameraSwingsRoundBehind(string input)
+    {
+        var host = WalkerScene.Open();
+        var driver = host.Runtime.Scene.FindObject("Driver")!;
+        var body = driver.Get<RigidBody>()!;
+        host.Runtime.Scene.FindObject("Main Camera")!.Add<ChaseCamera>(c => c.Target = driver.Transform);
+        host.RunSeconds(0.5f);
+        var start = body.Position;
+
+        if (input == "keys")
+        {
+            host.Input.KeyDown(Keys.D);
+        }
+        else
+        {
+            // The pad of this yard is no pointer target; press its knob as the pointer would.
+            var right = new Vector2(200f + 100f, 200f);
+            host.Runtime.Scene.FindComponent<JoyStick>()!.OnPressed(new Engine.Ui.PointerEvent(0, right, right, Vector2.Zero));
+        }
+
+        host.RunSeconds(2f);
+
+        // The camera starts behind the figure, looking north (+z), so right is east (+x). A figure whose
+        // axes followed the camera would turn on the spot instead.
+        var moved = body.Position - start;
+        Assert.True(moved.X > 4f, $"moved {moved}");
+        Assert.InRange(MathF.Abs(moved.Z), 0f, 0.3f);
+        Assert.True(Vector3.Dot(driver.Transform.Forward, Vector3.UnitX) > 0.95f, "the figure should face its way");
+    }
+
+    [Fact]
+    public void FollowCameraOnFoot_KeepsItsHeading_WhileTheFigureTurnsAndWalksTowardsIt()
+    {
+        var host = WalkerScene.Open();
+        var driver = host.Runtime.Scene.FindObject("Driver")!;
+        var camera = host.Runtime.Scene.FindObject("Main Camera")!;
+        camera.Add<RouteTen.Game.platform.FollowCamera>(c =>
+        {
+            c.target = driver.Transform;
+            c.followVelocity = false;
+        });
+        host.RunSeconds(0.5f);
+        var lookingAt = Flat(camera.Transform.Forward);
+        var start = driver.Transform.Position;
+
+        host.Input.KeyDown(Keys.S);
+        host.RunSeconds(1.5f);
+
+        var moved = driver.Transform.Position - start;
+        Assert.True(Vector3.Dot(moved, lookingAt) < -3f, $"moved {moved}");
+        Assert.True(Vector3.Dot(Flat(camera.Transform.Forward), lookingAt) > 0.98f, "the camera swung round");
+        Assert.True(Vector3.Dot(driver.Transform.Forward, -lookingAt) > 0.95f, "the figure should face the camera");
+    }
+
+    private static Vector3 Flat(Vector3 v) => Vector3.Normalize(new Vector3(v.X, 0f, v.Z));
 }

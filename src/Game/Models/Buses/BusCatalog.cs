@@ -16,7 +16,7 @@ public static class BusCatalog
             {
                 MassKg = 12000f, PowerKw = 210f, TopSpeedKmh = 85f, Grip = 1f, BrakeDeceleration = 5f, WheelRadius = 0.5f, Track = 2.1f,
                 Axles = [new BusAxle(3.3f, true, false, false), new BusAxle(-2.6f, false, true, true)],
-                TurnRadius = 10.5f, CenterOfMassHeight = 1.05f, FrontalArea = 7.4f, RollCentreHeight = 0.4f, AntiRoll = 0.15f,
+                TurnRadius = 10.5f, CenterOfMassHeight = 1.05f, FrontalArea = 7.4f, RollCentreHeight = 0.45f, AntiRoll = 0.5f,
             },
         },
         new BusDesign
@@ -28,7 +28,7 @@ public static class BusCatalog
                 MassKg = 15000f, PowerKw = 330f, TopSpeedKmh = 115f, Grip = 0.95f, BrakeDeceleration = 4f, WheelRadius = 0.52f, Track = 2.1f,
                 Axles = [new BusAxle(3.6f, true, false, false), new BusAxle(-2.6f, false, true, true)],
                 TurnRadius = 11f, CenterOfMassHeight = 1.25f, FrontalArea = 8.5f, DragCoefficient = 0.55f,
-                RollCentreHeight = 0.55f, AntiRoll = 0.2f, SteerResponse = 0.7f,
+                RollCentreHeight = 0.6f, AntiRoll = 0.6f, SteerResponse = 0.7f,
             },
         },
         new BusDesign
@@ -41,7 +41,7 @@ public static class BusCatalog
                 Axles = [new BusAxle(3.2f, true, false, false), new BusAxle(-2.4f, false, true, true)],
                 TurnRadius = 10.8f, CenterOfMassHeight = 1.45f, FrontalArea = 10.5f,
                 // Tall and softly sprung: the top deck leans well out in a bend.
-                RollCentreHeight = 0.45f, AntiRoll = 0f, SuspensionTravel = 0.4f, SteerResponse = 0.9f,
+                RollCentreHeight = 0.6f, AntiRoll = 0.45f, SuspensionTravel = 0.36f, SteerResponse = 0.9f,
             },
         },
         new BusDesign
@@ -53,7 +53,7 @@ public static class BusCatalog
                 MassKg = 11000f, PowerKw = 190f, TopSpeedKmh = 88f, Grip = 1f, BrakeDeceleration = 4.8f, WheelRadius = 0.48f, Track = 2.05f,
                 Axles = [new BusAxle(3.4f, true, false, false), new BusAxle(-2.3f, false, true, true)],
                 TurnRadius = 10.8f, CenterOfMassHeight = 1f, FrontalArea = 7f,
-                RollCentreHeight = 0.35f, AntiRoll = 0.1f, SuspensionTravel = 0.34f, SteerResponse = 0.95f,
+                RollCentreHeight = 0.45f, AntiRoll = 0.4f, SuspensionTravel = 0.34f, SteerResponse = 0.95f,
             },
         },
         new BusDesign
@@ -66,7 +66,7 @@ public static class BusCatalog
                 // The rear axle steers against the front one, so the long bus turns without scrubbing.
                 Axles = [new BusAxle(5.9f, true, false, false), new BusAxle(0.2f, false, true, true), new BusAxle(-5.6f, true, false, false)],
                 TurnRadius = 11f, CenterOfMassHeight = 1.05f, FrontalArea = 7.4f,
-                RollCentreHeight = 0.45f, AntiRoll = 0.3f, SteerResponse = 0.8f,
+                RollCentreHeight = 0.5f, AntiRoll = 0.8f, SteerResponse = 0.8f,
             },
         },
         new BusDesign
@@ -78,7 +78,7 @@ public static class BusCatalog
                 MassKg = 7000f, PowerKw = 200f, TopSpeedKmh = 100f, Grip = 1.08f, BrakeDeceleration = 6.2f, WheelRadius = 0.42f, Track = 1.85f,
                 Axles = [new BusAxle(2.3f, true, false, false), new BusAxle(-1.9f, false, true, true)],
                 TurnRadius = 7.5f, CenterOfMassHeight = 0.95f, FrontalArea = 5.5f, SuspensionTravel = 0.26f,
-                RollCentreHeight = 0.45f, AntiRoll = 0.4f, SteerResponse = 1.35f,
+                RollCentreHeight = 0.5f, AntiRoll = 0.9f, SteerResponse = 1.35f,
             },
         },
         new BusDesign
@@ -91,7 +91,7 @@ public static class BusCatalog
                 MassKg = 17000f, PowerKw = 390f, TopSpeedKmh = 120f, Grip = 1f, BrakeDeceleration = 3.9f, WheelRadius = 0.52f, Track = 2.1f,
                 Axles = [new BusAxle(3.9f, true, false, false), new BusAxle(-2.8f, false, true, true)],
                 TurnRadius = 11f, CenterOfMassHeight = 1.25f, FrontalArea = 8.8f, DragCoefficient = 0.5f,
-                RollCentreHeight = 0.6f, AntiRoll = 0.2f, SteerResponse = 0.75f,
+                RollCentreHeight = 0.65f, AntiRoll = 0.6f, SteerResponse = 0.75f,
             },
         },
     ];

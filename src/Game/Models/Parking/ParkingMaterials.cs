@@ -7,7 +7,7 @@ namespace RouteTen.Game.Models.Parking;
 /// <summary>The looks of the town the parking levels are set in, made once and shared.</summary>
 public static class ParkingMaterials
 {
-    private static readonly Dictionary<(int Facade, int Columns, int Floors), Material> facades = new();
+    private static readonly OnceCache<(int Facade, int Columns, int Floors), Material> facades = new();
 
     private static readonly Rgba[] FacadeTints =
     [
@@ -113,13 +113,7 @@ public static class ParkingMaterials
         var columns = Math.Max(1, (int)MathF.Round(width / 12f));
         var floors = Math.Max(1, (int)MathF.Round(height / 12f));
         var key = (look % FacadeTints.Length, columns, floors);
-        if (!facades.TryGetValue(key, out var material))
-        {
-            material = Material.Textured(ProceduralTextures.Windows, new Vector2(columns, floors), FacadeTints[key.Item1], "Facade");
-            facades.Add(key, material);
-        }
-
-        return material;
+        return facades.Get(key, static k => Material.Textured(ProceduralTextures.Windows, new Vector2(k.Columns, k.Floors), FacadeTints[k.Facade], "Facade"));
     }
 
     /// <summary>A car paint by index, for parked and passing cars.</summary>

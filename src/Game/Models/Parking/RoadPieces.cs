@@ -17,7 +17,7 @@ public static class RoadPieces
     public const float RoadHeight = 0.02f;
     public const float PavementHeight = 0.12f;
 
-    private static readonly Dictionary<int, Material> lanes = new();
+    private static readonly OnceCache<int, Material> lanes = new();
 
     public static SceneObject Ground(Scene scene, Transform parent, Vector3 centre, float size)
     {
@@ -94,13 +94,7 @@ public static class RoadPieces
     private static Material Lanes(float length)
     {
         var repeats = Math.Max(1, (int)MathF.Round(length / 12f));
-        if (!lanes.TryGetValue(repeats, out var material))
-        {
-            material = Material.Textured(ProceduralTextures.LaneMarkings, new Vector2(1f, repeats), name: "Street");
-            lanes.Add(repeats, material);
-        }
-
-        return material;
+        return lanes.Get(repeats, static r => Material.Textured(ProceduralTextures.LaneMarkings, new Vector2(1f, r), name: "Street"));
     }
 
     private static Material PavementMaterial(float length)

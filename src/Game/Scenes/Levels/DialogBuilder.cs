@@ -3,6 +3,7 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Art;
+using RouteTen.Game.Autopilot;
 using RouteTen.Game.level;
 using static RouteTen.Engine.Ui.Anchors;
 
@@ -50,8 +51,14 @@ public static class DialogBuilder
             .Clicked += complete.NextButtonClicked;
 
         var (failDialog, failCard) = Dialog(kit, root, "GameFailDialog", "LEVEL FAILED");
-        kit.Picture("FailIcon", failCard, UiArt.Stopwatch, Centre, new Vector2(0, 62), new Vector2(96, 96), UiPalette.StopTop);
-        kit.Label("FailText", failCard, "So close! Try again?", Centre, new Vector2(0, -30), new Vector2(680, 60), 32);
+        var failIcon = kit.Picture("FailIcon", failCard, UiArt.Stopwatch, Centre, new Vector2(0, 72), new Vector2(96, 96), UiPalette.StopTop);
+        var failText = kit.Label("FailText", failCard, "So close! Try again?", Centre, new Vector2(0, -32), new Vector2(720, 84), 30);
+        failDialog.Add<FailMessage>(m =>
+        {
+            m.Icon = failIcon;
+            m.Text = failText;
+            m.Way = [level.BusStart, .. level.Route.Steps.OfType<DriveTo>().Select(d => d.Target)];
+        });
         kit.LabelledButton("FailHomeButton", failCard, "HOME", 30, UiArt.Home, BottomLeft, new Vector2(60, 36), ButtonSize, UiKit.SecondaryColour)
             .Clicked += fail.HomeButtonClicked;
         kit.LabelledButton("RestartButton", failCard, "RESTART", 30, UiArt.Restart, BottomRight, new Vector2(-60, 36), ButtonSize, UiKit.GoColour)

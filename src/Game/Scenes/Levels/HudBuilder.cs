@@ -71,12 +71,7 @@ public static class HudBuilder
         // The dial reads the game's own speed figure (three per m/s), not km/h: it carries no unit.
         var speedText = kit.Label("SpeedText", speedometer.Transform, "0", Bottom, new Vector2(0, 20), new Vector2(160, 50), 40, bold: true);
 
-        var timeLabel = kit.Panel("TimeLabel", root, Top, new Vector2(0, -68), new Vector2(240, 64), UiKit.ControlColour, 16);
-        kit.Picture("TimeIcon", timeLabel.Transform, UiArt.Stopwatch, Left, new Vector2(14, 0), new Vector2(42, 42), UiPalette.Gold);
-        var timeText = kit.Caption("TimeText", timeLabel.Transform, "", 40);
-        var timeRect = timeText.Get<UiRect>()!;
-        timeRect.SizeDelta = new Vector2(-70, 0);
-        timeRect.AnchoredPosition = new Vector2(22, 0);
+        var (timeLabel, timeText) = ClockPanel.Build(kit, ("TimeLabel", "TimeIcon", "TimeText"), root, ClockPanel.LevelClockPosition, UiPalette.Gold);
 
         return new LevelHud
         {

@@ -63,6 +63,7 @@ public static class LevelTemplate
         var hud = HudBuilder.Build(kit, drive, gameplay, pause);
         hud.CameraButton.Get<UiButton>()!.Clicked += follow.CameraButtonClicked;
         var dialogs = DialogBuilder.Build(kit, level, objective, complete, fail, pause);
+        var standInPause = LevelClockBuilder.Build(kit, hud, gameplay, pause, dialogs.PauseDialog);
 
         objective.ObjectiveDialog = dialogs.ObjectiveDialog;
         gameplay.GameButtons = hud.GameButtons();
@@ -104,6 +105,7 @@ public static class LevelTemplate
             DialogButton(dialogs.GameCompleteDialog, "CompleteHomeButton"),
             DialogButton(dialogs.GameFailDialog, "FailHomeButton"),
             hud.PauseButton.Get<UiButton>(),
+            standInPause,
         ]);
 
         scene.Create("LevelKeys").Add<HudKeys>();
@@ -133,6 +135,8 @@ public static class LevelTemplate
         GuideBuilder.Install(parts);
         level.BuildWorld(parts);
         RouteTen.Game.cameras.Rigs.LevelViews.Add(parts);
+        // The minimap marks the world's goals, so it comes once the world is built.
+        MinimapBuilder.Install(parts);
         return parts;
     }
 

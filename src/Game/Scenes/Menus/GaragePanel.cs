@@ -48,6 +48,8 @@ internal static class GaragePanel
         kit.Label("Caption", locked.Transform, "LOCKED", Left, new Vector2(64, 0), new Vector2(170, 56), 32f, UiPalette.Text, TextAlignment.Left, bold: true);
         locked.Active = false;
 
+        var badge = GarageBadge(kit, t);
+
         var price = kit.Label("BusPrice", t, "", Bottom, new Vector2(0, 150), new Vector2(420, 60), 48f, UiPalette.MenuAccent, bold: true, outline: true);
         var buy = kit.Button("BuyButton", t, "BUY", Bottom, new Vector2(0, 44), new Vector2(300, 92), UiPalette.MenuAccent, garage.BuyButtonClicked, 44f, active: false);
         kit.Button("SelectButton", t, "SELECT", BottomRight, new Vector2(-36, 44), new Vector2(300, 92), UiPalette.MenuGo, garage.SelectButtonClicked, 44f);
@@ -94,7 +96,29 @@ internal static class GaragePanel
             g.Garage = garage;
             g.Label = name;
         });
+        panel.Add<GarageBusBadge>(g =>
+        {
+            g.Garage = garage;
+            g.Badge = badge.Owner.Transform.Parent!.Owner;
+            g.Label = badge;
+        });
         return panel;
+    }
+
+    /// <summary>The pill where the lock shows on a bus for sale, naming an owned or driven one instead.</summary>
+    private static UiText GarageBadge(UiKit kit, Transform parent)
+    {
+        var pill = kit.Scene.Create("OwnershipBadge", parent);
+        UiKit.Place(pill, Centre, new Vector2(0, 150), new Vector2(250, 64));
+        pill.Add<UiImage>(i =>
+        {
+            i.Color = UiPalette.MenuGo.WithAlpha(0.9f);
+            i.CornerRadius = 32f;
+            i.BlocksPointer = false;
+        });
+        var caption = kit.Label("Caption", pill.Transform, "", Centre, Vector2.Zero, new Vector2(230, 56), 32f, UiPalette.TextDark, bold: true);
+        pill.Active = false;
+        return caption;
     }
 
     private static UiButton ArrowButton(Scene scene, Transform parent, string name, UiSprite? icon, string fallback, Vector2 anchor, Vector2 offset, Action onClick)

@@ -24,14 +24,14 @@ internal static class MenuPictures
         Rgba.FromHex("8338EC"), Rgba.FromHex("06D6A0"), Rgba.FromHex("FF006E"), Rgba.FromHex("FFD166"), Rgba.FromHex("118AB2"),
     ];
 
-    private static readonly Dictionary<(int, int, int, Motif, string), PixelImage> Cache = new();
+    private static readonly OnceCache<(int, int, int, Motif, string), PixelImage> Cache = new();
 
     /// <summary>A scene of <paramref name="look"/>'s colours; <paramref name="variant"/> moves the hills, the sun and the bus's paint.</summary>
-    public static PixelImage Scenery(int width, int height, int variant, Motif motif, EnvironmentLook look)
+    public static PixelImage Scenery(int width, int height, int variant, Motif motif, EnvironmentLook look) =>
+        Cache.Get((width, height, variant, motif, look.Name), _ => Paint(width, height, variant, motif, look));
+
+    private static PixelImage Paint(int width, int height, int variant, Motif motif, EnvironmentLook look)
     {
-        var key = (width, height, variant, motif, look.Name);
-        if (Cache.TryGetValue(key, out var cached))
-            return cached;
         var image = new PixelImage(width, height);
         var night = look == EnvironmentLook.Night;
         var snow = look == EnvironmentLook.Snow;
@@ -82,7 +82,6 @@ internal static class MenuPictures
 
         DrawMotif(image, motif, roadTop, look);
         DrawBus(image, width * 0.3f, roadTop + (roadBottom - roadTop) * 0.55f, height * 0.2f, BusColours[variant % BusColours.Length], night);
-        Cache[key] = image;
         return image;
     }
 

@@ -22,7 +22,7 @@ public static class LevelViews
 
     public const float CloudHeight = 70f;
 
-    private static readonly Vector2 ButtonSize = new(80f, 80f);
+    public static readonly Vector2 ButtonSize = new(80f, 80f);
 
     private static UiButton? CloseButton(ViewModeSwitch view) =>
         view.Overlay?.Transform.Find(view.Overlay.Name + "Close")?.Owner.Get<UiButton>();

@@ -6,6 +6,7 @@ using RouteTen.Game.Autopilot;
 using RouteTen.Game.level;
 using RouteTen.Game.platform;
 using RouteTen.Game.platform.Ads;
+using RouteTen.Testing;
 
 namespace RouteTen.Game.Tests.Stunts.Support;
 
@@ -36,12 +37,10 @@ public sealed class FlightLog
 
     public static FlightLog Play(int level, int busNumber, AutopilotRoute route, GameMode mode = GameMode.Stunt)
     {
-        StaticState.ResetAll(typeof(GameplayScript).Assembly);
         var store = new MemorySettingsStore();
         store.WriteInt("SelectedMode", (int)mode);
         store.WriteInt("SelectedBus", busNumber);
-        var host = new HeadlessHost(GameScenes.CreateRegistry(), store);
-        host.Runtime.Options.RethrowScriptErrors = true;
+        var host = TestHost.Create(GameScenes.CreateRegistry(), store);
         AdvertService.Install(host.Runtime, new AdSettings { Availability = AdAvailability.NeverReady });
         var driver = new AutopilotDriver(host.Runtime, new ScriptedPointer(host.Input));
         host.BeforeEachFrame += driver.Update;

@@ -7,6 +7,7 @@ using RouteTen.Game.Models;
 using RouteTen.Game.Models.Parking;
 using RouteTen.Game.Models.Props;
 using RouteTen.Game.parking;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.Scenes.Levels.Parking;
 
@@ -29,6 +30,9 @@ public static class HotelValetLevel
     /// <summary>Where the driver meets the valet: in front of the desk, on the carpet side.</summary>
     public static readonly Vector3 ValetPoint = Desk + new Vector3(-1.6f, 0f, -1.4f);
 
+    /// <summary>The side of the square in front of the desk where the driver meets the valet, in metres.</summary>
+    public const float MeetingSize = 3f;
+
     /// <summary>The hand-over spot: the driver and the valet face each other across it.</summary>
     public static readonly Vector3 HandOverSpot = Desk + new Vector3(-1.6f, 0f, -3.2f);
 
@@ -38,6 +42,7 @@ public static class HotelValetLevel
         Objective = "HOTEL VALET\n\nDrive your guests to the Grand Hotel and stop in the\ndrop-off bay. Then get out, hand your key to the valet\n" +
             "at his desk, and park the bus as the valet in the car park.",
         TimeLimit = 150f,
+        Stars = new(new StarThreshold(0.25f, 4), new StarThreshold(0.45f, 1)),
         BusStart = new Vector3(NorthLane, 0.05f, 0f),
         BuildWorld = Build,
         Route = new AutopilotRoute(
@@ -47,7 +52,6 @@ public static class HotelValetLevel
             new StopBus(),
             new PressButton("HotelOkButton"),
             new PressButton("StopButton"),
-            new WalkTo(new Vector3(9f, 0f, ValetPoint.Z), Radius: 0.8f),
             new WalkTo(ValetPoint, Radius: 0.4f),
             new PressButton("ValetOkButton"),
             new WalkTo(new Vector3(9f, 0f, DropOff.Z + 5f), Radius: 0.8f),
@@ -81,7 +85,8 @@ public static class HotelValetLevel
         FigureOnFoot.ExitCar(parts, driver, joystick);
 
         var finalBay = FinalBay(parts, ui);
-        var valetPath = GuideArrows.Build(scene, world, "ValetPath", [DropOff + new Vector3(2.8f, 0f, 4.5f), new Vector3(9f, 0f, ValetPoint.Z), ValetPoint], 0.8f, 2f);
+        // One straight line from the bus door to the desk: the driver steps out facing along it.
+        var valetPath = GuideArrows.Build(scene, world, "ValetPath", [DropOff + new Vector3(2.8f, 0f, 4.5f), ValetPoint], 0.8f, 2f);
         valetPath.Active = false;
         var hotelPath = GuideArrows.Build(scene, world, "HotelPath", [new Vector3(NorthLane, 0f, 12f), new Vector3(NorthLane, 0f, 104f), DropOff], spacing: 10f);
 
@@ -162,9 +167,11 @@ public static class HotelValetLevel
         point.Add<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Size = new Vector3(2.2f, FigureOnFoot.BelowBoarding - 0.06f, 2.2f);
+            c.Size = new Vector3(MeetingSize, FigureOnFoot.BelowBoarding - 0.06f, MeetingSize);
             c.Enabled = false;
         });
+        driver.Root.Add<FaceOnArrival>(a => a.goals = [point.Transform]);
+        valet.Root.Add<FaceOnArrival>(a => a.goals = Enumerable.Range(1, 4).Select(n => FigureOnFoot.ExitSpot(parts, n)).ToArray());
         script = point.Add<ParkingboyScript>(p =>
         {
             p.fakeparkingboy = waiting;

@@ -2,35 +2,47 @@ using System.Numerics;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.Models.Stunts;
 using RouteTen.Game.stunts;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.Scenes.Levels.Stunts;
 
 /// <summary>
-/// Level 5: a sky track on pillars with three glowing baskets to drop into off short ramps. The
-/// field below is a ground volume: fall off and the run is lost.
+/// Level 5: a wide sky track on pillars with three glowing baskets to drop into off short ramps,
+/// standing to alternate sides so the bus weaves from one to the next. The field below is a ground
+/// volume: fall off and the run is lost.
 /// </summary>
 public static class BasketsLevel
 {
     public const float DeckHeight = 9f;
-    public const float DeckWidth = 14f;
+    public const float DeckWidth = 26f;
     public const float DeckStart = -30f;
     public const float DeckEnd = 390f;
 
-    /// <summary>Where each basket's tray is centred along the track.</summary>
-    public static readonly float[] Baskets = { 90f, 190f, 290f };
+    /// <summary>Where each basket's tray is centred: across the track (x), clear of the straight line from the start, and along it.</summary>
+    public static readonly Vector2[] Baskets = { new(-6.5f, 90f), new(6.5f, 190f), new(-6.5f, 290f) };
 
     public static LevelDescription Describe(int number) => new(number)
     {
-        Objective = "SKY BASKETS\n\nDrive the sky track and drop the bus\ninto all 3 glowing baskets.\nFall to the ground and the run is over.",
-        TimeLimit = 110f,
+        Objective = "SKY BASKETS\n\nThe baskets stand to the left and right:\nsteer up each ramp and drop the bus\ninto all 3 glowing baskets.\nFall to the ground and the run is over.",
+        TimeLimit = 45f,
+        Stars = new(new StarThreshold(0.12f, 3), new StarThreshold(0.25f, 1)),
         BusStart = new Vector3(0f, DeckHeight + 0.05f, 0f),
         BuildWorld = Build,
-        Route = new AutopilotRoute(
-            new PressButton("OkButton"),
-            new DriveTo(new Vector3(0f, 0f, Baskets[2] + 40f), Speed: 14f, Radius: 4f),
-            new DriveTo(new Vector3(0f, 0f, DeckEnd - 30f), Speed: 8f, Radius: 4f),
-            new StopBus()),
+        Route = Route(),
     };
+
+    /// <summary>Weave to a run-up square behind each basket's ramp and drive straight through it.</summary>
+    private static AutopilotRoute Route()
+    {
+        var route = new WeaveRoute(new Vector2(0f, 5f));
+        foreach (var basket in Baskets)
+        {
+            route.WeaveTo(new Vector2(basket.X, basket.Y - 32f), 12f)
+                .Straight(new Vector2(basket.X, basket.Y + 14f), 12f, passBy: true);
+        }
+
+        return route.Straight(new Vector2(0f, DeckEnd - 30f), 8f, 4f).Then(new StopBus()).Build();
+    }
 
     private static void Build(LevelParts parts)
     {
@@ -53,6 +65,6 @@ public static class BasketsLevel
         });
 
         for (var i = 0; i < Baskets.Length; i++)
-            StuntBasket.Build(scene, world, new Vector3(0f, DeckHeight, Baskets[i]), 0f, "Basket" + (i + 1));
+            StuntBasket.Build(scene, world, new Vector3(Baskets[i].X, DeckHeight, Baskets[i].Y), 0f, "Basket" + (i + 1));
     }
 }

@@ -2,33 +2,49 @@ using System.Numerics;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.stunts;
 using RouteTen.Game.Models.Stunts;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.Scenes.Levels.Stunts;
 
-/// <summary>Level 9: a yard of stacked crates across the road; knock 20 of them with the bus.</summary>
+/// <summary>
+/// Level 9: stacks of crates stand to alternate sides of a wide road, none in the bus's straight
+/// path; weave from one to the next and knock 20 crates with the bus.
+/// </summary>
 public static class BoxesLevel
 {
-    public const float RoadWidth = 16f;
-    public const float CourseLength = 420f;
+    public const float RoadWidth = 24f;
+    public const float CourseLength = 440f;
+    public const int StackAcross = 4;
+    public const float CrateSize = 1.25f;
 
-    /// <summary>Where each stack stands: along the road, and a little to one side or the other.</summary>
+    /// <summary>Where each stack stands: across the road (x), clear of the straight line from the start, and along it.</summary>
     public static readonly Vector2[] Stacks =
     {
-        new(0f, 50f), new(1.5f, 90f), new(-1.5f, 130f), new(0f, 170f), new(1.5f, 210f), new(-1.5f, 250f), new(0f, 290f), new(0f, 330f),
+        new(-5.5f, 60f), new(5.5f, 120f), new(-5.5f, 180f), new(5.5f, 240f), new(-5.5f, 300f), new(5.5f, 360f),
     };
 
     public static LevelDescription Describe(int number) => new(number)
     {
-        Objective = "CRATE CRASHER\n\nSmash the bus into the stacks of crates.\nKnock 20 crates to win.",
-        TimeLimit = 100f,
+        Objective = "CRATE CRASHER\n\nThe stacks stand to the left and right:\nsteer into them and knock 20 crates to win.",
+        TimeLimit = 40f,
+        Stars = new(new StarThreshold(0.12f, 3), new StarThreshold(0.25f, 1)),
         BusStart = new Vector3(0f, 0.05f, 0f),
         BuildWorld = Build,
-        Route = new AutopilotRoute(
-            new PressButton("OkButton"),
-            new DriveTo(new Vector3(0f, 0f, Stacks[^1].Y + 30f), Speed: 13f, Radius: 4f),
-            new DriveTo(new Vector3(0f, 0f, CourseLength - 30f), Speed: 8f, Radius: 4f),
-            new StopBus()),
+        Route = Route(),
     };
+
+    /// <summary>Weave into each stack in turn, driving through it, until twenty crates are down.</summary>
+    private static AutopilotRoute Route()
+    {
+        var route = new WeaveRoute(new Vector2(0f, 5f));
+        foreach (var stack in Stacks)
+        {
+            route.WeaveTo(new Vector2(stack.X, stack.Y - 18f), 12f)
+                .Straight(new Vector2(stack.X, stack.Y + 8f), 12f, passBy: true);
+        }
+
+        return route.Straight(new Vector2(0f, CourseLength - 30f), 8f, 4f).Then(new StopBus()).Build();
+    }
 
     private static void Build(LevelParts parts)
     {
@@ -40,6 +56,6 @@ public static class BoxesLevel
         StuntLevelKit.OnEveryBus<Level1Script>(parts, l => l.boxCount = label);
 
         for (var i = 0; i < Stacks.Length; i++)
-            CrateStack.Build(scene, world, new Vector3(Stacks[i].X, 0f, Stacks[i].Y), 0f, 5, 1, i % 2 == 0 ? 2 : 3, 1.25f, "Crates" + (i + 1));
+            CrateStack.Build(scene, world, new Vector3(Stacks[i].X, 0f, Stacks[i].Y), 0f, StackAcross, 1, i % 2 == 0 ? 2 : 3, CrateSize, "Crates" + (i + 1));
     }
 }

@@ -1,14 +1,16 @@
 using System.Numerics;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.Models.Stunts;
+using RouteTen.Game.platform;
 using RouteTen.Game.stunts;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.Scenes.Levels.Stunts;
 
 /// <summary>
-/// Level 10: a sky track with fail volumes along its edges leads into a giant cannon, which fires
-/// the bus across the gap onto a target deck; the finish waits at the far end. The field below is
-/// a ground volume.
+/// Level 10: a sky track with fail volumes along its edges, and a chicane of blocks to weave through,
+/// leads into a giant cannon, which fires the bus across the gap onto a target deck; the finish waits
+/// at the far end. The field below is a ground volume.
 /// </summary>
 public static class CannonLevel
 {
@@ -18,6 +20,11 @@ public static class CannonLevel
 
     /// <summary>Where the cannon's breech sits on the deck, and the end of the first deck.</summary>
     public const float CannonZ = 170f;
+
+    /// <summary>The chicane before the cannon: each block closes one side of the track (y along it, x its middle), leaving a gap on the other.</summary>
+    public static readonly Vector2[] Chicane = { new(-3f, 50f), new(3f, 95f) };
+
+    public static readonly Vector3 ChicaneBlockSize = new(8f, 1.5f, 2f);
 
     public const float CannonElevation = 9f;
     public const float CannonLength = 14f;
@@ -38,17 +45,30 @@ public static class CannonLevel
 
     public static LevelDescription Describe(int number) => new(number)
     {
-        Objective = "CANNON RUN\n\nRide the sky track into the giant cannon,\nland on the target and cross the finish.\nDon't fall off!",
-        TimeLimit = 100f,
+        Objective = "CANNON RUN\n\nWeave through the blocks on the sky track,\nride into the giant cannon,\nland on the target and cross the finish.\nDon't fall off!",
+        TimeLimit = 36f,
+        Stars = new(new StarThreshold(0.12f, 3), new StarThreshold(0.25f, 1)),
         BusStart = new Vector3(0f, DeckHeight + 0.05f, 0f),
         BuildWorld = Build,
-        Route = new AutopilotRoute(
-            new PressButton("OkButton"),
-            new DriveTo(new Vector3(0f, 0f, CannonZ - 20f), Speed: 13f, Radius: 3f),
-            new DriveTo(new Vector3(0f, 0f, LandingStart + 20f), Speed: 12f, Radius: 6f),
-            new DriveTo(new Vector3(0f, 0f, FinishZ + 10f), Speed: 12f, Radius: 4f),
-            new StopBus()),
+        Route = Route(),
     };
+
+    /// <summary>Over the little ramp, through the chicane's gaps, square into the cannon, then on across the landing deck.</summary>
+    private static AutopilotRoute Route()
+    {
+        var route = new WeaveRoute(new Vector2(0f, 5f)).Straight(new Vector2(0f, 32f), 10f, 4f);
+        foreach (var block in Chicane)
+        {
+            var gap = new Vector2(-MathF.Sign(block.X) * (DeckWidth * 0.25f + 0.5f), block.Y);
+            route.WeaveTo(gap with { Y = block.Y - 10f }, 10f).Straight(gap with { Y = block.Y + 8f }, 10f, passBy: true);
+        }
+
+        return route.WeaveTo(new Vector2(0f, CannonZ - 20f), 13f)
+            .Straight(new Vector2(0f, LandingStart + 20f), 12f)
+            .Straight(new Vector2(0f, FinishZ + 10f), 12f, 4f)
+            .Then(new StopBus())
+            .Build();
+    }
 
     private static void Build(LevelParts parts)
     {
@@ -60,7 +80,12 @@ public static class CannonLevel
         TrackDeck.Build(scene, world, new Vector3(0f, DeckHeight, TrackStart), 0f, DeckWidth, CannonZ + 1f - TrackStart, "SkyTrack");
         StuntScenery.Flags(parts, TrackStart + 10f, CannonZ - 20f, DeckWidth * 0.5f + 0.4f, DeckHeight, 40f);
         StuntScenery.EndWall(parts, TrackStart + 2f, DeckWidth, DeckHeight);
-        StuntRamp.Build(scene, world, new Vector3(0f, DeckHeight, 80f), 0f, new Vector3(8f, 1f, 8f));
+        StuntRamp.Build(scene, world, new Vector3(0f, DeckHeight, 22f), 0f, new Vector3(8f, 1f, 8f));
+        foreach (var block in Chicane)
+        {
+            PropParts.SolidBox(scene, world, "ChicaneBlock", new Vector3(block.X, DeckHeight + ChicaneBlockSize.Y * 0.5f, block.Y), ChicaneBlockSize,
+                StuntMaterials.Hazard).Add<NoStandingSurface>();
+        }
 
         // Off either edge of the track is a fail volume (the parking mode's rule; stunt mode removes them).
         var trackLength = CannonZ - TrackStart;

@@ -1,11 +1,13 @@
 using RouteTen.App;
 using RouteTen.Engine.Storage;
-using RouteTen.Engine.Tests.Storage;
+using RouteTen.Testing;
 using Xunit;
 
-namespace RouteTen.Engine.Tests.App;
+namespace RouteTen.Game.Tests.App;
 
 /// <summary>Launches that must stop with a message and an exit code, having written nothing.</summary>
+// Runs the whole game in this process, console and all.
+[Collection(TestHost.StaticFlags)]
 public sealed class LaunchFailureTests : IDisposable
 {
     private readonly TempDirectory dir = new();

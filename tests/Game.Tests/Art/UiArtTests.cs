@@ -1,7 +1,7 @@
 using RouteTen.Game.Art;
 using Xunit;
 
-namespace RouteTen.Engine.Tests.Ui;
+namespace RouteTen.Game.Tests.Art;
 
 public class UiArtTests
 {

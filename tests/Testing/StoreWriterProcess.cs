@@ -1,8 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
-using Xunit;
 
-namespace RouteTen.Engine.Tests.Storage;
+namespace RouteTen.Testing;
 
 /// <summary>The store writer run as a process of its own, the way a second copy of the game would be.</summary>
 public static class StoreWriterProcess
@@ -11,7 +10,8 @@ public static class StoreWriterProcess
     {
         var writerPath = typeof(StoreWriterProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .Single(a => a.Key == "StoreWriterPath").Value;
-        Assert.True(File.Exists(writerPath), $"the store writer was not built at {writerPath}");
+        if (!File.Exists(writerPath))
+            throw new FileNotFoundException($"The store writer was not built at {writerPath}.");
 
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -29,6 +29,6 @@ public static class StoreWriterProcess
     {
         var firstLine = await writer.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(20));
         if (firstLine != "writing")
-            Assert.Fail("the writer did not start: " + await writer.StandardError.ReadToEndAsync());
+            throw new InvalidOperationException("The writer did not start: " + await writer.StandardError.ReadToEndAsync());
     }
 }

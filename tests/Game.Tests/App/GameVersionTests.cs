@@ -2,7 +2,7 @@ using System.Xml.Linq;
 using RouteTen.Game;
 using Xunit;
 
-namespace RouteTen.Engine.Tests.App;
+namespace RouteTen.Game.Tests.App;
 
 public sealed class GameVersionTests
 {

@@ -1,4 +1,4 @@
-namespace RouteTen.Engine.Tests.Storage;
+namespace RouteTen.Testing;
 
 /// <summary>A fresh data directory per test, removed afterwards.</summary>
 public sealed class TempDirectory : IDisposable

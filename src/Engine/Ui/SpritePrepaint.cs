@@ -1,0 +1,20 @@
+using RouteTen.Engine.Scenes;
+
+namespace RouteTen.Engine.Ui;
+
+/// <summary>
+/// Paints the pictures a freshly loaded scene shows, on worker threads, so the first frame only has
+/// to upload them. Painting needs no window, so it can run while the window is still opening.
+/// </summary>
+public static class SpritePrepaint
+{
+    public static Task Start(Scene scene)
+    {
+        var sprites = scene.FindComponents<UiImage>()
+            .Select(image => image.Sprite)
+            .OfType<UiSprite>()
+            .Distinct()
+            .ToList();
+        return Task.Run(() => Parallel.ForEach(sprites, sprite => _ = sprite.Image));
+    }
+}

@@ -1,0 +1,84 @@
+using RouteTen.Engine.Input;
+using RouteTen.Engine.Storage;
+using RouteTen.Game.Autopilot;
+using RouteTen.Game.level;
+using RouteTen.Game.Scenes.Levels;
+using RouteTen.Game.Tests.Level;
+using RouteTen.Testing;
+using Xunit;
+
+namespace RouteTen.Game.Tests.Stunts;
+
+/// <summary>The reshaped stunt levels ask for steering and timing: the throttle alone loses them, and the clock leaves room to spare but not much.</summary>
+[Collection(TestHost.StaticFlags)]
+public class StuntLevelSkillTests
+{
+    /// <summary>The stunt levels laid out to need steering, whose clocks give half as long again as the route takes.</summary>
+    public static TheoryData<int, GameMode> SkillLevels => new()
+    {
+        { 3, GameMode.Stunt },
+        { 3, GameMode.Parking },
+        { 5, GameMode.Stunt },
+        { 5, GameMode.Parking },
+        { 8, GameMode.Stunt },
+        { 8, GameMode.Parking },
+        { 9, GameMode.Stunt },
+        { 9, GameMode.Parking },
+        { 10, GameMode.Stunt },
+        { 10, GameMode.Parking },
+    };
+
+    /// <summary>Every stunt level: the barrier level too, whose wall only a dropped ramp gets over.</summary>
+    public static TheoryData<int, GameMode> StuntLevels
+    {
+        get
+        {
+            var rows = new TheoryData<int, GameMode>();
+            foreach (var row in SkillLevels)
+                rows.Add((int)row[0], (GameMode)row[1]);
+            rows.Add(7, GameMode.Stunt);
+            rows.Add(7, GameMode.Parking);
+            return rows;
+        }
+    }
+
+    private static LevelFixture Open(int level, GameMode mode)
+    {
+        var store = new MemorySettingsStore();
+        store.WriteInt("SelectedMode", (int)mode);
+        store.WriteInt("CurrentLevel", level);
+        store.WriteInt("totalLevels", level);
+        return new LevelFixture(store: store, scene: "Level" + level);
+    }
+
+    [Theory]
+    [MemberData(nameof(StuntLevels))]
+    public void HoldingTheThrottleAlone_LosesTheLevel(int level, GameMode mode)
+    {
+        var f = Open(level, mode);
+        f.Start();
+        f.Host.Input.KeyDown(Keys.W);
+
+        // Real seconds: a slow-motion level's clock runs at half speed.
+        f.RunUntil(() => f.Gameplay.HasEnded, Levels.Get(level).TimeLimit * 2f + 30f);
+
+        Assert.Equal(LevelOutcome.Lost, f.Gameplay.Outcome);
+    }
+
+    [Theory]
+    [MemberData(nameof(SkillLevels))]
+    public void TheRoute_WinsWithAboutAThirdOfTheClockToSpare(int level, GameMode mode)
+    {
+        var f = Open(level, mode);
+        var driver = new AutopilotDriver(f.Runtime, new ScriptedPointer(f.Host.Input));
+        f.Host.BeforeEachFrame += driver.Update;
+
+        f.RunUntil(() => f.Gameplay.HasEnded, 300f);
+
+        // Measured on the level's own clock, which runs at the game's speed (slow motion included).
+        Assert.Equal(LevelOutcome.Won, f.Gameplay.Outcome);
+        var limit = Levels.Get(level).TimeLimit;
+        var used = limit - f.Gameplay.CurrentTime;
+        Assert.InRange(used * 1.5f, limit * 0.8f, limit * 1.25f);
+    }
+}
