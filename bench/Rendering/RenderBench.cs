@@ -1,4 +1,5 @@
 using System.Globalization;
+using RouteTen.Bench.Core;
 using RouteTen.Engine.Platform;
 using Raylib_cs;
 
@@ -78,7 +79,7 @@ public static class RenderBench
             }
         }
 
-        Console.WriteLine($"Render benchmark, {Width}x{Height}, {frames} frames each in blocks of {Block}; OpenGL {Rlgl.GetVersion()}; load average {LoadAverage()}");
+        Console.WriteLine($"Render benchmark, {Width}x{Height}, {frames} frames each in blocks of {Block}; OpenGL {Rlgl.GetVersion()}; load average {MachineLoad.Average()}");
         Console.WriteLine($"{"scene",-52} {"median ms",10} {"p95 ms",8} {"mean ms",8}  notes");
         for (var k = 0; k < scenarios.Count; k++)
             Console.WriteLine($"{scenarios[k].Name,-52} {times[k].Median,10:F2} {times[k].P95,8:F2} {times[k].Mean,8:F2}  {scenarios[k].Note}");
@@ -92,16 +93,4 @@ public static class RenderBench
 
     private static IEnumerable<int> Levels(IReadOnlyList<string> args) =>
         args.Count > 1 ? args.Skip(1).Select(a => int.Parse(a, CultureInfo.InvariantCulture)) : new[] { 0, 4 };
-
-    private static string LoadAverage()
-    {
-        try
-        {
-            return File.ReadAllText("/proc/loadavg").Split(' ')[0];
-        }
-        catch (IOException)
-        {
-            return "unknown";
-        }
-    }
 }

@@ -12,6 +12,9 @@ public sealed class ScriptedInput
 {
     private readonly Dictionary<int, Vector2> fingers = new();
     private readonly HashSet<int> keys = new();
+    // Reused every frame, so a headless run allocates nothing for its input.
+    private readonly List<int> released = new();
+    private readonly List<(int Id, Vector2 Position)> fingerList = new();
     private Vector2 pointer;
     private Vector2 lastPointer;
     private float scroll;
@@ -72,7 +75,7 @@ public sealed class ScriptedInput
         state.BeginFrame();
         foreach (var code in keys)
             state.SetKey(code, true);
-        var released = new List<int>();
+        released.Clear();
         for (var code = 0; code <= PadButtons.Last; code++)
         {
             if (state.IsKeyHeld(code) && !keys.Contains(code))
@@ -84,10 +87,11 @@ public sealed class ScriptedInput
 
         state.SetPointer(pointer);
         state.SetPointerButton(0, fingers.ContainsKey(0));
-        var list = new List<(int, Vector2)>(fingers.Count);
-        foreach (var (id, position) in fingers.OrderBy(f => f.Key))
-            list.Add((id, position));
-        state.SetFingers(list);
+        fingerList.Clear();
+        foreach (var (id, position) in fingers)
+            fingerList.Add((id, position));
+        fingerList.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+        state.SetFingers(fingerList);
 
         var delta = mouseDelta ?? (pointer - lastPointer) / 20f;
         state.SetAxis(InputState.MouseX, delta.X);

@@ -145,9 +145,11 @@ public sealed class InputState
     /// </summary>
     public void SetFingers(IReadOnlyList<(int Id, Vector2 Position)> fingers)
     {
+        // By index throughout: a foreach over the read-only list would allocate every frame.
         touches.Clear();
-        foreach (var (id, position) in fingers)
+        for (var i = 0; i < fingers.Count; i++)
         {
+            var (id, position) = fingers[i];
             if (fingersDown.TryGetValue(id, out var last))
             {
                 var delta = position - last;
@@ -166,15 +168,15 @@ public sealed class InputState
         }
 
         fingersDown.Clear();
-        foreach (var (id, position) in fingers)
-            fingersDown[id] = position;
+        for (var i = 0; i < fingers.Count; i++)
+            fingersDown[fingers[i].Id] = fingers[i].Position;
     }
 
     private static bool ContainsFinger(IReadOnlyList<(int Id, Vector2 Position)> fingers, int id)
     {
-        foreach (var f in fingers)
+        for (var i = 0; i < fingers.Count; i++)
         {
-            if (f.Id == id)
+            if (fingers[i].Id == id)
                 return true;
         }
 

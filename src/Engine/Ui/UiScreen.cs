@@ -39,8 +39,9 @@ public sealed class UiScreen
     public void Collect(List<UiNode> into)
     {
         into.Clear();
-        foreach (var canvas in Canvases)
-            Visit(canvas.Owner, canvas.ScreenFrame(), default, false, into);
+        var roots = Canvases;
+        for (var i = 0; i < roots.Count; i++)
+            Visit(roots[i].Owner, roots[i].ScreenFrame(), default, false, into);
     }
 
     /// <summary>The topmost element under a screen point that catches pointers, from a list made by <see cref="Collect"/>.</summary>

@@ -30,6 +30,10 @@ public class BusController : Component
     private const float AntiLockGrip = 0.9f;
     private const float AirDensity = 1.2f;
 
+    /// <summary>How far back a reset looks, in steps, for a spot clear of walls.</summary>
+    private const float ResetSearchStep = 1.5f;
+    private const int ResetSearchSteps = 24;
+
     /// <summary>The handling figures; set before the bus is first activated.</summary>
     public BusHandling Handling = new();
 
@@ -110,10 +114,7 @@ public class BusController : Component
 
         var heading = forward.LengthSquared() < 1e-6f ? 0f : MathF.Atan2(forward.X, forward.Z);
         var upright = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading);
-        var ground = position.Y;
-        if (physics is not null && physics.Raycast(position + Vector3.UnitY * 4f, -Vector3.UnitY, 30f, GroundMask, out var hit, ignoreBody: body))
-            ground = hit.Point.Y;
-        var standing = new Vector3(position.X, ground + 0.15f, position.Z);
+        var standing = StandingSpot(position, upright);
 
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
@@ -124,6 +125,73 @@ public class BusController : Component
         Engine.Reset();
         resetPending = false;
         Log.Info("Bus reset");
+    }
+
+    /// <summary>
+    /// Where a reset stands the bus: right where it is, unless any part of its footprint is over a
+    /// wall (<see cref="NoStandingSurface"/>); then the first clear spot behind it, back along its
+    /// heading, or failing that beside it.
+    /// </summary>
+    private Vector3 StandingSpot(Vector3 position, Quaternion upright)
+    {
+        var back = Vector3.Transform(-Vector3.UnitZ, upright);
+        var right = Vector3.Transform(Vector3.UnitX, upright);
+        // Back the way it came first; failing that (the top of a long side wall), the nearest clear spot to either side.
+        var searches = new[] { new[] { back }, new[] { right, -right } };
+        foreach (var directions in searches)
+        {
+            for (var i = 0; i < ResetSearchSteps; i++)
+            {
+                foreach (var direction in directions)
+                {
+                    var spot = position + direction * (i * ResetSearchStep);
+                    if (GroundUnder(spot, upright) is { } ground)
+                        return new Vector3(spot.X, ground + 0.15f, spot.Z);
+                }
+            }
+        }
+
+        return position;
+    }
+
+    /// <summary>The ground's height under the middle of the bus at <paramref name="spot"/>, or null when part of the bus would stand on a wall.</summary>
+    private float? GroundUnder(Vector3 spot, Quaternion upright)
+    {
+        if (physics is null)
+            return spot.Y;
+        var (front, rear, side) = Footprint();
+        float? middle = null;
+        var nearestMiddle = float.MaxValue;
+        // Rays under a metre apart along the middle and both sides, from the rear bumper to the front one.
+        var rows = (int)MathF.Ceiling(front - rear) + 1;
+        for (var row = 0; row <= rows; row++)
+        {
+            var z = rear + (front - rear) * row / rows;
+            foreach (var x in new[] { 0f, -side, side })
+            {
+                var point = spot + Vector3.Transform(new Vector3(x, 0f, z), upright) + Vector3.UnitY * 4f;
+                if (!physics.Raycast(point, -Vector3.UnitY, 30f, GroundMask, out var hit, ignoreBody: body))
+                    continue;
+                if (hit.Collider.GetInParents<NoStandingSurface>() is not null)
+                    return null;
+                if (x == 0f && MathF.Abs(z) < nearestMiddle)
+                {
+                    nearestMiddle = MathF.Abs(z);
+                    middle = hit.Point.Y;
+                }
+            }
+        }
+
+        return middle ?? spot.Y;
+    }
+
+    /// <summary>How far the bus reaches ahead of its origin, behind it (negative) and to each side: its body's box, else a guess from the axles.</summary>
+    private (float Front, float Rear, float Side) Footprint()
+    {
+        if (Get<BoxCollider>() is { IsTrigger: false } box)
+            return (box.Center.Z + box.Size.Z * 0.5f, box.Center.Z - box.Size.Z * 0.5f, box.Size.X * 0.5f);
+        var h = Handling;
+        return (h.Axles.Max(a => a.Z) + h.WheelRadius * 3f, h.Axles.Min(a => a.Z) - h.WheelRadius * 3f, h.Track * 0.5f);
     }
 
     /// <summary>Lights or darkens the brake-light flares ("BackLightFlare" under "body" and under its first child).</summary>

@@ -3,6 +3,7 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Physics;
 using RouteTen.Engine.Rendering;
 using RouteTen.Game.Models.Stunts;
+using RouteTen.Game.platform;
 
 namespace RouteTen.Game.Scenes.Levels.Stunts;
 
@@ -73,7 +74,8 @@ public static class StuntScenery
     /// <summary>A wall across the way at <paramref name="z"/>, so a bus that overshoots stays on the map.</summary>
     public static void EndWall(LevelParts parts, float z, float width, float baseHeight = 0f)
     {
-        PropParts.SolidBox(parts.Scene, parts.World.Transform, "EndWall", new Vector3(0f, baseHeight + 1.5f, z), new Vector3(width, 3f, 1.5f), StuntMaterials.Barrier);
+        PropParts.SolidBox(parts.Scene, parts.World.Transform, "EndWall", new Vector3(0f, baseHeight + 1.5f, z), new Vector3(width, 3f, 1.5f), StuntMaterials.Barrier)
+            .Add<NoStandingSurface>();
     }
 
     /// <summary>An invisible, solid box (guard or stop) in the world.</summary>
