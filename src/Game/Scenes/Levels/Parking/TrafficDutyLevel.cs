@@ -197,6 +197,7 @@ public static class TrafficDutyLevel
         var music = scene.Create("DanceSound", parts.World.Transform).Add<AudioSource>(a =>
         {
             a.Clip = GameSounds.DanceMusic;
+            a.IsMusic = true;
             a.Loop = true;
             a.PlayWhenEnabled = true;
             a.Enabled = false;
