@@ -1,10 +1,12 @@
 using System.Numerics;
 using RouteTen.Game.platform;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Platform;
 
 /// <summary>Off the road the bus rolls on grass: it pulls away slower, coasts to a stop sooner and slides wide earlier.</summary>
+[Collection(TestHost.StaticFlags)]
 public class GrassTests
 {
     private const float RoadHalfWidth = 6f;

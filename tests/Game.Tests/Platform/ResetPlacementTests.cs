@@ -4,11 +4,13 @@ using RouteTen.Engine.Scenes;
 using RouteTen.Game.platform;
 using RouteTen.Game.Scenes.Levels.Stunts;
 using RouteTen.Game.Tests.Level;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Platform;
 
 /// <summary>A reset stands the bus on the road, never on top of a wall it has come to rest on.</summary>
+[Collection(TestHost.StaticFlags)]
 public class ResetPlacementTests
 {
     private const float WallZ = 20f;

@@ -99,7 +99,7 @@ public static class RoadPieces
     private static Material Lanes(float length)
     {
         var repeats = Math.Max(1, (int)MathF.Round(length / 12f));
-        return lanes.Get(repeats, static r => Material.Textured(ProceduralTextures.LaneMarkings, new Vector2(1f, r), name: "Street"));
+        return lanes.Get(repeats, static r => Material.Textured(ProceduralTextures.LaneMarkings, new Vector2(1f, r), name: "Street").Freeze());
     }
 
     private static Material PavementMaterial(float length)

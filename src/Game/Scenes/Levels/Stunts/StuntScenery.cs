@@ -13,13 +13,13 @@ public static class StuntScenery
     public const float FieldSize = 900f;
 
     private static readonly Lazy<Material> road = new(() =>
-        Material.Textured(ProceduralTextures.LaneMarkings, new Vector2(1f, 30f), name: "StuntRoad"));
+        Material.Textured(ProceduralTextures.LaneMarkings, new Vector2(1f, 30f), name: "StuntRoad").Freeze());
 
     private static readonly Material[] FlagColours =
     {
-        Material.Glowing(new Rgba(0.95f, 0.2f, 0.15f), 0.15f, "FlagRed"),
-        Material.Glowing(new Rgba(1f, 0.8f, 0.1f), 0.15f, "FlagYellow"),
-        Material.Glowing(new Rgba(0.15f, 0.45f, 0.95f), 0.15f, "FlagBlue"),
+        Material.Glowing(new Rgba(0.95f, 0.2f, 0.15f), 0.15f, "FlagRed").Freeze(),
+        Material.Glowing(new Rgba(1f, 0.8f, 0.1f), 0.15f, "FlagYellow").Freeze(),
+        Material.Glowing(new Rgba(0.15f, 0.45f, 0.95f), 0.15f, "FlagBlue").Freeze(),
     };
 
     /// <summary>
