@@ -6,6 +6,7 @@ using RouteTen.Game.Autopilot;
 using RouteTen.Game.Models.Stunts;
 using RouteTen.Game.platform;
 using RouteTen.Game.stunts;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.Scenes.Levels.Stunts;
 
@@ -47,6 +48,7 @@ public static class BarriersLevel
     {
         Objective = "BARRIER BREAKER\n\nSmash through all 10 barriers.\nA striped wall guards the last one: when it is\n15 to 30 m ahead, press RAMP to drop a ramp\nin front of the bus and drive over it.",
         TimeLimit = 120f,
+        Stars = new(new StarThreshold(0.25f, 3), new StarThreshold(0.45f, 1)),
         BusStart = new Vector3(0f, 0.05f, 0f),
         BuildWorld = Build,
         Route = new AutopilotRoute(

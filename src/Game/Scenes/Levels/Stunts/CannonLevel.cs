@@ -3,6 +3,7 @@ using RouteTen.Game.Autopilot;
 using RouteTen.Game.Models.Stunts;
 using RouteTen.Game.platform;
 using RouteTen.Game.stunts;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.Scenes.Levels.Stunts;
 
@@ -46,6 +47,7 @@ public static class CannonLevel
     {
         Objective = "CANNON RUN\n\nWeave through the blocks on the sky track,\nride into the giant cannon,\nland on the target and cross the finish.\nDon't fall off!",
         TimeLimit = 36f,
+        Stars = new(new StarThreshold(0.12f, 3), new StarThreshold(0.25f, 1)),
         BusStart = new Vector3(0f, DeckHeight + 0.05f, 0f),
         BuildWorld = Build,
         Route = Route(),

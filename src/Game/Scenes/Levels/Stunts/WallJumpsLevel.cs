@@ -4,6 +4,7 @@ using RouteTen.Game.Autopilot;
 using RouteTen.Game.Models.Stunts;
 using RouteTen.Game.platform;
 using RouteTen.Game.stunts;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.Scenes.Levels.Stunts;
 
@@ -30,6 +31,7 @@ public static class WallJumpsLevel
     {
         Objective = "SLOW-MOTION WALLS\n\nThe openings are off to the sides:\nline up on each ramp and jump the bus\nthrough both walls at speed.\nEverything runs at half speed - enjoy the flight!",
         TimeLimit = 45f,
+        Stars = new(new StarThreshold(0.12f, 3), new StarThreshold(0.25f, 1)),
         BusStart = new Vector3(0f, 0.05f, 0f),
         BuildWorld = Build,
         Route = Route(),
