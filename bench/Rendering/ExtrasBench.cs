@@ -19,8 +19,8 @@ namespace RouteTen.Bench.Rendering;
 /// </summary>
 public static class ExtrasBench
 {
-    private const int Width = 1280;
-    private const int Height = 720;
+    private const int Width = TakingTurns.Width;
+    private const int Height = TakingTurns.Height;
     private const int Block = 20;
     private const int WarmUpFrames = 180;
 
@@ -31,13 +31,8 @@ public static class ExtrasBench
         var ghosts = new GhostFolder(folder);
         RecordGhost(ghosts);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "Route Ten extras benchmark");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("No window: run the benchmark under a display (xvfb-run).");
+        if (!TakingTurns.OpenWindow("Route Ten extras benchmark"))
             return 1;
-        }
 
         var quality = QualitySettings.Levels[0];
         var scenarios = new List<LevelExtrasScenario>
@@ -48,26 +43,7 @@ public static class ExtrasBench
             new("level 1 + minimap", quality, ghosts, ghost: false, guide: false, minimap: true, Width, Height),
             new("level 1 + all three", quality, ghosts, ghost: true, guide: true, minimap: true, Width, Height),
         };
-        foreach (var s in scenarios)
-        {
-            for (var i = 0; i < WarmUpFrames; i++)
-                s.DrawFrame();
-        }
-
-        var times = scenarios.Select(_ => new FrameTimes()).ToArray();
-        for (var round = 0; round * Block < frames; round++)
-        {
-            for (var k = 0; k < scenarios.Count; k++)
-            {
-                scenarios[k].DrawFrame();
-                times[k].Start();
-                for (var i = 0; i < Block; i++)
-                {
-                    scenarios[k].DrawFrame();
-                    times[k].Mark();
-                }
-            }
-        }
+        var times = TakingTurns.Measure(scenarios, frames, Block, WarmUpFrames);
 
         Console.WriteLine($"Extras benchmark, level 1 at quality 0, {Width}x{Height}, {frames} frames each in blocks of {Block}; load average {MachineLoad.Average()}");
         Console.WriteLine($"{"scene",-28} {"median ms",10} {"p95 ms",8} {"ratio",7}  notes");

@@ -28,7 +28,10 @@ public sealed class WindowHost
     /// <summary>Big enough for a taskbar or window switcher, small enough to paint in a moment.</summary>
     private const int WindowIconPixels = 64;
 
-    /// <summary>Starts the line --report-first-frame prints, followed by Unix time in milliseconds.</summary>
+    /// <summary>
+    /// Starts the line --report-first-frame prints, followed by Unix time in milliseconds, then the
+    /// processor time the game had used by then (which a busy machine does not inflate).
+    /// </summary>
     public const string FirstFrameReport = "First frame drawn at unix ms";
 
     private readonly LaunchOptions options;
@@ -176,7 +179,7 @@ public sealed class WindowHost
             drawer.Present();
             if (frames == 1 && options.ReportFirstFrame)
 #pragma warning disable RS0030 // A real timestamp for the start-up measurement outside the game.
-                Console.WriteLine($"{FirstFrameReport} {new DateTimeOffset(runtime.WallClock.Now).ToUnixTimeMilliseconds()}");
+                ReportFirstFrame();
 #pragma warning restore RS0030
             if (last)
                 break;
@@ -193,6 +196,13 @@ public sealed class WindowHost
         runtime.Shutdown();
         AudioSetup.Shutdown(runtime);
         return screenshotWritten;
+    }
+
+    private void ReportFirstFrame()
+    {
+        var drawnAt = new DateTimeOffset(runtime.WallClock.Now).ToUnixTimeMilliseconds();
+        var processor = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
+        Console.WriteLine($"{FirstFrameReport} {drawnAt}, cpu ms {processor:F0}");
     }
 
     private static void ToggleFullScreenOnRequest()

@@ -4,7 +4,7 @@ using RouteTen.Engine.Hosting;
 namespace RouteTen.Engine.Diagnostics;
 
 /// <summary>
-/// Draws the frame overlay in the window's top-left corner while <see cref="FrameOverlayToggle"/>
+/// Draws the frame overlay at the window's upper left while <see cref="FrameOverlayToggle"/>
 /// says so: the frame rate, a graph of the last frames' times (lines at 60 and 30 frames per
 /// second), where the time went, draw calls and triangles. The text is refreshed a few times a
 /// second, so reading it is possible and drawing it stays cheap.
@@ -12,9 +12,9 @@ namespace RouteTen.Engine.Diagnostics;
 public sealed class FrameOverlay : IOverlayPainter
 {
     private const int RefreshFrames = 15;
-    // Right of the pause column and left of the level timer, clear of the buttons.
+    // Right of the level's side buttons and below its top row (timer, counters), clear of the controls.
     private const int Left = 130;
-    private const int Top = 8;
+    private const int Top = 150;
     private const int FontSize = 14;
     private const int LineHeight = 17;
     private const int GraphHeight = 60;

@@ -15,6 +15,7 @@ public sealed class FrameDrawer : IDisposable
 {
     private readonly GameRuntime runtime;
     private readonly OverlayPainters overlays;
+    private readonly BatchRing batches = new();
     private long presentStart;
 
     public FrameDrawer(GameRuntime runtime)
@@ -47,5 +48,9 @@ public sealed class FrameDrawer : IDisposable
         return stats.Complete(Renderer.Stats.DrawCalls + Renderer.Stats.ShadowCasters, Renderer.Stats.Triangles);
     }
 
-    public void Dispose() => Renderer.Dispose();
+    public void Dispose()
+    {
+        batches.Dispose();
+        Renderer.Dispose();
+    }
 }

@@ -57,6 +57,7 @@ public class BusController : Component
     private bool resetPending;
     private bool brakeLights;
     private float[] steerBuffer = [];
+    private List<Pavement>? pavements;
 
     public IReadOnlyList<BusWheel> Wheels => wheels;
 
@@ -183,6 +184,21 @@ public class BusController : Component
         }
 
         return middle ?? spot.Y;
+    }
+
+    /// <summary>The wheel stands on a grass ground, off every pavement laid over it.</summary>
+    private bool OnGrass(BusWheel wheel)
+    {
+        if (wheel.Ground?.GetInParents<GrassSurface>() is null)
+            return false;
+        pavements ??= Scene.FindComponents<Pavement>(includeInactive: true);
+        foreach (var pavement in pavements)
+        {
+            if (pavement.Covers(wheel.ContactPoint))
+                return false;
+        }
+
+        return true;
     }
 
     /// <summary>How far the bus reaches ahead of its origin, behind it (negative) and to each side: its body's box, else a guess from the axles.</summary>
@@ -322,6 +338,7 @@ public class BusController : Component
         Span<bool> locked = stackalloc bool[wheels.Count];
         Span<Vector3> rolling = stackalloc Vector3[wheels.Count];
         Span<Vector3> side = stackalloc Vector3[wheels.Count];
+        Span<float> grip = stackalloc float[wheels.Count];
         var demand = -mass * (ForwardSpeed / dt + Vector3.Dot(gravity, forward));
         var pooledCapacity = 0f;
         for (var i = 0; i < wheels.Count; i++)
@@ -340,12 +357,15 @@ public class BusController : Component
             w.RollingSpeed = vLong;
 
             var wanted = w.Axle.Driven && drivenGrounded > 0 ? driveTotal / drivenGrounded : 0f;
-            drive[i] = TyreModel.Traction(wanted, w.Load, h.Grip);
+            w.OnGrass = OnGrass(w);
+            grip[i] = h.Grip * (w.OnGrass ? GrassSurface.GripShare : 1f);
+            drive[i] = TyreModel.Traction(wanted, w.Load, grip[i]);
             // Anti-lock brakes: the pedal never asks a tyre for more than it can hold, so a light wheel
             // (a bounce on landing, the weight thrown onto the nose) keeps rolling and the bus keeps its line.
-            var footBrake = MathF.Min(serviceBrake * h.BrakeForcePerWheel, AntiLockGrip * TyreModel.PeakLongitudinal(w.Load, h.Grip));
+            var footBrake = MathF.Min(serviceBrake * h.BrakeForcePerWheel, AntiLockGrip * TyreModel.PeakLongitudinal(w.Load, grip[i]));
             var brakeForce = footBrake + (w.Axle.HandBrake ? handBrake * h.HandBrakeForcePerWheel : 0f);
-            capacity[i] = TyreModel.ResistCapacity(brakeForce, w.Load, h.Grip, vLong, out locked[i]);
+            var rollingResistance = w.OnGrass ? GrassSurface.RollingResistance : TyreModel.RollingResistance;
+            capacity[i] = TyreModel.ResistCapacity(brakeForce, w.Load, grip[i], vLong, rollingResistance, out locked[i]);
             w.Locked = locked[i];
             w.Slipping = locked[i] || MathF.Abs(drive[i]) < MathF.Abs(wanted) - 1f;
             demand -= drive[i];
@@ -380,10 +400,10 @@ public class BusController : Component
                 Vector3.Dot(contactVelocity, side[i]),
                 mass * w.Load / totalLoad,
                 Vector3.Dot(gravity, side[i]));
-            var lateral = TyreModel.Lateral(contact, h.Grip, locked[i], LateralSettle, dt);
+            var lateral = TyreModel.Lateral(contact, grip[i], locked[i], LateralSettle, dt);
 
             // Friction circle: together the two forces cannot exceed the tyre's grip.
-            var limit = (locked[i] ? TyreModel.SlidingLongitudinal(w.Load, h.Grip) : TyreModel.PeakLongitudinal(w.Load, h.Grip));
+            var limit = locked[i] ? TyreModel.SlidingLongitudinal(w.Load, grip[i]) : TyreModel.PeakLongitudinal(w.Load, grip[i]);
             var combined = MathF.Sqrt(longitudinal[i] * longitudinal[i] + lateral * lateral);
             if (combined > limit && combined > 0f)
             {
@@ -430,6 +450,7 @@ public class BusController : Component
             {
                 w.Grounded = false;
                 w.Locked = false;
+                w.OnGrass = false;
                 w.Compression = 0f;
                 w.Load = 0f;
                 w.Ground = null;

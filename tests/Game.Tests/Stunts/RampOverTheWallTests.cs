@@ -2,11 +2,13 @@ using System.Numerics;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.Scenes.Levels.Stunts;
 using RouteTen.Game.Tests.Stunts.Support;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Game.Tests.Stunts;
 
 /// <summary>The barrier level's wall: a ramp dropped anywhere a player might drop it, climbed at a fair speed, carries the bus over the wall.</summary>
+[Collection(TestHost.StaticFlags)]
 public class RampOverTheWallTests
 {
     public static TheoryData<int, float, float> Drops()

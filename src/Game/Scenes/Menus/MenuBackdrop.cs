@@ -23,17 +23,17 @@ internal static class MenuBackdrop
 
     private const float DepotHalfDepth = 6f;
 
-    private static readonly Material GrassMat = Material.Textured(ProceduralTextures.Grass, new Vector2(24, 24), name: "Grass");
-    private static readonly Material RoadMat = Material.Textured(ProceduralTextures.LaneMarkings, new Vector2(1, 12), name: "Road");
-    private static readonly Material PavementMat = Material.Textured(ProceduralTextures.Concrete, new Vector2(12, 1), name: "Pavement");
-    private static readonly Material BrickMat = Material.Textured(ProceduralTextures.Brick, new Vector2(6, 2), name: "DepotBrick");
-    private static readonly Material DoorMat = Material.Coloured(Rgba.FromHex("2B2F3A"), "DepotDoor");
-    private static readonly Material RoofMat = Material.Coloured(Rgba.FromHex("5B6573"), "DepotRoof");
-    private static readonly Material SignMat = Material.Coloured(Rgba.FromHex("14213D"), "Sign");
-    private static readonly Material TrunkMat = Material.Coloured(Rgba.FromHex("6B4A2B"), "Trunk");
-    private static readonly Material LeavesMat = Material.Coloured(Rgba.FromHex("3F8F3A"), "Leaves");
-    private static readonly Material PoleMat = Material.Coloured(Rgba.FromHex("3A3F47"), "Pole");
-    private static readonly Material LampMat = Material.Glowing(Rgba.FromHex("FFE6A8"), 0.8f, "Lamp");
+    private static readonly Material GrassMat = Material.Textured(ProceduralTextures.Grass, new Vector2(24, 24), name: "Grass").Freeze();
+    private static readonly Material RoadMat = Material.Textured(ProceduralTextures.LaneMarkings, new Vector2(1, 12), name: "Road").Freeze();
+    private static readonly Material PavementMat = Material.Textured(ProceduralTextures.Concrete, new Vector2(12, 1), name: "Pavement").Freeze();
+    private static readonly Material BrickMat = Material.Textured(ProceduralTextures.Brick, new Vector2(6, 2), name: "DepotBrick").Freeze();
+    private static readonly Material DoorMat = Material.Coloured(Rgba.FromHex("2B2F3A"), "DepotDoor").Freeze();
+    private static readonly Material RoofMat = Material.Coloured(Rgba.FromHex("5B6573"), "DepotRoof").Freeze();
+    private static readonly Material SignMat = Material.Coloured(Rgba.FromHex("14213D"), "Sign").Freeze();
+    private static readonly Material TrunkMat = Material.Coloured(Rgba.FromHex("6B4A2B"), "Trunk").Freeze();
+    private static readonly Material LeavesMat = Material.Coloured(Rgba.FromHex("3F8F3A"), "Leaves").Freeze();
+    private static readonly Material PoleMat = Material.Coloured(Rgba.FromHex("3A3F47"), "Pole").Freeze();
+    private static readonly Material LampMat = Material.Glowing(Rgba.FromHex("FFE6A8"), 0.8f, "Lamp").Freeze();
 
     private static readonly (Vector3 Position, Vector3 Size, string Wall, string Roof)[] Houses =
     [
