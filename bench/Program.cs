@@ -14,6 +14,9 @@ if (args.Length > 0 && args[0] == "allocs")
     return AllocationsBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "buses")
     return BusFigures.Run();
+// "extras [FRAMES]" measures what the ghost, the parking guide and the minimap cost a level's frame.
+if (args.Length > 0 && args[0] == "extras")
+    return ExtrasBench.Run(args[1..]);
 // "storage-bytes [SECONDS]" counts the bytes the saved-settings store writes per second of play.
 if (args.Length > 0 && args[0] == "storage-bytes")
     return PlayDiskWriteBench.Run(args[1..]);

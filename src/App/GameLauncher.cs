@@ -5,6 +5,7 @@ using RouteTen.Engine.Platform;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Storage;
 using RouteTen.Game;
+using RouteTen.Game.Audio;
 using RouteTen.Game.Art;
 
 using RouteTen.Game.frontend;
@@ -63,6 +64,9 @@ public static class GameLauncher
         // Everything that can refuse the launch is asked before anything is written. The window check
         // takes a while (a second process opens a window), so the scenes are registered meanwhile.
         var windowCheck = options.Headless ? null : WindowHost.CheckWindowCanOpen();
+        // The music takes a while to synthesise and the menu plays it as it loads: start it now, meanwhile.
+        if (!options.Headless)
+            GameSounds.PrepareInBackground();
         var scenes = GameScenes.CreateRegistry();
         if (options.Scene is { } scene && scenes.Find(scene) is null)
         {

@@ -11,9 +11,9 @@ using RouteTen.Engine.Ui;
 using Raylib_cs;
 
 using RouteTen.Game.Art;
-using RouteTen.Game.Audio;
 using RouteTen.Game.frontend;
 using RouteTen.Game.level;
+using RouteTen.Game.platform;
 
 namespace RouteTen.App;
 
@@ -28,7 +28,10 @@ public sealed class WindowHost
     /// <summary>Big enough for a taskbar or window switcher, small enough to paint in a moment.</summary>
     private const int WindowIconPixels = 64;
 
-    /// <summary>Starts the line --report-first-frame prints, followed by Unix time in milliseconds.</summary>
+    /// <summary>
+    /// Starts the line --report-first-frame prints, followed by Unix time in milliseconds, then the
+    /// processor time the game had used by then (which a busy machine does not inflate).
+    /// </summary>
     public const string FirstFrameReport = "First frame drawn at unix ms";
 
     private readonly LaunchOptions options;
@@ -58,8 +61,6 @@ public sealed class WindowHost
         // The command line outranks the saved choice (until the settings panel sets another).
         if (options.Quality is { } level)
             quality.SetLevel(level);
-        // Music loops take a moment to synthesise; make them now rather than on first play.
-        GameSounds.PrepareInBackground();
         var pointer = new LevelLaunchPointer();
         input.AddFingers = pointer.AddTo;
         levelWatch = LevelLaunch.Attach(runtime, options.LevelLaunch, pointer);
@@ -115,8 +116,7 @@ public sealed class WindowHost
                 Raylib.SetWindowIcon(view);
                 return true;
             });
-            if (options.FullScreen)
-                Raylib.ToggleBorderlessWindowed();
+            host.ShowDisplaySettings();
             UiSystems.InstallPainter(host.runtime);
             FrameOverlay.Install(host.runtime);
             // A picture still being painted would otherwise be painted a second time by the first frame.
@@ -128,6 +128,21 @@ public sealed class WindowHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// Hands the open window to the desktop settings and applies the saved ones; the command line's
+    /// --fullscreen and --no-vsync outrank them for this run (until the settings page sets another).
+    /// </summary>
+    private void ShowDisplaySettings()
+    {
+        runtime.SetService<IDisplayControl>(new RaylibDisplayControl(options.Width, options.Height));
+        var settings = DesktopSettings.Of(runtime);
+        if (options.FullScreen)
+            settings = settings with { Window = WindowMode.Borderless };
+        if (!options.VSync)
+            settings = settings with { VSync = false };
+        settings.Apply(runtime);
     }
 
     /// <summary>No window could open: stop the game that was made ready for it.</summary>
@@ -164,7 +179,7 @@ public sealed class WindowHost
             drawer.Present();
             if (frames == 1 && options.ReportFirstFrame)
 #pragma warning disable RS0030 // A real timestamp for the start-up measurement outside the game.
-                Console.WriteLine($"{FirstFrameReport} {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}");
+                ReportFirstFrame();
 #pragma warning restore RS0030
             if (last)
                 break;
@@ -181,6 +196,13 @@ public sealed class WindowHost
         runtime.Shutdown();
         AudioSetup.Shutdown(runtime);
         return screenshotWritten;
+    }
+
+    private void ReportFirstFrame()
+    {
+        var drawnAt = new DateTimeOffset(runtime.WallClock.Now).ToUnixTimeMilliseconds();
+        var processor = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
+        Console.WriteLine($"{FirstFrameReport} {drawnAt}, cpu ms {processor:F0}");
     }
 
     private static void ToggleFullScreenOnRequest()

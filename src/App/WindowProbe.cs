@@ -27,7 +27,7 @@ public static class WindowProbe
             RedirectStandardError = true,
         };
         // Started as "dotnet RouteTen.dll" the child needs the assembly named; as an executable it does not.
-        if (Path.GetFileNameWithoutExtension(start.FileName).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
+        if (LaunchedAs.IsDotnetHost(start.FileName))
             start.ArgumentList.Add(Assembly.GetEntryAssembly()?.Location ?? typeof(WindowProbe).Assembly.Location);
         start.ArgumentList.Add(ChildArgument);
         try

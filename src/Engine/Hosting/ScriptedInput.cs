@@ -26,6 +26,12 @@ public sealed class ScriptedInput
 
     public bool GamepadConnected { get; set; }
 
+    /// <summary>How far the gamepad's right trigger is pulled, 0..1.</summary>
+    public float GamepadThrottle { get; set; }
+
+    /// <summary>How far the left trigger is pulled, 0..1.</summary>
+    public float GamepadBrake { get; set; }
+
     /// <summary>A gamepad button (one of <see cref="PadButtons"/>) goes down; the same as a key.</summary>
     public void PadDown(int button) => KeyDown(button);
 
@@ -100,6 +106,8 @@ public sealed class ScriptedInput
         state.Acceleration = Acceleration;
         state.GamepadStick = GamepadStick;
         state.GamepadConnected = GamepadConnected;
+        state.GamepadThrottle = GamepadThrottle;
+        state.GamepadBrake = GamepadBrake;
         state.NoteStick(GamepadStick);
         lastPointer = pointer;
         scroll = 0;

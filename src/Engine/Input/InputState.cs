@@ -53,6 +53,9 @@ public sealed class InputState
     /// <summary>Escape or the gamepad's B: each screen's back action.</summary>
     public bool WasBackPressed => WasKeyPressed(Keys.Escape) || WasKeyPressed(PadButtons.B);
 
+    /// <summary>The keys and gamepad buttons that went down this frame.</summary>
+    public IReadOnlyCollection<int> PressedCodes => pressed;
+
     /// <summary>Any key or gamepad button went down this frame.</summary>
     public bool WasAnyKeyPressed => pressed.Count > 0;
 
@@ -87,6 +90,9 @@ public sealed class InputState
     }
 
     public void SetScreenSize(Vector2 size) => ScreenSize = size;
+
+    /// <summary>Says which device the prompts start with, before the player touches one.</summary>
+    public void SetLastDevice(InputDevice device) => LastDevice = device;
 
     public void SetKey(int code, bool down)
     {

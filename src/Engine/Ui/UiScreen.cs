@@ -17,6 +17,9 @@ public sealed class UiScreen
 
     public UiScreen(GameRuntime runtime) => this.runtime = runtime;
 
+    /// <summary>The player's UI scale on top of each canvas's fit to the window (1 is as laid out).</summary>
+    public float Scale { get; set; } = 1f;
+
     /// <summary>Root canvases of the current scene that are live, bottom first.</summary>
     public IReadOnlyList<UiCanvas> Canvases
     {

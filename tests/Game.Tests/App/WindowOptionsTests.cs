@@ -49,4 +49,13 @@ public sealed class WindowOptionsTests
         if (message is not null)
             Assert.Contains("--headless", message);
     }
+
+    [Theory]
+    [InlineData("/usr/share/dotnet/dotnet", "dotnet RouteTen.dll")]
+    [InlineData(null, "dotnet RouteTen.dll")]
+    [InlineData("/home/player/RouteTen-1.0.0-linux-x64/RouteTen", "./RouteTen")]
+    public void The_display_hint_names_the_command_the_game_was_started_with(string? processPath, string command)
+    {
+        Assert.Equal(command, LaunchedAs.CommandFor(processPath));
+    }
 }
