@@ -1,13 +1,22 @@
 using BenchmarkDotNet.Running;
 using RouteTen.Bench.Driving;
 using RouteTen.Bench.Rendering;
+using RouteTen.Bench.Scenes;
 using RouteTen.Bench.Storage;
 
-// "render" measures frames in a window, "buses" road-tests the garage; everything else goes to BenchmarkDotNet.
+// "render" and "scenes" measure frames in a window, "allocs" a level's allocations, "buses" road-tests
+// the garage; everything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "render")
     return RenderBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "scenes")
+    return ScenesBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "allocs")
+    return AllocationsBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "buses")
     return BusFigures.Run();
+// "extras [FRAMES]" measures what the ghost, the parking guide and the minimap cost a level's frame.
+if (args.Length > 0 && args[0] == "extras")
+    return ExtrasBench.Run(args[1..]);
 // "storage-bytes [SECONDS]" counts the bytes the saved-settings store writes per second of play.
 if (args.Length > 0 && args[0] == "storage-bytes")
     return PlayDiskWriteBench.Run(args[1..]);

@@ -5,8 +5,11 @@ namespace RouteTen.Bench.Rendering;
 /// <summary>Frame durations of one measured run, in milliseconds.</summary>
 public sealed class FrameTimes
 {
-    private readonly List<double> samples = new();
+    private readonly List<double> samples;
     private long last;
+
+    /// <param name="capacity">Frames expected, so marking them allocates nothing.</param>
+    public FrameTimes(int capacity = 0) => samples = new List<double>(capacity);
 
     public void Start() => last = Stopwatch.GetTimestamp();
 

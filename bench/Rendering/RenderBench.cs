@@ -1,4 +1,5 @@
 using System.Globalization;
+using RouteTen.Bench.Core;
 using RouteTen.Engine.Platform;
 using Raylib_cs;
 
@@ -14,21 +15,16 @@ namespace RouteTen.Bench.Rendering;
 /// </summary>
 public static class RenderBench
 {
-    private const int Width = 1280;
-    private const int Height = 720;
+    private const int Width = TakingTurns.Width;
+    private const int Height = TakingTurns.Height;
     private const int Block = 20;
     private const int WarmUpFrames = 240;
 
     public static int Run(IReadOnlyList<string> args)
     {
         var frames = args.Count > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var n) ? n : 300;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "Route Ten render benchmark");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("No window: run the benchmark under a display (xvfb-run).");
+        if (!TakingTurns.OpenWindow("Route Ten render benchmark"))
             return 1;
-        }
 
         var bare = new BareRaylibLevel();
         var scenarios = new List<IFrameScenario>
@@ -54,31 +50,13 @@ public static class RenderBench
             scenarios.Add(new EngineScenario("engine: level 0 + draw distance 750", basic with { DrawDistance = 750 }, Width, Height, engineUi: false));
         }
 
-        // Warm-up: the JIT's later tiers, uploads and the driver's shader caches settle here.
-        foreach (var s in scenarios)
+        var times = TakingTurns.Measure(scenarios, frames, Block, WarmUpFrames, () =>
         {
-            for (var i = 0; i < WarmUpFrames; i++)
-                s.DrawFrame();
-        }
+            foreach (var s in scenarios.OfType<EngineScenario>())
+                s.ResetPhaseTimes();
+        });
 
-        foreach (var s in scenarios.OfType<EngineScenario>())
-            s.ResetPhaseTimes();
-        var times = scenarios.Select(_ => new FrameTimes()).ToArray();
-        for (var round = 0; round * Block < frames; round++)
-        {
-            for (var k = 0; k < scenarios.Count; k++)
-            {
-                scenarios[k].DrawFrame();
-                times[k].Start();
-                for (var i = 0; i < Block; i++)
-                {
-                    scenarios[k].DrawFrame();
-                    times[k].Mark();
-                }
-            }
-        }
-
-        Console.WriteLine($"Render benchmark, {Width}x{Height}, {frames} frames each in blocks of {Block}; OpenGL {Rlgl.GetVersion()}; load average {LoadAverage()}");
+        Console.WriteLine($"Render benchmark, {Width}x{Height}, {frames} frames each in blocks of {Block}; OpenGL {Rlgl.GetVersion()}; load average {MachineLoad.Average()}");
         Console.WriteLine($"{"scene",-52} {"median ms",10} {"p95 ms",8} {"mean ms",8}  notes");
         for (var k = 0; k < scenarios.Count; k++)
             Console.WriteLine($"{scenarios[k].Name,-52} {times[k].Median,10:F2} {times[k].P95,8:F2} {times[k].Mean,8:F2}  {scenarios[k].Note}");
@@ -92,16 +70,4 @@ public static class RenderBench
 
     private static IEnumerable<int> Levels(IReadOnlyList<string> args) =>
         args.Count > 1 ? args.Skip(1).Select(a => int.Parse(a, CultureInfo.InvariantCulture)) : new[] { 0, 4 };
-
-    private static string LoadAverage()
-    {
-        try
-        {
-            return File.ReadAllText("/proc/loadavg").Split(' ')[0];
-        }
-        catch (IOException)
-        {
-            return "unknown";
-        }
-    }
 }

@@ -15,6 +15,7 @@ public static class CommandLine
           --size WxH          window size in pixels (default 1280x720)
           --frames N          quit after N frames
           --screenshot FILE   write a PNG of the last frame before quitting
+          --stats FILE        write one CSV line per frame (frame, ms, the split, draw calls) to FILE
           --headless          run without a window (no drawing, no sound)
           --quality 0-5       graphics quality level (0 fastest, 5 best; default 4)
           --no-vsync          do not wait for the display's refresh
@@ -46,6 +47,7 @@ public static class CommandLine
                 "--size" => WithSize(options, Value()),
                 "--frames" => options with { Frames = PositiveInt(arg, Value()) },
                 "--screenshot" => options with { ScreenshotPath = NotEmpty(arg, Value(), "a file name") },
+                "--stats" => options with { StatsPath = NotEmpty(arg, Value(), "a file name") },
                 "--headless" => options with { Headless = true },
                 "--quality" => options with { Quality = IntInRange(arg, Value(), 0, 5) },
                 "--no-vsync" => options with { VSync = false },

@@ -80,6 +80,11 @@ public static class GameLauncher
             return ExitNoDisplay;
         }
 
+        var frameStats = new FrameStats();
+        using var statsFile = OpenStatsFile(options, frameStats);
+        if (options.StatsPath is not null && statsFile is null)
+            return ExitUsage;
+
         using var folderLock = SaveFolderLock.TryTake(dataDirectory);
         if (folderLock is null)
         {
@@ -94,8 +99,8 @@ public static class GameLauncher
         {
             var startScene = LevelLaunch.Prepare(options.LevelLaunch, store) ?? options.Scene ?? DefaultScene(scenes);
             exitCode = options.Headless
-                ? RunHeadless(options, scenes, store, log, startScene)
-                : WindowHost.Run(options, scenes, store, log, startScene, dataDirectory);
+                ? RunHeadless(options, scenes, store, log, startScene, frameStats)
+                : WindowHost.Run(options, scenes, store, log, startScene, dataDirectory, frameStats);
         }
         finally
         {
@@ -134,9 +139,25 @@ public static class GameLauncher
         return ExitOk;
     }
 
-    private static int RunHeadless(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene)
+    private static FrameStatsFile? OpenStatsFile(LaunchOptions options, FrameStats frameStats)
+    {
+        if (options.StatsPath is not { } path)
+            return null;
+        try
+        {
+            return FrameStatsFile.Open(path, frameStats, Console.Error.WriteLine);
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"--stats cannot write '{path}': {e.Message}");
+            return null;
+        }
+    }
+
+    private static int RunHeadless(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene, FrameStats frameStats)
     {
         var host = new HeadlessHost(scenes, store, log: log);
+        host.Runtime.FrameStats = frameStats;
         host.Runtime.SetService(GhostFolder.In(DataDirectory(options)));
         EngineSettings.ApplySaved(host.Runtime);
         if (options.Quality is { } quality)

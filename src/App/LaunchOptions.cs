@@ -16,6 +16,9 @@ public sealed record LaunchOptions
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Where to write one CSV line per frame, or null.</summary>
+    public string? StatsPath { get; init; }
+
     public bool Headless { get; init; }
 
     public int? Quality { get; init; }

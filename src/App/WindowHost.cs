@@ -13,6 +13,7 @@ using Raylib_cs;
 using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
 using RouteTen.Game.level;
+using RouteTen.Game.platform;
 
 namespace RouteTen.App;
 
@@ -41,11 +42,11 @@ public sealed class WindowHost
     private readonly QualitySettings quality;
     private readonly LevelWatch levelWatch;
 
-    private WindowHost(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string dataDirectory)
+    private WindowHost(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string dataDirectory, FrameStats frameStats)
     {
         this.options = options;
         this.log = log;
-        runtime = new GameRuntime(store, scenes, log: log);
+        runtime = new GameRuntime(store, scenes, log: log) { FrameStats = frameStats };
         // The window is not open yet; it opens at this size, and every frame reads the real one.
         runtime.Input.SetScreenSize(new(options.Width, options.Height));
         EngineSystems.Install(runtime);
@@ -81,9 +82,9 @@ public sealed class WindowHost
     /// Opens the window and plays; returns the process exit code. A screenshot asked for on the command
     /// line that cannot be written makes it <see cref="GameLauncher.ExitFailed"/>.
     /// </summary>
-    public static int Run(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene, string dataDirectory)
+    public static int Run(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene, string dataDirectory, FrameStats frameStats)
     {
-        var host = new WindowHost(options, scenes, store, log, dataDirectory);
+        var host = new WindowHost(options, scenes, store, log, dataDirectory, frameStats);
         host.runtime.Scenes.LoadNow(startScene);
         // Painting needs no window: the scene's pictures and the window's icon are painted while the window opens.
         var pictures = SpritePrepaint.Start(host.runtime.Scene);
@@ -115,9 +116,9 @@ public sealed class WindowHost
                 Raylib.SetWindowIcon(view);
                 return true;
             });
-            if (options.FullScreen)
-                Raylib.ToggleBorderlessWindowed();
+            host.ShowDisplaySettings();
             UiSystems.InstallPainter(host.runtime);
+            FrameOverlay.Install(host.runtime);
             // A picture still being painted would otherwise be painted a second time by the first frame.
             pictures.Wait();
             var screenshotWritten = host.Loop();
@@ -127,6 +128,21 @@ public sealed class WindowHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// Hands the open window to the desktop settings and applies the saved ones; the command line's
+    /// --fullscreen and --no-vsync outrank them for this run (until the settings page sets another).
+    /// </summary>
+    private void ShowDisplaySettings()
+    {
+        runtime.SetService<IDisplayControl>(new RaylibDisplayControl(options.Width, options.Height));
+        var settings = DesktopSettings.Of(runtime);
+        if (options.FullScreen)
+            settings = settings with { Window = WindowMode.Borderless };
+        if (!options.VSync)
+            settings = settings with { VSync = false };
+        settings.Apply(runtime);
     }
 
     /// <summary>No window could open: stop the game that was made ready for it.</summary>
@@ -139,8 +155,7 @@ public sealed class WindowHost
     // Returns whether the command line's screenshot was written; null when none was asked for.
     private bool? Loop()
     {
-        using var renderer = new SceneRenderer(log);
-        var overlays = OverlayPainters.Of(runtime);
+        using var drawer = new FrameDrawer(runtime);
         var frames = 0;
         bool? screenshotWritten = null;
         while (!Raylib.WindowShouldClose())
@@ -157,13 +172,11 @@ public sealed class WindowHost
             frames++;
             var last = runtime.QuitRequested || (options.Frames > 0 && frames >= options.Frames);
 
-            Raylib.BeginDrawing();
-            renderer.Render(runtime, quality.Current);
-            overlays.PaintAll(runtime);
+            drawer.Draw(quality.Current);
             capture.WritePending();
             if (last && options.ScreenshotPath is { } path)
                 screenshotWritten = capture.WriteNow(path);
-            Raylib.EndDrawing();
+            drawer.Present();
             if (frames == 1 && options.ReportFirstFrame)
 #pragma warning disable RS0030 // A real timestamp for the start-up measurement outside the game.
                 ReportFirstFrame();
@@ -175,11 +188,9 @@ public sealed class WindowHost
         if (screenshotWritten is null && options.ScreenshotPath is { } finalPath)
         {
             // The window was closed: draw the last state once more to capture it.
-            Raylib.BeginDrawing();
-            renderer.Render(runtime, quality.Current);
-            overlays.PaintAll(runtime);
+            drawer.Draw(quality.Current);
             screenshotWritten = capture.WriteNow(finalPath);
-            Raylib.EndDrawing();
+            drawer.Present();
         }
 
         runtime.Shutdown();

@@ -1,5 +1,3 @@
-using System.Reflection;
-using RouteTen.Engine.Core;
 using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Platform;
 using RouteTen.Engine.Scenes;
@@ -48,13 +46,12 @@ public static class TestHost
         return registry;
     }
 
-    /// <summary>Puts back the static flags of every loaded assembly that has components.</summary>
+    /// <summary>Puts back the static flags of the engine, the game and the tests, as far as they are loaded.</summary>
     public static void ResetStaticFlags()
     {
-        var engine = typeof(Component).Assembly;
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
-            if (assembly == engine || assembly.GetReferencedAssemblies().Any(a => AssemblyName.ReferenceMatchesDefinition(a, engine.GetName())))
+            if (assembly.GetName().Name?.StartsWith("RouteTen.", StringComparison.Ordinal) == true)
                 StaticState.ResetAll(assembly);
         }
     }

@@ -21,14 +21,19 @@ public sealed class AudioSource : Component
 
     public bool PlayWhenEnabled { get; set; }
 
+    /// <summary>Music follows the music volume; everything else the effects volume.</summary>
+    public bool IsMusic { get; set; }
+
+    /// <summary>The volume sent to the device: its own times the player's volume settings.</summary>
+    public float EffectiveVolume => volume * (Runtime.GetService<AudioSettings>()?.VolumeFor(IsMusic) ?? 1f);
+
     public float Volume
     {
         get => volume;
         set
         {
             volume = Math.Clamp(value, 0f, 1f);
-            if (voice >= 0)
-                Device?.SetVolume(voice, volume);
+            RefreshVolume();
         }
     }
 
@@ -71,6 +76,13 @@ public sealed class AudioSource : Component
         PlayCount++;
         endsAt = Runtime.Time.UnscaledClock + Clip.LengthSeconds / pitch;
         voice = Device?.Play(this) ?? -1;
+    }
+
+    /// <summary>Sends the volume to a sounding voice again (the player's settings changed).</summary>
+    public void RefreshVolume()
+    {
+        if (voice >= 0)
+            Device?.SetVolume(voice, EffectiveVolume);
     }
 
     public void Stop()

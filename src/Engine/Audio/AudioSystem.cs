@@ -43,5 +43,11 @@ public sealed class AudioSystem : IFrameSystem
         appliedTo = runtime.GetService<IAudioDevice>();
         if (appliedTo is not null)
             appliedTo.Paused = settings.Paused;
+        // Voices already sounding take a new volume at once.
+        if (runtime.Scenes.Current is { } scene)
+        {
+            foreach (var source in scene.FindComponents<AudioSource>())
+                source.RefreshVolume();
+        }
     }
 }

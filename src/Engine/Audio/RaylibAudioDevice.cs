@@ -65,7 +65,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         var voice = source.Loop
             ? RaylibVoice.Looping(data.OpenStream())
             : RaylibVoice.OneShot(Raylib.LoadSoundAlias(data.Sound));
-        voice.Start(source.Volume, source.Pitch);
+        voice.Start(source.EffectiveVolume, source.Pitch);
         var handle = nextVoice++;
         voices.Add(handle, voice);
         return handle;

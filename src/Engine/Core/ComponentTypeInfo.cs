@@ -37,13 +37,13 @@ internal sealed class ComponentTypeInfo
 
     /// <summary>The instance method with exactly this name and no parameters, or null.</summary>
     public MethodInfo? NoArgMethod(string name) =>
-        noArgMethods.GetOrAdd(name, n => FindMethods(n).FirstOrDefault(m => m.GetParameters().Length == 0));
+        noArgMethods.GetOrAdd(name, static (n, self) => self.FindMethods(n).FirstOrDefault(m => m.GetParameters().Length == 0), this);
 
     /// <summary>A method of this name taking the argument's type, or no argument at all.</summary>
     public MethodInfo? SendTarget(string name, Type? argumentType) =>
-        sendTargets.GetOrAdd((name, argumentType), key =>
+        sendTargets.GetOrAdd((name, argumentType), static (key, self) =>
         {
-            var candidates = FindMethods(key.Item1).ToList();
+            var candidates = self.FindMethods(key.Item1).ToList();
             var oneArg = candidates.FirstOrDefault(m =>
             {
                 var ps = m.GetParameters();
@@ -52,7 +52,7 @@ internal sealed class ComponentTypeInfo
                     : ps[0].ParameterType.IsAssignableFrom(key.Item2));
             });
             return oneArg ?? candidates.FirstOrDefault(m => m.GetParameters().Length == 0);
-        });
+        }, this);
 
     private IEnumerable<MethodInfo> FindMethods(string name)
     {

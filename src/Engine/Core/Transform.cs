@@ -191,25 +191,30 @@ public class Transform
     /// <summary>The direct child with this name, or a descendant when the name is a path such as "body/BackLightFlare".</summary>
     public Transform? Find(string nameOrPath)
     {
-        var current = this;
-        foreach (var part in nameOrPath.Split('/'))
+        // Walked part by part over the string itself: scripts look children up every frame.
+        Transform? current = this;
+        var rest = nameOrPath.AsSpan();
+        while (current is not null)
         {
-            Transform? next = null;
-            foreach (var child in current.children)
-            {
-                if (child.Owner.Name == part)
-                {
-                    next = child;
-                    break;
-                }
-            }
-
-            if (next is null)
-                return null;
-            current = next;
+            var slash = rest.IndexOf('/');
+            current = current.ChildNamed(slash < 0 ? rest : rest[..slash]);
+            if (slash < 0)
+                return current;
+            rest = rest[(slash + 1)..];
         }
 
-        return current;
+        return null;
+    }
+
+    private Transform? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var child in children)
+        {
+            if (name.SequenceEqual(child.Owner.Name))
+                return child;
+        }
+
+        return null;
     }
 
     /// <summary>Depth-first search of every descendant for the first with this name.</summary>

@@ -20,5 +20,6 @@ public static class EngineSystems
         runtime.AddFrameSystem(AudioSystem.Install(runtime));
         Ui.UiSystems.Install(runtime);
         runtime.AddFrameSystem(AnimationSystem.Install(runtime));
+        Diagnostics.FrameOverlayToggle.Of(runtime);
     }
 }

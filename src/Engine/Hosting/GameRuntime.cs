@@ -44,6 +44,9 @@ public sealed class GameRuntime
 
     public GameTime Time { get; } = new();
 
+    /// <summary>Times of the frames so far, phase by phase (the host finishes each frame with it).</summary>
+    public FrameStats FrameStats { get; set; } = new();
+
     public GameLog Log { get; }
 
     public ISettingsStore Store { get; }
@@ -82,10 +85,13 @@ public sealed class GameRuntime
     /// <summary>Runs one frame that took <paramref name="unscaledDelta"/> seconds of real time.</summary>
     public void RunFrame(float unscaledDelta)
     {
+        var start = FrameStats.Now();
         Time.BeginFrame(unscaledDelta);
         Lifecycle.StartPending();
 
+        var physicsStart = FrameStats.Now();
         RunPhysicsSteps();
+        var physicsEnd = FrameStats.AddSince(FramePhase.Physics, physicsStart);
 
         foreach (var s in frameSystems)
             s.BeforeFrame();
@@ -97,6 +103,8 @@ public sealed class GameRuntime
             s.AfterFrame();
 
         EndFrame();
+        FrameStats.AddSince(FramePhase.Update, start);
+        FrameStats.Subtract(FramePhase.Update, physicsEnd - physicsStart);
     }
 
     /// <summary>Commits what must survive the process; the host calls it when the game quits.</summary>

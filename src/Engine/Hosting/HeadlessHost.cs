@@ -33,6 +33,13 @@ public sealed class HeadlessHost
 
     public void RunFrame()
     {
+        RunUpdate();
+        Runtime.FrameStats.Complete();
+    }
+
+    /// <summary>The game's part of a frame (input, autopilot, update); a caller that also draws finishes the frame itself.</summary>
+    public void RunUpdate()
+    {
         Input.Apply(Runtime.Input);
         BeforeEachFrame?.Invoke();
         Runtime.RunFrame(FrameTime);

@@ -12,6 +12,9 @@ public sealed class ScriptedInput
 {
     private readonly Dictionary<int, Vector2> fingers = new();
     private readonly HashSet<int> keys = new();
+    // Reused every frame, so a headless run allocates nothing for its input.
+    private readonly List<int> released = new();
+    private readonly List<(int Id, Vector2 Position)> fingerList = new();
     private Vector2 pointer;
     private Vector2 lastPointer;
     private float scroll;
@@ -22,6 +25,12 @@ public sealed class ScriptedInput
     public Vector2 GamepadStick { get; set; }
 
     public bool GamepadConnected { get; set; }
+
+    /// <summary>How far the gamepad's right trigger is pulled, 0..1.</summary>
+    public float GamepadThrottle { get; set; }
+
+    /// <summary>How far the left trigger is pulled, 0..1.</summary>
+    public float GamepadBrake { get; set; }
 
     /// <summary>A gamepad button (one of <see cref="PadButtons"/>) goes down; the same as a key.</summary>
     public void PadDown(int button) => KeyDown(button);
@@ -72,7 +81,7 @@ public sealed class ScriptedInput
         state.BeginFrame();
         foreach (var code in keys)
             state.SetKey(code, true);
-        var released = new List<int>();
+        released.Clear();
         for (var code = 0; code <= PadButtons.Last; code++)
         {
             if (state.IsKeyHeld(code) && !keys.Contains(code))
@@ -84,10 +93,11 @@ public sealed class ScriptedInput
 
         state.SetPointer(pointer);
         state.SetPointerButton(0, fingers.ContainsKey(0));
-        var list = new List<(int, Vector2)>(fingers.Count);
-        foreach (var (id, position) in fingers.OrderBy(f => f.Key))
-            list.Add((id, position));
-        state.SetFingers(list);
+        fingerList.Clear();
+        foreach (var (id, position) in fingers)
+            fingerList.Add((id, position));
+        fingerList.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+        state.SetFingers(fingerList);
 
         var delta = mouseDelta ?? (pointer - lastPointer) / 20f;
         state.SetAxis(InputState.MouseX, delta.X);
@@ -96,6 +106,8 @@ public sealed class ScriptedInput
         state.Acceleration = Acceleration;
         state.GamepadStick = GamepadStick;
         state.GamepadConnected = GamepadConnected;
+        state.GamepadThrottle = GamepadThrottle;
+        state.GamepadBrake = GamepadBrake;
         state.NoteStick(GamepadStick);
         lastPointer = pointer;
         scroll = 0;

@@ -10,21 +10,36 @@ namespace RouteTen.Engine.Hosting;
 /// </summary>
 public static class StaticState
 {
+    // Finding the fields is the slow part and never changes for an assembly.
+    private static readonly OnceCache<Assembly, (FieldInfo[] Fields, MethodInfo[] Resets)> Found = new();
+
     public static void ResetAll(Assembly assembly)
     {
+        var (fields, resets) = Found.Get(assembly, Find);
+        foreach (var field in fields)
+            field.SetValue(null, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
+        foreach (var reset in resets)
+            reset.Invoke(null, null);
+    }
+
+    private static (FieldInfo[] Fields, MethodInfo[] Resets) Find(Assembly assembly)
+    {
+        var fields = new List<FieldInfo>();
+        var resets = new List<MethodInfo>();
         foreach (var type in assembly.GetTypes())
         {
             if (!typeof(Component).IsAssignableFrom(type) || type.ContainsGenericParameters)
                 continue;
             foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (field.IsLiteral || field.IsInitOnly)
-                    continue;
-                field.SetValue(null, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
+                if (!field.IsLiteral && !field.IsInitOnly)
+                    fields.Add(field);
             }
 
-            type.GetMethod("ResetStatics", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-                ?.Invoke(null, null);
+            if (type.GetMethod("ResetStatics", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } reset)
+                resets.Add(reset);
         }
+
+        return (fields.ToArray(), resets.ToArray());
     }
 }

@@ -53,6 +53,9 @@ public sealed class InputState
     /// <summary>Escape or the gamepad's B: each screen's back action.</summary>
     public bool WasBackPressed => WasKeyPressed(Keys.Escape) || WasKeyPressed(PadButtons.B);
 
+    /// <summary>The keys and gamepad buttons that went down this frame.</summary>
+    public IReadOnlyCollection<int> PressedCodes => pressed;
+
     /// <summary>Any key or gamepad button went down this frame.</summary>
     public bool WasAnyKeyPressed => pressed.Count > 0;
 
@@ -87,6 +90,9 @@ public sealed class InputState
     }
 
     public void SetScreenSize(Vector2 size) => ScreenSize = size;
+
+    /// <summary>Says which device the prompts start with, before the player touches one.</summary>
+    public void SetLastDevice(InputDevice device) => LastDevice = device;
 
     public void SetKey(int code, bool down)
     {
@@ -145,9 +151,11 @@ public sealed class InputState
     /// </summary>
     public void SetFingers(IReadOnlyList<(int Id, Vector2 Position)> fingers)
     {
+        // By index throughout: a foreach over the read-only list would allocate every frame.
         touches.Clear();
-        foreach (var (id, position) in fingers)
+        for (var i = 0; i < fingers.Count; i++)
         {
+            var (id, position) = fingers[i];
             if (fingersDown.TryGetValue(id, out var last))
             {
                 var delta = position - last;
@@ -166,15 +174,15 @@ public sealed class InputState
         }
 
         fingersDown.Clear();
-        foreach (var (id, position) in fingers)
-            fingersDown[id] = position;
+        for (var i = 0; i < fingers.Count; i++)
+            fingersDown[fingers[i].Id] = fingers[i].Position;
     }
 
     private static bool ContainsFinger(IReadOnlyList<(int Id, Vector2 Position)> fingers, int id)
     {
-        foreach (var f in fingers)
+        for (var i = 0; i < fingers.Count; i++)
         {
-            if (f.Id == id)
+            if (fingers[i].Id == id)
                 return true;
         }
 

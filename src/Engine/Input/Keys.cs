@@ -26,6 +26,7 @@ public static class Keys
     public const int RightArrow = 275;
     public const int LeftArrow = 276;
     public const int F1 = 282;
+    public const int F3 = 284;
     public const int F11 = 292;
     public const int RightShift = 303;
     public const int LeftShift = 304;

@@ -280,9 +280,10 @@ public sealed class RigidBody : Component
     {
         for (var t = obj.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.Owner.Components)
+            var components = t.Owner.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is RigidBody body && body.Enabled && !body.IsDestroyed)
+                if (components[i] is RigidBody body && body.Enabled && !body.IsDestroyed)
                     return body;
             }
         }

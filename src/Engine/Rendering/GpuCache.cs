@@ -145,10 +145,10 @@ internal sealed unsafe class GpuCache : IDisposable
             for (var i = 0; i < n; i++)
             {
                 var c = colours[i];
-                mesh.Colors[i * 4] = ToByte(c.R);
-                mesh.Colors[i * 4 + 1] = ToByte(c.G);
-                mesh.Colors[i * 4 + 2] = ToByte(c.B);
-                mesh.Colors[i * 4 + 3] = ToByte(c.A);
+                mesh.Colors[i * 4] = RaylibColours.Byte(c.R);
+                mesh.Colors[i * 4 + 1] = RaylibColours.Byte(c.G);
+                mesh.Colors[i * 4 + 2] = RaylibColours.Byte(c.B);
+                mesh.Colors[i * 4 + 3] = RaylibColours.Byte(c.A);
             }
         }
 
@@ -177,8 +177,6 @@ internal sealed unsafe class GpuCache : IDisposable
             return texture;
         }
     }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     private sealed class MeshEntry
     {

@@ -10,5 +10,6 @@ internal static class RaylibColours
 
     public static Vector3 ToVector3(this Rgba c) => new(c.R, c.G, c.B);
 
-    private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    /// <summary>A 0..1 channel as a byte.</summary>
+    public static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

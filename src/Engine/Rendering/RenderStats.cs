@@ -7,9 +7,15 @@ public sealed class RenderStats
 
     public int DrawCalls { get; internal set; }
 
+    /// <summary>Triangles handed to the graphics card, shadow map included.</summary>
+    public int Triangles { get; internal set; }
+
     public int Culled { get; internal set; }
 
     public int StaticBatches { get; internal set; }
+
+    /// <summary>Times the static batches were merged afresh since the renderer was made (a few per scene load).</summary>
+    public int StaticRebuilds { get; internal set; }
 
     public int ShadowCasters { get; internal set; }
 
@@ -17,6 +23,7 @@ public sealed class RenderStats
     {
         Cameras = 0;
         DrawCalls = 0;
+        Triangles = 0;
         Culled = 0;
         ShadowCasters = 0;
     }

@@ -4,7 +4,9 @@ using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Platform;
 using RouteTen.Engine.Ui.Drawing;
 using Raylib_cs;
+using RouteTen.Engine.Core;
 using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace RouteTen.Engine.Rendering;
 
@@ -15,6 +17,7 @@ namespace RouteTen.Engine.Rendering;
 /// light and fog. Call <see cref="Render"/> between BeginDrawing and EndDrawing; afterwards the
 /// 2D state is back for the overlays.
 /// </summary>
+/// <remarks>A frame allocates nothing: lists handed out as IReadOnlyList are walked by index, since a foreach would box an enumerator.</remarks>
 public sealed unsafe class SceneRenderer : IDisposable
 {
     // World text is seen from near and far: one large atlas, filtered, serves all sizes.
@@ -22,9 +25,12 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private readonly GameLog log;
     private readonly GpuCache gpu = new();
-    private readonly StaticBatcher batcher = new();
+    private readonly PlainLooks plainLooks = new();
+    private readonly StaticBatcher batcher;
+    private readonly DynamicBatcher moving = new();
     private readonly LitShader[] programs;
-    private readonly List<(float Key, Mesh Mesh, Material Material, Matrix4x4 Matrix)> opaque = new();
+    // Each entry is a mesh of ours drawn by its matrix, or (with no mesh) a merged one already in world space.
+    private readonly List<(float Key, Mesh? Mesh, RlMesh Merged, Material Material, Matrix4x4 Matrix)> opaque = new();
     private readonly SkyDome sky;
     private readonly ShadowMap shadows = new();
     private readonly Shader depthShader;
@@ -43,6 +49,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(GameLog log)
     {
         this.log = log;
+        batcher = new StaticBatcher(plainLooks);
         fonts = new UiFonts(log);
         programs = new[] { new LitShader(0), new LitShader(1), new LitShader(2) };
         lit = programs[0];
@@ -61,14 +68,18 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public RenderStats Stats { get; } = new();
 
+    internal IReadOnlyList<StaticBatch> Batches => batcher.Batches;
+
     /// <summary>Draws the world of <paramref name="runtime"/> over the whole window.</summary>
     public void Render(GameRuntime runtime, QualityLevel quality)
     {
         Stats.Clear();
         gpu.BeginFrame();
+        moving.BeginFrame();
         var world = RenderWorld.Of(runtime);
         if (batcher.IsStale(world))
         {
+            Stats.StaticRebuilds++;
             foreach (var old in batcher.Rebuild(world))
             {
                 foreach (var mesh in old.Meshes)
@@ -125,6 +136,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         gpu.Dispose();
+        moving.Dispose();
         fonts.Dispose();
         foreach (var program in programs)
             program.Dispose();
@@ -142,8 +154,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void SortCameras(RenderWorld world)
     {
         cameras.Clear();
-        foreach (var c in world.Cameras)
+        for (var k = 0; k < world.Cameras.Count; k++)
         {
+            var c = world.Cameras[k];
             // Stable insertion by depth: equal depths keep the order they were enabled in.
             var i = cameras.Count;
             while (i > 0 && cameras[i - 1].Depth > c.Depth)
@@ -172,23 +185,39 @@ public sealed unsafe class SceneRenderer : IDisposable
         shadows.Begin();
         Rlgl.EnableDepthTest();
         var frustum = Frustum.FromViewProjection(shadows.ViewProjection);
-        foreach (var batch in batcher.Batches)
+        for (var i = 0; i < batcher.Batches.Count; i++)
         {
+            var batch = batcher.Batches[i];
             if (!batch.CastShadows || batch.Material.Transparent || IsFlat(batch.Bounds) || !frustum.Intersects(batch.Bounds))
                 continue;
-            foreach (var piece in batch.Meshes)
-                DrawDepth(piece, Matrix4x4.Identity);
+            for (var j = 0; j < batch.Meshes.Count; j++)
+                DrawDepth(batch.Meshes[j], Matrix4x4.Identity);
         }
 
-        foreach (var renderer in world.MovingRenderers)
+        moving.BeginPass();
+        for (var i = 0; i < world.MovingRenderers.Count; i++)
         {
+            var renderer = world.MovingRenderers[i];
             if (!renderer.CastShadows || renderer.Mesh is not { } mesh || renderer.Material.Transparent)
                 continue;
             var matrix = renderer.Transform.WorldMatrix;
             var bounds = mesh.Bounds.Transformed(matrix);
             if (IsFlat(bounds) || !frustum.Intersects(bounds))
                 continue;
-            DrawDepth(mesh, matrix);
+            // Depth has no colour: every small caster goes into one merged mesh.
+            if (DynamicBatcher.Takes(mesh))
+                moving.Add(MeshRenderer.DefaultMaterial, mesh, matrix, Rgba.White, bounds);
+            else
+                DrawDepth(mesh, matrix);
+        }
+
+        for (var i = 0; i < moving.Filled.Count; i++)
+        {
+            var slot = moving.Filled[i];
+            var merged = slot.Upload();
+            Raylib.DrawMesh(merged, depthMaterial, Matrix4x4.Identity);
+            Stats.Triangles += merged.TriangleCount;
+            Stats.ShadowCasters++;
         }
 
         ShadowMap.End();
@@ -201,7 +230,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawDepth(Mesh mesh, Matrix4x4 matrix)
     {
         foreach (var piece in gpu.Mesh(mesh))
+        {
             Raylib.DrawMesh(piece, depthMaterial, GlMatrices.ForRaylib(matrix));
+            Stats.Triangles += piece.TriangleCount;
+        }
+
         Stats.ShadowCasters++;
     }
 
@@ -244,8 +277,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         transparent.Clear();
         opaque.Clear();
-        foreach (var batch in batcher.Batches)
+        for (var i = 0; i < batcher.Batches.Count; i++)
         {
+            var batch = batcher.Batches[i];
             if ((camera.CullingMask & (1 << batch.Layer)) == 0)
                 continue;
             if (!frustum.Intersects(batch.Bounds))
@@ -256,17 +290,19 @@ public sealed unsafe class SceneRenderer : IDisposable
 
             if (batch.Material.Transparent)
             {
-                foreach (var piece in batch.Meshes)
-                    transparent.Add((Vector3.DistanceSquared(batch.Bounds.Center, cameraPosition), piece, batch.Material, Matrix4x4.Identity));
+                for (var j = 0; j < batch.Meshes.Count; j++)
+                    transparent.Add((Vector3.DistanceSquared(batch.Bounds.Center, cameraPosition), batch.Meshes[j], batch.Material, Matrix4x4.Identity));
                 continue;
             }
 
-            foreach (var piece in batch.Meshes)
-                opaque.Add((DrawOrderKey(batch.Bounds, cameraPosition), piece, batch.Material, Matrix4x4.Identity));
+            for (var j = 0; j < batch.Meshes.Count; j++)
+                opaque.Add((DrawOrderKey(batch.Bounds, cameraPosition), batch.Meshes[j], default, batch.Material, Matrix4x4.Identity));
         }
 
-        foreach (var renderer in world.MovingRenderers)
+        moving.BeginPass();
+        for (var i = 0; i < world.MovingRenderers.Count; i++)
         {
+            var renderer = world.MovingRenderers[i];
             if (renderer.Mesh is not { } mesh || (camera.CullingMask & (1 << renderer.Owner.Layer)) == 0)
                 continue;
             var matrix = renderer.Transform.WorldMatrix;
@@ -283,7 +319,21 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            opaque.Add((DrawOrderKey(bounds, cameraPosition), mesh, renderer.Material, matrix));
+            if (DynamicBatcher.Takes(mesh))
+            {
+                var material = renderer.Material;
+                var folds = PlainLooks.CanFold(material);
+                moving.Add(folds ? plainLooks.For(material) : material, mesh, matrix, folds ? material.Colour : Rgba.White, bounds);
+                continue;
+            }
+
+            opaque.Add((DrawOrderKey(bounds, cameraPosition), mesh, default, renderer.Material, matrix));
+        }
+
+        for (var i = 0; i < moving.Filled.Count; i++)
+        {
+            var slot = moving.Filled[i];
+            opaque.Add((DrawOrderKey(slot.Bounds, cameraPosition), null, slot.Upload(), slot.Look, Matrix4x4.Identity));
         }
 
         DrawOpaque(quality);
@@ -342,10 +392,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawOpaque(QualityLevel quality)
     {
         opaque.Sort(static (a, b) => a.Key.CompareTo(b.Key));
-        foreach (var (_, mesh, material, matrix) in opaque)
+        foreach (var (_, mesh, merged, material, matrix) in opaque)
         {
             lit.Apply(material, TextureOf(material, quality));
-            DrawLit(mesh, matrix);
+            if (mesh is null)
+                DrawMerged(merged);
+            else
+                DrawLit(mesh, matrix);
         }
     }
 
@@ -371,8 +424,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         Rlgl.DisableBackfaceCulling();
         var font = fonts.For(bold: true, TextAtlasSize);
-        foreach (var text in world.Texts)
+        for (var i = 0; i < world.Texts.Count; i++)
         {
+            var text = world.Texts[i];
             if ((camera.CullingMask & (1 << text.Owner.Layer)) != 0)
                 WorldTextPainter.Draw(text, cameraRotation, font);
         }
@@ -390,8 +444,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        foreach (var billboard in world.Billboards)
+        for (var i = 0; i < world.Billboards.Count; i++)
         {
+            var billboard = world.Billboards[i];
             if ((camera.CullingMask & (1 << billboard.Owner.Layer)) == 0)
                 continue;
             var texture = gpu.Texture(billboard.Texture ?? ProceduralTextures.Glow, quality.TextureFiltering);
@@ -411,7 +466,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             Raylib.DrawMesh(piece, lit.Material, forRaylib);
             Stats.DrawCalls++;
+            Stats.Triangles += piece.TriangleCount;
         }
+    }
+
+    private void DrawMerged(RlMesh merged)
+    {
+        Raylib.DrawMesh(merged, lit.Material, Matrix4x4.Identity);
+        Stats.DrawCalls++;
+        Stats.Triangles += merged.TriangleCount;
     }
 
     private Texture2D TextureOf(Material material, QualityLevel quality) =>

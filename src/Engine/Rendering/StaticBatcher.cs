@@ -1,8 +1,10 @@
 namespace RouteTen.Engine.Rendering;
 
 /// <summary>
-/// Merges static renderers by material (and shadow casting and layer) within square cells of the ground,
+/// Merges static renderers by look (and shadow casting and layer) within square cells of the ground,
 /// so a level of hundreds of pieces draws in a few calls while off-screen cells are still skipped.
+/// Plain opaque materials that differ only in colour share one look: their colours go into the
+/// vertices, which the lit shader multiplies in. Textured and see-through materials keep their own.
 /// Rebuilt only when the set of static renderers changes or one of them is moved; a "static"
 /// renderer that keeps moving is handed over to the moving ones instead of re-merging every frame.
 /// </summary>
@@ -13,9 +15,15 @@ internal sealed class StaticBatcher
     /// <summary>Moves a static renderer may make before it is drawn as a moving one.</summary>
     public const int MovesBeforeDemotion = 3;
 
-    private readonly List<(MeshRenderer Renderer, int TransformVersion, System.Numerics.Matrix4x4 Pose)> merged = new();
+    private readonly List<(MeshRenderer Renderer, int TransformVersion, System.Numerics.Matrix4x4 Pose, Core.Rgba Colour)> merged = new();
+    private readonly PlainLooks plainLooks;
+
+    // Materials seen changing colour (a pulsing marker): they keep their own batch, where the colour is a uniform.
+    private readonly HashSet<Material> changingColour = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<MeshRenderer, int> moves = new(ReferenceEqualityComparer.Instance);
     private int builtVersion = -1;
+
+    public StaticBatcher(PlainLooks plainLooks) => this.plainLooks = plainLooks;
 
     public IReadOnlyList<StaticBatch> Batches { get; private set; } = Array.Empty<StaticBatch>();
 
@@ -27,14 +35,17 @@ internal sealed class StaticBatcher
         var stale = false;
         for (var i = 0; i < merged.Count; i++)
         {
-            var (renderer, version, pose) = merged[i];
+            var (renderer, version, pose, colour) = merged[i];
+            // A colour baked into the vertices would have to be baked again on every change.
+            if (renderer.Material.Colour != colour && changingColour.Add(renderer.Material))
+                stale = true;
             var transform = renderer.Transform;
             if (transform.Version == version)
                 continue;
             // Written again with the same pose (a resting body, say): nothing to redo.
             if (transform.WorldMatrix == pose)
             {
-                merged[i] = (renderer, transform.Version, pose);
+                merged[i] = (renderer, transform.Version, pose, colour);
                 continue;
             }
 
@@ -61,12 +72,14 @@ internal sealed class StaticBatcher
         var order = new List<(Material, bool, int, int, int)>();
         foreach (var renderer in world.StaticRenderers)
         {
-            merged.Add((renderer, renderer.Transform.Version, renderer.Transform.WorldMatrix));
+            var material = renderer.Material;
+            merged.Add((renderer, renderer.Transform.Version, renderer.Transform.WorldMatrix, material.Colour));
             if (renderer.Mesh is not { } mesh)
                 continue;
             var matrix = renderer.Transform.WorldMatrix;
             var centre = mesh.Bounds.Transformed(matrix).Center;
-            var key = (renderer.Material, renderer.CastShadows, renderer.Owner.Layer, (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
+            var look = LookOf(material);
+            var key = (look, renderer.CastShadows, renderer.Owner.Layer, (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
             if (!groups.TryGetValue(key, out var builder))
             {
                 builder = new MeshBuilder();
@@ -74,7 +87,7 @@ internal sealed class StaticBatcher
                 order.Add(key);
             }
 
-            builder.Add(mesh, matrix);
+            builder.Add(mesh, matrix, ReferenceEquals(look, material) ? null : material.Colour);
         }
 
         var batches = new List<StaticBatch>(order.Count);
@@ -87,6 +100,14 @@ internal sealed class StaticBatcher
         Batches = batches;
         builtVersion = world.StaticVersion;
         return old;
+    }
+
+    /// <summary>What a renderer's pieces are drawn with: its own material, or the plain look its colour folds into.</summary>
+    private Material LookOf(Material material)
+    {
+        if (!PlainLooks.CanFold(material) || changingColour.Contains(material))
+            return material;
+        return plainLooks.For(material);
     }
 
 }

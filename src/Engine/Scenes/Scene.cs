@@ -85,11 +85,28 @@ public sealed class Scene
         }
     }
 
-    public SceneObject? FindObject(string name, bool includeInactive = false) =>
-        objects.Find(o => o.Name == name && !o.IsDestroyed && (includeInactive || o.ActiveInHierarchy));
+    // Scripts look things up every frame: plain loops, so a lookup allocates nothing.
+    public SceneObject? FindObject(string name, bool includeInactive = false)
+    {
+        foreach (var o in objects)
+        {
+            if (o.Name == name && !o.IsDestroyed && (includeInactive || o.ActiveInHierarchy))
+                return o;
+        }
 
-    public SceneObject? FindWithTag(string tag) =>
-        objects.Find(o => o.Tag == tag && !o.IsDestroyed && o.ActiveInHierarchy);
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in objects)
+        {
+            if (o.Tag == tag && !o.IsDestroyed && o.ActiveInHierarchy)
+                return o;
+        }
+
+        return null;
+    }
 
     public List<SceneObject> FindAllWithTag(string tag) =>
         objects.FindAll(o => o.Tag == tag && !o.IsDestroyed && o.ActiveInHierarchy);

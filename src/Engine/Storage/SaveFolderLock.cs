@@ -20,21 +20,14 @@ public sealed class SaveFolderLock : IDisposable
 
     private readonly FileStream? file;
 
-    private SaveFolderLock(FileStream? file, string? problem)
-    {
-        this.file = file;
-        Problem = problem;
-    }
+    private SaveFolderLock(FileStream? file) => this.file = file;
 
-    /// <summary>True while this process holds the folder.</summary>
+    /// <summary>True while this process holds the folder; false when the folder could not be locked at all.</summary>
     public bool IsHeld => file is not null;
 
-    /// <summary>Why the folder could not be locked when nobody else holds it (a read-only folder, say); null otherwise.</summary>
-    public string? Problem { get; }
-
     /// <summary>
-    /// Takes the folder, creating it when missing. Returns null when another running copy holds it;
-    /// otherwise a lock that is either held or says, in <see cref="Problem"/>, why it could not be.
+    /// Takes the folder, creating it when missing. Returns null when another running copy holds it; otherwise
+    /// a lock, not held when the folder cannot be written to (the store then says it plays without saving).
     /// </summary>
     public static SaveFolderLock? TryTake(string dataDirectory)
     {
@@ -42,7 +35,7 @@ public sealed class SaveFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(dataDirectory);
-            return new SaveFolderLock(Open(path), null);
+            return new SaveFolderLock(Open(path));
         }
         catch (IOException e) when (HeldElsewhere.Contains(e.HResult))
         {
@@ -51,7 +44,7 @@ public sealed class SaveFolderLock : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A folder we cannot write to cannot be saved to either, so no copy can lose progress in it.
-            return new SaveFolderLock(null, e.Message);
+            return new SaveFolderLock(null);
         }
     }
 

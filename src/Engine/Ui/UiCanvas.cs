@@ -33,7 +33,8 @@ public sealed class UiCanvas : Component
                 return 1f;
             var w = MathF.Log2(screen.X / ReferenceSize.X);
             var h = MathF.Log2(screen.Y / ReferenceSize.Y);
-            return MathF.Pow(2f, w + (h - w) * MatchWidthOrHeight);
+            var playerScale = Owner is null ? 1f : Runtime.GetService<UiScreen>()?.Scale ?? 1f;
+            return MathF.Pow(2f, w + (h - w) * MatchWidthOrHeight) * playerScale;
         }
     }
 

@@ -227,9 +227,10 @@ public sealed class UiEventSystem : IFrameSystem
 
     private static bool DragsAtOnce(SceneObject target)
     {
-        foreach (var c in target.Components)
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is IDraggable { DragsWithoutThreshold: true } && c.IsActiveAndEnabled)
+            if (components[i] is IDraggable { DragsWithoutThreshold: true } && components[i].IsActiveAndEnabled)
                 return true;
         }
 
@@ -241,9 +242,11 @@ public sealed class UiEventSystem : IFrameSystem
     {
         for (var t = start.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.Owner.Components)
+            // By index: a foreach over the read-only list would allocate on every pointer move.
+            var components = t.Owner.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is T && c.IsActiveAndEnabled)
+                if (components[i] is T && components[i].IsActiveAndEnabled)
                     return t.Owner;
             }
         }

@@ -52,6 +52,12 @@ public sealed class UiFocusNavigator : IFrameSystem
 
     public static UiFocusNavigator Of(GameRuntime runtime) => runtime.RequireService<UiFocusNavigator>();
 
+    /// <summary>
+    /// Set while a control waits for the player's next key (a rebinding): the navigator leaves every key
+    /// alone, and the back keys' screens should too. Cleared with each scene.
+    /// </summary>
+    public bool Suspended { get; set; }
+
     /// <summary>The controls the focus can reach now, as laid out this frame.</summary>
     public IReadOnlyList<SceneObject> Candidates => candidates;
 
@@ -60,7 +66,7 @@ public sealed class UiFocusNavigator : IFrameSystem
 
     void IFrameSystem.BeforeFrame()
     {
-        if (runtime.Scenes.Current is null)
+        if (runtime.Scenes.Current is null || Suspended)
             return;
         var input = runtime.Input;
         var ringWasShown = ringShown;
@@ -72,10 +78,9 @@ public sealed class UiFocusNavigator : IFrameSystem
         if (Focused is null)
             return;
 
-        // The first key after the pointer only brings the ring back where it was.
-        if (!ringWasShown && (direction != Vector2.Zero || confirmDown != 0))
-            return;
-        if (direction != Vector2.Zero)
+        // The first direction after the pointer only brings the ring back where it was; confirm
+        // presses at once, as the focus always rests on the screen's main control or the last one used.
+        if (direction != Vector2.Zero && ringWasShown)
             Move(direction);
         if (confirmDown != 0)
             events.PressFromKey(ConfirmSource - confirmDown, Focused);
@@ -89,6 +94,7 @@ public sealed class UiFocusNavigator : IFrameSystem
     void IFrameSystem.SceneUnloading()
     {
         Focused = null;
+        Suspended = false;
         remembered.Clear();
         candidates.Clear();
         confirmKeys = DefaultConfirmKeys;

@@ -17,6 +17,9 @@ public sealed class UiScreen
 
     public UiScreen(GameRuntime runtime) => this.runtime = runtime;
 
+    /// <summary>The player's UI scale on top of each canvas's fit to the window (1 is as laid out).</summary>
+    public float Scale { get; set; } = 1f;
+
     /// <summary>Root canvases of the current scene that are live, bottom first.</summary>
     public IReadOnlyList<UiCanvas> Canvases
     {
@@ -39,8 +42,9 @@ public sealed class UiScreen
     public void Collect(List<UiNode> into)
     {
         into.Clear();
-        foreach (var canvas in Canvases)
-            Visit(canvas.Owner, canvas.ScreenFrame(), default, false, into);
+        var roots = Canvases;
+        for (var i = 0; i < roots.Count; i++)
+            Visit(roots[i].Owner, roots[i].ScreenFrame(), default, false, into);
     }
 
     /// <summary>The topmost element under a screen point that catches pointers, from a list made by <see cref="Collect"/>.</summary>

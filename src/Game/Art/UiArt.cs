@@ -176,6 +176,25 @@ public static class UiArt
 
     private static UiSprite Icon(string name, Func<PixelImage> paint) => Picture(name, IconPixels, paint);
 
+    // --- Input prompts ----------------------------------------------------------------------
+
+    /// <summary>A pale key cap, stretched to fit the key's name.</summary>
+    public static UiSprite KeyCap => Panel("glyph-key-cap", 96, 30,
+        () => PanelPainter.Button(96, 16, UiPalette.KeyCapTop, UiPalette.KeyCapBottom, UiPalette.KeyCapLip));
+
+    /// <summary>A dark rounded pad button: bumpers, triggers, the d-pad, sticks and the middle buttons.</summary>
+    public static UiSprite PadShoulder => Panel("glyph-pad-shoulder", 96, 30,
+        () => PanelPainter.Button(96, 22, UiPalette.RubberLight, UiPalette.Rubber, UiPalette.Navy));
+
+    /// <summary>A face button in the colour a generic pad gives its letter.</summary>
+    public static UiSprite PadFace(char letter) => letter switch
+    {
+        'A' => Picture("glyph-pad-a", 96, () => PanelPainter.RoundButton(96, UiPalette.GoTop, UiPalette.GoBottom, UiPalette.GoLip)),
+        'B' => Picture("glyph-pad-b", 96, () => PanelPainter.RoundButton(96, UiPalette.StopTop, UiPalette.StopBottom, UiPalette.StopLip)),
+        'X' => Picture("glyph-pad-x", 96, () => PanelPainter.RoundButton(96, UiPalette.PanelEdge, UiPalette.PanelTop, UiPalette.Navy)),
+        _ => Picture("glyph-pad-y", 96, () => PanelPainter.RoundButton(96, UiPalette.AccentTop, UiPalette.AccentBottom, UiPalette.AccentLip)),
+    };
+
     private static UiSprite Picture(string name, int pixels, Func<PixelImage> paint) => Picture(name, pixels, pixels, paint);
 
     private static UiSprite Picture(string name, int width, int height, Func<PixelImage> paint) =>

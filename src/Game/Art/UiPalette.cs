@@ -33,6 +33,10 @@ public static class UiPalette
     public static readonly Rgba Wood = Rgba.FromHex("8B5A2B");
     public static readonly Rgba WoodDark = Rgba.FromHex("5A3717");
 
+    public static readonly Rgba KeyCapTop = Rgba.FromHex("F4F6FA");
+    public static readonly Rgba KeyCapBottom = Rgba.FromHex("C9CFDA");
+    public static readonly Rgba KeyCapLip = Rgba.FromHex("7D8794");
+
     public static readonly Rgba MetalLight = Rgba.FromHex("D9DEE5");
     public static readonly Rgba MetalDark = Rgba.FromHex("7D8794");
     public static readonly Rgba Rubber = Rgba.FromHex("262B33");

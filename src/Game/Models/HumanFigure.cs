@@ -43,7 +43,7 @@ public static class HumanFigure
     private static readonly Lazy<Mesh> LegMesh = new(() => MeshFactory.Capsule(0.085f, 0.86f, 12, 4));
     private static readonly Lazy<Mesh> ShoeMesh = new(() => MeshFactory.Box(0.13f, 0.08f, 0.24f));
     private static readonly Lazy<Mesh> KeyMesh = new(() => MeshFactory.Box(0.03f, 0.1f, 0.015f));
-    private static readonly Lazy<Material> KeyMaterial = new(() => Material.Glowing(new Rgba(0.95f, 0.8f, 0.25f), 0.3f, "Key"));
+    private static readonly Lazy<Material> KeyMaterial = new(() => Material.Glowing(new Rgba(0.95f, 0.8f, 0.25f), 0.3f, "Key").Freeze());
 
     /// <summary>Builds a figure under <paramref name="parent"/> (or at the scene root) and returns its root object.</summary>
     public static SceneObject Build(Scene scene, string name, FigureStyle style, Transform? parent = null)
@@ -91,6 +91,6 @@ public static class HumanFigure
 
     private static Material MaterialFor(Rgba colour)
     {
-        return Materials.Get(colour, static c => Material.Coloured(c, "Figure"));
+        return Materials.Get(colour, static c => Material.Coloured(c, "Figure").Freeze());
     }
 }

@@ -68,6 +68,7 @@ public sealed class DriveTestScene : SceneDefinition
             c.Center = new Vector3(0f, -0.5f, 0f);
             c.Size = new Vector3(600f, 1f, 600f);
         });
+        ground.Add<GrassSurface>();
     }
 
     /// <summary>Two straights joined by half circles: the bus starts on the left straight facing north.</summary>
@@ -78,11 +79,12 @@ public sealed class DriveTestScene : SceneDefinition
         var asphalt = Material.Textured(ProceduralTextures.Asphalt, new Vector2(1f, 1f), name: "Asphalt");
         var length = LoopNorth - LoopSouth;
         var middle = (LoopNorth + LoopSouth) * 0.5f;
-        road.Part("West Straight", MeshFactory.Plane(RoadWidth, length), lanes, new Vector3(0f, 0.01f, middle));
-        road.Part("East Straight", MeshFactory.Plane(RoadWidth, length), lanes, new Vector3(2f * LoopRadius, 0.01f, middle));
+        foreach (var (name, x) in new[] { ("West Straight", 0f), ("East Straight", 2f * LoopRadius) })
+            road.Part(name, MeshFactory.Plane(RoadWidth, length), lanes, new Vector3(x, 0.01f, middle)).Add<Pavement>(p => p.Size = new Vector2(RoadWidth, length));
 
         const int segments = 18;
-        var piece = MeshFactory.Plane(RoadWidth, MathF.PI * LoopRadius / segments + 0.6f);
+        var pieceLength = MathF.PI * LoopRadius / segments + 0.6f;
+        var piece = MeshFactory.Plane(RoadWidth, pieceLength);
         foreach (var (z, north) in new[] { (LoopNorth, true), (LoopSouth, false) })
         {
             for (var i = 0; i < segments; i++)
@@ -91,7 +93,8 @@ public sealed class DriveTestScene : SceneDefinition
                 var a = MathF.PI * (1f - (i + 0.5f) / segments);
                 var offset = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a) * (north ? 1f : -1f)) * LoopRadius;
                 var heading = MathF.Atan2(-offset.Z, offset.X) * MathUtil.Rad2Deg;
-                road.Part($"Bend {(north ? 'N' : 'S')}{i}", piece, asphalt, new Vector3(LoopRadius, 0.012f, z) + offset, new Vector3(0f, heading, 0f));
+                road.Part($"Bend {(north ? 'N' : 'S')}{i}", piece, asphalt, new Vector3(LoopRadius, 0.012f, z) + offset, new Vector3(0f, heading, 0f))
+                    .Add<Pavement>(p => p.Size = new Vector2(RoadWidth, pieceLength));
             }
         }
     }

@@ -18,7 +18,7 @@ public sealed class BackKeyButton : Component
 
     protected override void OnFrame()
     {
-        if (!Input.WasBackPressed || Runtime.GetService<AdvertService>()?.Showing is not null)
+        if (!Input.WasBackPressed || UiFocusNavigator.Of(Runtime).Suspended || Runtime.GetService<AdvertService>()?.Showing is not null)
             return;
         var button = Buttons.FirstOrDefault(b => b is { IsActiveAndEnabled: true, Interactable: true });
         if (button is null)

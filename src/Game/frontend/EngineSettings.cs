@@ -2,6 +2,7 @@ using RouteTen.Engine.Audio;
 using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Platform;
 using RouteTen.Game.level;
+using RouteTen.Game.platform;
 
 namespace RouteTen.Game.frontend;
 
@@ -49,5 +50,7 @@ public static class EngineSettings
                 SetAudioPaused(runtime, false);
                 break;
         }
+
+        DesktopSettings.ApplySaved(runtime);
     }
 }

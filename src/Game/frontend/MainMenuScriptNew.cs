@@ -48,7 +48,7 @@ public sealed class MainMenuScriptNew : Component
     {
         if (VideoButton is not null)
             VideoButton.Active = Adverts.IsRewardOffered(this);
-        if (Input.WasBackPressed)
+        if (Input.WasBackPressed && !UiFocusNavigator.Of(Runtime).Suspended)
             ShowExitDialog();
     }
 

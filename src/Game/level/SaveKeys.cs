@@ -40,6 +40,32 @@ public static class SaveKeys
     /// <summary>The player's key and gamepad bindings, as written by the input bindings.</summary>
     public const string InputBindings = "InputBindings";
 
+    /// <summary>1 once the first-start control chooser has been answered.</summary>
+    public const string ControlsChosen = "ControlsChosen";
+
+    /// <summary>The device the prompts show before the player touches one (an <c>InputDevice</c> number).</summary>
+    public const string PromptDevice = "PromptDevice";
+
+    /// <summary>The desktop settings page: window mode (0 windowed, 1 borderless, 2 full screen).</summary>
+    public const string WindowMode = "WindowMode";
+
+    /// <summary>The full-screen resolution, "WIDTHxHEIGHT"; empty for the monitor's own.</summary>
+    public const string FullScreenResolution = "FullScreenResolution";
+
+    /// <summary>1 waits for the display's refresh, 0 does not.</summary>
+    public const string VSync = "VSync";
+
+    /// <summary>Frames per second at most: 30, 60, 120, or 0 for no cap.</summary>
+    public const string FrameCap = "FrameCap";
+
+    /// <summary>The UI's size in percent, 80 to 150 in steps of 10.</summary>
+    public const string UiScale = "UiScale";
+
+    /// <summary>Volumes in percent, 0 to 100.</summary>
+    public const string MasterVolume = "MasterVolume";
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
+
     /// <summary>
     /// Keys rewritten nearly every frame to pass a value between components; the store may hold their
     /// changes back from the disk for a moment, since only this run reads them.

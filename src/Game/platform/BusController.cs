@@ -30,6 +30,10 @@ public class BusController : Component
     private const float AntiLockGrip = 0.9f;
     private const float AirDensity = 1.2f;
 
+    /// <summary>How far back a reset looks, in steps, for a spot clear of walls.</summary>
+    private const float ResetSearchStep = 1.5f;
+    private const int ResetSearchSteps = 24;
+
     /// <summary>The handling figures; set before the bus is first activated.</summary>
     public BusHandling Handling = new();
 
@@ -53,6 +57,7 @@ public class BusController : Component
     private bool resetPending;
     private bool brakeLights;
     private float[] steerBuffer = [];
+    private List<Pavement>? pavements;
 
     public IReadOnlyList<BusWheel> Wheels => wheels;
 
@@ -110,10 +115,7 @@ public class BusController : Component
 
         var heading = forward.LengthSquared() < 1e-6f ? 0f : MathF.Atan2(forward.X, forward.Z);
         var upright = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading);
-        var ground = position.Y;
-        if (physics is not null && physics.Raycast(position + Vector3.UnitY * 4f, -Vector3.UnitY, 30f, GroundMask, out var hit, ignoreBody: body))
-            ground = hit.Point.Y;
-        var standing = new Vector3(position.X, ground + 0.15f, position.Z);
+        var standing = StandingSpot(position, upright);
 
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
@@ -124,6 +126,88 @@ public class BusController : Component
         Engine.Reset();
         resetPending = false;
         Log.Info("Bus reset");
+    }
+
+    /// <summary>
+    /// Where a reset stands the bus: right where it is, unless any part of its footprint is over a
+    /// wall (<see cref="NoStandingSurface"/>); then the first clear spot behind it, back along its
+    /// heading, or failing that beside it.
+    /// </summary>
+    private Vector3 StandingSpot(Vector3 position, Quaternion upright)
+    {
+        var back = Vector3.Transform(-Vector3.UnitZ, upright);
+        var right = Vector3.Transform(Vector3.UnitX, upright);
+        // Back the way it came first; failing that (the top of a long side wall), the nearest clear spot to either side.
+        var searches = new[] { new[] { back }, new[] { right, -right } };
+        foreach (var directions in searches)
+        {
+            for (var i = 0; i < ResetSearchSteps; i++)
+            {
+                foreach (var direction in directions)
+                {
+                    var spot = position + direction * (i * ResetSearchStep);
+                    if (GroundUnder(spot, upright) is { } ground)
+                        return new Vector3(spot.X, ground + 0.15f, spot.Z);
+                }
+            }
+        }
+
+        return position;
+    }
+
+    /// <summary>The ground's height under the middle of the bus at <paramref name="spot"/>, or null when part of the bus would stand on a wall.</summary>
+    private float? GroundUnder(Vector3 spot, Quaternion upright)
+    {
+        if (physics is null)
+            return spot.Y;
+        var (front, rear, side) = Footprint();
+        float? middle = null;
+        var nearestMiddle = float.MaxValue;
+        // Rays under a metre apart along the middle and both sides, from the rear bumper to the front one.
+        var rows = (int)MathF.Ceiling(front - rear) + 1;
+        for (var row = 0; row <= rows; row++)
+        {
+            var z = rear + (front - rear) * row / rows;
+            foreach (var x in new[] { 0f, -side, side })
+            {
+                var point = spot + Vector3.Transform(new Vector3(x, 0f, z), upright) + Vector3.UnitY * 4f;
+                if (!physics.Raycast(point, -Vector3.UnitY, 30f, GroundMask, out var hit, ignoreBody: body))
+                    continue;
+                if (hit.Collider.GetInParents<NoStandingSurface>() is not null)
+                    return null;
+                if (x == 0f && MathF.Abs(z) < nearestMiddle)
+                {
+                    nearestMiddle = MathF.Abs(z);
+                    middle = hit.Point.Y;
+                }
+            }
+        }
+
+        return middle ?? spot.Y;
+    }
+
+    /// <summary>The wheel stands on a grass ground, off every pavement laid over it.</summary>
+    private bool OnGrass(BusWheel wheel)
+    {
+        if (wheel.Ground?.GetInParents<GrassSurface>() is null)
+            return false;
+        pavements ??= Scene.FindComponents<Pavement>(includeInactive: true);
+        foreach (var pavement in pavements)
+        {
+            if (pavement.Covers(wheel.ContactPoint))
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>How far the bus reaches ahead of its origin, behind it (negative) and to each side: its body's box, else a guess from the axles.</summary>
+    private (float Front, float Rear, float Side) Footprint()
+    {
+        if (Get<BoxCollider>() is { IsTrigger: false } box)
+            return (box.Center.Z + box.Size.Z * 0.5f, box.Center.Z - box.Size.Z * 0.5f, box.Size.X * 0.5f);
+        var h = Handling;
+        return (h.Axles.Max(a => a.Z) + h.WheelRadius * 3f, h.Axles.Min(a => a.Z) - h.WheelRadius * 3f, h.Track * 0.5f);
     }
 
     /// <summary>Lights or darkens the brake-light flares ("BackLightFlare" under "body" and under its first child).</summary>
@@ -254,6 +338,7 @@ public class BusController : Component
         Span<bool> locked = stackalloc bool[wheels.Count];
         Span<Vector3> rolling = stackalloc Vector3[wheels.Count];
         Span<Vector3> side = stackalloc Vector3[wheels.Count];
+        Span<float> grip = stackalloc float[wheels.Count];
         var demand = -mass * (ForwardSpeed / dt + Vector3.Dot(gravity, forward));
         var pooledCapacity = 0f;
         for (var i = 0; i < wheels.Count; i++)
@@ -272,12 +357,15 @@ public class BusController : Component
             w.RollingSpeed = vLong;
 
             var wanted = w.Axle.Driven && drivenGrounded > 0 ? driveTotal / drivenGrounded : 0f;
-            drive[i] = TyreModel.Traction(wanted, w.Load, h.Grip);
+            w.OnGrass = OnGrass(w);
+            grip[i] = h.Grip * (w.OnGrass ? GrassSurface.GripShare : 1f);
+            drive[i] = TyreModel.Traction(wanted, w.Load, grip[i]);
             // Anti-lock brakes: the pedal never asks a tyre for more than it can hold, so a light wheel
             // (a bounce on landing, the weight thrown onto the nose) keeps rolling and the bus keeps its line.
-            var footBrake = MathF.Min(serviceBrake * h.BrakeForcePerWheel, AntiLockGrip * TyreModel.PeakLongitudinal(w.Load, h.Grip));
+            var footBrake = MathF.Min(serviceBrake * h.BrakeForcePerWheel, AntiLockGrip * TyreModel.PeakLongitudinal(w.Load, grip[i]));
             var brakeForce = footBrake + (w.Axle.HandBrake ? handBrake * h.HandBrakeForcePerWheel : 0f);
-            capacity[i] = TyreModel.ResistCapacity(brakeForce, w.Load, h.Grip, vLong, out locked[i]);
+            var rollingResistance = w.OnGrass ? GrassSurface.RollingResistance : TyreModel.RollingResistance;
+            capacity[i] = TyreModel.ResistCapacity(brakeForce, w.Load, grip[i], vLong, rollingResistance, out locked[i]);
             w.Locked = locked[i];
             w.Slipping = locked[i] || MathF.Abs(drive[i]) < MathF.Abs(wanted) - 1f;
             demand -= drive[i];
@@ -312,10 +400,10 @@ public class BusController : Component
                 Vector3.Dot(contactVelocity, side[i]),
                 mass * w.Load / totalLoad,
                 Vector3.Dot(gravity, side[i]));
-            var lateral = TyreModel.Lateral(contact, h.Grip, locked[i], LateralSettle, dt);
+            var lateral = TyreModel.Lateral(contact, grip[i], locked[i], LateralSettle, dt);
 
             // Friction circle: together the two forces cannot exceed the tyre's grip.
-            var limit = (locked[i] ? TyreModel.SlidingLongitudinal(w.Load, h.Grip) : TyreModel.PeakLongitudinal(w.Load, h.Grip));
+            var limit = locked[i] ? TyreModel.SlidingLongitudinal(w.Load, grip[i]) : TyreModel.PeakLongitudinal(w.Load, grip[i]);
             var combined = MathF.Sqrt(longitudinal[i] * longitudinal[i] + lateral * lateral);
             if (combined > limit && combined > 0f)
             {
@@ -362,6 +450,7 @@ public class BusController : Component
             {
                 w.Grounded = false;
                 w.Locked = false;
+                w.OnGrass = false;
                 w.Compression = 0f;
                 w.Load = 0f;
                 w.Ground = null;

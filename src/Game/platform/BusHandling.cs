@@ -68,8 +68,10 @@ public sealed record BusHandling
         {
             float front = float.MinValue, rearSum = 0f;
             var rearCount = 0;
-            foreach (var axle in Axles)
+            // By index: read every physics step, and a foreach over the read-only list would allocate.
+            for (var i = 0; i < Axles.Count; i++)
             {
+                var axle = Axles[i];
                 if (axle.Steers)
                     front = MathF.Max(front, axle.Z);
                 else
@@ -90,8 +92,9 @@ public sealed record BusHandling
         {
             float sum = 0f;
             var count = 0;
-            foreach (var axle in Axles)
+            for (var i = 0; i < Axles.Count; i++)
             {
+                var axle = Axles[i];
                 if (axle.Steers)
                     continue;
                 sum += axle.Z;
@@ -117,7 +120,20 @@ public sealed record BusHandling
     /// </summary>
     public const float HandBrakeShare = 0.6f;
 
-    public int HandBrakeWheelCount => Axles.Count(a => a.HandBrake) * 2;
+    public int HandBrakeWheelCount
+    {
+        get
+        {
+            var count = 0;
+            for (var i = 0; i < Axles.Count; i++)
+            {
+                if (Axles[i].HandBrake)
+                    count += 2;
+            }
+
+            return count;
+        }
+    }
 
     public float HandBrakeForcePerWheel =>
         HandBrakeWheelCount == 0 ? 0f : MassKg * BrakeDeceleration * HandBrakeShare / HandBrakeWheelCount;

@@ -63,6 +63,9 @@ public sealed class BusWheel
     /// <summary>Rolling speed at the contact, m/s.</summary>
     public float RollingSpeed { get; internal set; }
 
+    /// <summary>The tyre is on grass (a grass ground off the pavements): it rolls heavily and grips less.</summary>
+    public bool OnGrass { get; internal set; }
+
     /// <summary>The brakes hold the wheel still while the bus moves: it slides instead of rolling.</summary>
     public bool Locked { get; internal set; }
 

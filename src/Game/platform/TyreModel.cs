@@ -21,7 +21,7 @@ public static class TyreModel
     /// <summary>Below this contact speed (m/s) a tyre holds like static friction.</summary>
     public const float StickSpeed = 2f;
 
-    /// <summary>Rolling resistance, as a fraction of the load.</summary>
+    /// <summary>Rolling resistance on tarmac, as a fraction of the load.</summary>
     public const float RollingResistance = 0.012f;
 
     /// <summary>Slip speeds below this are measured against it, so slip angles stay finite near rest.</summary>
@@ -76,9 +76,9 @@ public static class TyreModel
     /// How hard a tyre can resist rolling: rolling resistance plus the brakes on it, up to its grip.
     /// Brakes stronger than the grip lock the wheel, which then slides at the sliding grip once moving.
     /// </summary>
-    public static float ResistCapacity(float brakeForce, float load, float grip, float rollingSpeed, out bool locked)
+    public static float ResistCapacity(float brakeForce, float load, float grip, float rollingSpeed, float rollingResistance, out bool locked)
     {
-        var wanted = RollingResistance * load + MathF.Max(brakeForce, 0f);
+        var wanted = rollingResistance * load + MathF.Max(brakeForce, 0f);
         var peak = PeakLongitudinal(load, grip);
         locked = wanted > peak && MathF.Abs(rollingSpeed) > 0.5f;
         if (locked)

@@ -17,14 +17,17 @@ public class TimeLord : Component
     /// <summary>Samples skipped per frame of playback.</summary>
     public const int PlaybackStride = 3;
 
+    /// <summary>Room for three minutes of frames from the start, so recording does not grow the lists mid-level.</summary>
+    public const int RecordingRoom = 3 * 60 * 60;
+
     /// <summary>The object whose movement is recorded and replayed.</summary>
     public SceneObject? target;
 
     public bool recordMoment = true;
 
-    public List<Vector3> targetMovements = new();
+    public List<Vector3> targetMovements = new(RecordingRoom);
 
-    public List<Vector3> targetrotation = new();
+    public List<Vector3> targetrotation = new(RecordingRoom);
 
     public float elaspedTime;
 

@@ -66,4 +66,34 @@ public sealed class AudioPauseTests
         source.Owner.Active = false;
         Assert.False(device.Voices[1].Playing);
     }
+
+    [Fact]
+    public void The_volumes_reach_new_and_sounding_voices_by_channel()
+    {
+        AudioSource music = null!, effect = null!;
+        var host = TestHost.Create(("Sounds", s =>
+        {
+            music = s.Create("music").Add<AudioSource>(a =>
+            {
+                a.Clip = Tone;
+                a.Loop = true;
+                a.IsMusic = true;
+                a.Volume = 0.5f;
+            });
+            effect = s.Create("effect").Add<AudioSource>(a => a.Clip = Tone);
+        }));
+        var device = new FakeAudioDevice();
+        AudioSetup.Install(host.Runtime, () => device);
+        host.Load("Sounds");
+        var settings = host.Runtime.RequireService<AudioSettings>();
+        settings.MasterVolume = 0.5f;
+        music.Play();
+
+        settings.MusicVolume = 0.4f;
+        effect.Play();
+        settings.EffectsVolume = 0.8f;
+
+        Assert.Equal(0.5f * 0.5f * 0.4f, device.Voices[1].Volume, 4);
+        Assert.Equal(0.5f * 0.8f, device.Voices[2].Volume, 4);
+    }
 }

@@ -14,7 +14,7 @@ public sealed class FakeAudioDevice : IAudioDevice
     public int Play(AudioSource source)
     {
         var handle = Voices.Count + 1;
-        Voices[handle] = (source.Clip!, source.Volume, source.Pitch, true);
+        Voices[handle] = (source.Clip!, source.EffectiveVolume, source.Pitch, true);
         return handle;
     }
 

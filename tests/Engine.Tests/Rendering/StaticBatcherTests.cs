@@ -9,10 +9,12 @@ namespace RouteTen.Engine.Tests.Rendering;
 
 public sealed class StaticBatcherTests
 {
-    private static readonly Material Brick = Material.Coloured(Rgba.Red, "Brick");
-    private static readonly Material Glass = Material.Coloured(Rgba.White, "Glass");
+    private readonly Material Brick = Material.Coloured(Rgba.Red, "Brick");
+    private readonly Material Glass = Material.Coloured(Rgba.White, "Glass");
+    private readonly Material Sign = Material.Textured(ProceduralTextures.Grass, Vector2.One, name: "Sign");
+    private readonly Material Pane = new() { Name = "Pane", Colour = new Rgba(0.5f, 0.7f, 1f, 0.4f), Transparent = true };
     private readonly HeadlessHost host;
-    private readonly StaticBatcher batcher = new();
+    private readonly StaticBatcher batcher = new(new PlainLooks());
 
     public StaticBatcherTests()
     {
@@ -22,6 +24,8 @@ public sealed class StaticBatcherTests
                 Place(s, $"brick {i}", Brick, new Vector3(i * 3, 0, 0));
             Place(s, "far brick", Brick, new Vector3(500, 0, 0));
             Place(s, "window", Glass, new Vector3(1, 0, 0));
+            Place(s, "sign", Sign, new Vector3(2, 0, 0));
+            Place(s, "pane", Pane, new Vector3(3, 0, 0));
         }));
         host.Load("Town");
     }
@@ -29,16 +33,38 @@ public sealed class StaticBatcherTests
     private RenderWorld World => RenderWorld.Of(host.Runtime);
 
     [Fact]
-    public void Pieces_merge_by_material_within_a_cell_into_world_space()
+    public void Plain_colours_merge_within_a_cell_into_world_space_while_textured_and_see_through_pieces_keep_their_own()
     {
         batcher.Rebuild(World);
 
-        Assert.Equal(3, batcher.Batches.Count);
-        var near = batcher.Batches.Single(b => b.Material == Brick && b.Bounds.Max.X < 100);
+        Assert.Equal(4, batcher.Batches.Count);
         var box = MeshFactory.Box(1, 1, 1);
-        Assert.Equal(6 * box.VertexCount, near.Meshes.Sum(m => m.VertexCount));
+        var near = batcher.Batches.Single(b => b.Material.Texture is null && !b.Material.Transparent && b.Bounds.Max.X < 100);
+        Assert.Equal(7 * box.VertexCount, near.Meshes.Sum(m => m.VertexCount));
         Assert.Equal(-0.5f, near.Bounds.Min.X, 4);
         Assert.Equal(15.5f, near.Bounds.Max.X, 4);
+        // The bricks' red and the window's white went into the vertices; the batch itself is untinted.
+        var colours = near.Meshes.SelectMany(m => m.Colours!).ToArray();
+        Assert.Equal(6 * box.VertexCount, colours.Count(c => c == Rgba.Red));
+        Assert.Equal(box.VertexCount, colours.Count(c => c == Rgba.White));
+        Assert.Equal(Rgba.White, near.Material.Colour);
+        Assert.Single(batcher.Batches, b => b.Material == Sign);
+        Assert.Single(batcher.Batches, b => b.Material == Pane);
+    }
+
+    [Fact]
+    public void A_plain_colour_that_changes_moves_to_a_batch_of_its_own_once()
+    {
+        batcher.Rebuild(World);
+
+        Brick.Colour = Rgba.Black;
+        Assert.True(batcher.IsStale(World));
+        batcher.Rebuild(World);
+
+        // Drawn with its own material now, so further changes show without merging anything again.
+        Assert.Equal(2, batcher.Batches.Count(b => b.Material == Brick));
+        Brick.Colour = new Rgba(0, 0, 1);
+        Assert.False(batcher.IsStale(World));
     }
 
     [Fact]

@@ -22,13 +22,7 @@ public sealed class FocusNavigatorTests
 
         public string? Focused => Focus.Focused?.Name;
 
-        public void Tap(int code)
-        {
-            Host.Input.KeyDown(code);
-            Host.RunFrame();
-            Host.Input.KeyUp(code);
-            Host.RunFrame();
-        }
+        public void Tap(int code) => Host.TapKey(code);
 
         /// <summary>Shows the ring (the first key only does that) with the focus on <paramref name="name"/>.</summary>
         public void FocusOn(string name)

@@ -228,6 +228,28 @@ public sealed class LevelViewsTests
     }
 
     [Fact]
+    public void TheMap_MarksTheDriverOnFoot()
+    {
+        var foot = new LevelFixture(scene: "Level4");
+        foot.Start();
+        foot.RunSeconds(4f);
+        foot.Scene.FindComponent<Game.vehicle.ExitCarScript>()!.ExitCarClicked();
+        foot.RunSeconds(0.5f);
+        foot.Runtime.Store.WriteFloat(SaveKeys.JoyStickValY, 1f);
+        foot.RunSeconds(3f);
+
+        foot.Tap("MapButton");
+        foot.Host.RunFrame();
+        var figure = foot.Scene.FindComponent<Game.vehicle.WalkingFigure>()!.Transform.Position;
+        var bus = foot.Object("Cars").Transform.GetChild(0).Position;
+        var marker = foot.Object("MapMarker").Transform.Position;
+        var map = foot.Object(MapView.CameraName).Transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(figure.X, figure.Z), new Vector2(bus.X, bus.Z)) > 2f, "the driver should have walked away from the bus");
+        Assert.Equal(new Vector2(figure.X, figure.Z), new Vector2(marker.X, marker.Z));
+        Assert.Equal(new Vector2(figure.X, figure.Z), new Vector2(map.X, map.Z));
+    }
+
+    [Fact]
     public void TheClouds_KeepOverTheBus()
     {
         StartAndLand();

@@ -6,6 +6,7 @@ using RouteTen.Engine.Storage;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Tests.Support;
 using RouteTen.Game.frontend;
+using RouteTen.Game.level;
 using RouteTen.Game.platform.Ads;
 using RouteTen.Testing;
 
@@ -20,9 +21,13 @@ internal sealed class MenuHost
         "https://store.test/route-ten", "https://store.test/publisher", "https://social.test/one", "https://social.test/two");
 
     /// <param name="chestWaiting">Whether the daily chest starts mid-wait (so it does not open over the menu).</param>
-    public MenuHost(AdAvailability ads = AdAvailability.NeverReady, ISettingsStore? store = null, IWallClock? clock = null, bool chestWaiting = true)
+    /// <param name="controlsChosen">Whether the first-start control chooser was answered before (so it does not open over the menu).</param>
+    public MenuHost(AdAvailability ads = AdAvailability.NeverReady, ISettingsStore? store = null, IWallClock? clock = null, bool chestWaiting = true,
+        bool controlsChosen = true)
     {
         Store = store ?? new MemorySettingsStore();
+        if (controlsChosen)
+            Store.WriteInt(SaveKeys.ControlsChosen, 1);
         Clock = clock ?? new ManualWallClock(TestHost.Start);
         Host = TestHost.Create(GameScenes.CreateRegistry(), Store, Clock);
         Ads = AdvertService.Install(Host.Runtime, AdTestSettings with { Availability = ads });

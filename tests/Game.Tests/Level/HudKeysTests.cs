@@ -1,4 +1,5 @@
 using RouteTen.Engine.Audio;
+using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Input;
 using RouteTen.Game.cameras;
 using RouteTen.Game.level;
@@ -21,13 +22,7 @@ public sealed class HudKeysTests
         return f;
     }
 
-    private static void Press(LevelFixture f, int code)
-    {
-        f.Host.Input.KeyDown(code);
-        f.Host.RunFrames(2);
-        f.Host.Input.KeyUp(code);
-        f.Host.RunFrames(2);
-    }
+    private static void Press(LevelFixture f, int code) => f.Host.TapKey(code);
 
     [Theory]
     [InlineData("Level1", 'm', "map")]
@@ -93,4 +88,37 @@ public sealed class HudKeysTests
         "ramp" => f.Scene.Objects.Any(o => o.Name == "DropRamp" && o.ActiveInHierarchy),
         _ => throw new ArgumentException(effect),
     };
+
+    [Theory]
+    [InlineData("NitroButtonPrompt", Keys.Tab, "L Shift")]
+    [InlineData("NitroButtonPrompt", PadButtons.Guide, "RB")]
+    [InlineData("PauseButtonPrompt", Keys.Tab, "Esc")]
+    [InlineData("PauseButtonPrompt", PadButtons.Guide, "Start")]
+    [InlineData("MapButtonPrompt", PadButtons.Guide, "D↑")]
+    [InlineData("CameraButtonPrompt", Keys.Tab, "C")]
+    [InlineData("RewindButtonPrompt", Keys.Tab, "Backspace")]
+    public void Prompts_ShowTheBoundInputOfTheDeviceUsedLast_AndHideForThePointer(string prompt, int touched, string shows)
+    {
+        var f = Driving("Level1");
+        f.Host.Input.Hover(new System.Numerics.Vector2(5, 5));
+        f.Host.RunFrame();
+        Assert.False(f.IsShown(prompt));
+
+        Press(f, touched);
+        Assert.True(f.IsShown(prompt));
+        Assert.Equal(shows, f.Object(prompt).Get<RouteTen.Game.frontend.InputGlyph>()!.Label.Text);
+
+        f.Host.Input.Hover(new System.Numerics.Vector2(50, 50));
+        f.Host.RunFrame();
+        Assert.False(f.IsShown(prompt));
+    }
+
+    [Fact]
+    public void APromptFollowsARebinding()
+    {
+        var f = Driving("Level1");
+        RouteTen.Game.platform.ControlBindings.Of(f.Runtime).Rebind(RouteTen.Game.platform.ControlActions.Nitro, Keys.Of('n'));
+        Press(f, Keys.Tab);
+        Assert.Equal("N", f.Object("NitroButtonPrompt").Get<RouteTen.Game.frontend.InputGlyph>()!.Label.Text);
+    }
 }

@@ -16,6 +16,8 @@ public sealed class LevelEndingTests
     [InlineData(5, 3, 0, 1500, 5, "1500 XP")]
     [InlineData(10, 10, 250, 5250, 11, "5000 XP")]
     [InlineData(4, 7, -300, 3200, 4, "3500 XP")]
+    [InlineData(1, 1, 2_147_483_400, int.MaxValue, 2, "500 XP")]
+    [InlineData(1, 10_000_000, 0, int.MaxValue, 1, "5000000000 XP")]
     public void Win_PaysFiveHundredPerLevel_AndUnlocksOnlyFromTheNewestLevel(int? total, int? level, int? cash, int expectedCash, int expectedTotal, string reward)
     {
         var store = new MemorySettingsStore();

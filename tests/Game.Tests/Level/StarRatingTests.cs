@@ -89,6 +89,31 @@ public sealed class StarRatingTests
         Assert.Equal(500, store.ReadInt("UserCash", 0));
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void EveryLevel_WonByItsOwnRoute_EarnsThreeStars(int level)
+    {
+        var store = new MemorySettingsStore();
+        store.WriteInt(SaveKeys.CurrentLevel, level);
+        var f = new LevelFixture(store: store, scene: "Level" + level);
+        Attach(f);
+        var rating = f.Scene.FindComponent<LevelRating>()!;
+
+        f.RunUntil(() => f.Gameplay.HasEnded, maxSeconds: 200f);
+        f.RunSeconds(0.2f);
+
+        Assert.Equal(LevelOutcome.Won, f.Gameplay.Outcome);
+        Assert.Equal(3, rating.Result!.Value.Stars);
+    }
+
     [Fact]
     public void HittingAWall_Counts_WhileScatteringLightCratesDoesNot()
     {

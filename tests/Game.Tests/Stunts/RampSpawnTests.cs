@@ -40,4 +40,32 @@ public class RampSpawnTests
         var rotation = MathUtil.FromEuler(0f, 0f, 55.5475f);
         Assert.True(MathF.Abs(Quaternion.Dot(rotation, copy.Transform.Rotation)) > 0.99999f);
     }
+
+    [Fact]
+    public void PressingAgain_TakesTheLastRampAway_SoOnlyTheNewestStays()
+    {
+        SceneObject bus = null!;
+        rampspawn spawner = null!;
+        var host = StuntHost.Load(s =>
+        {
+            bus = s.Create("Bus");
+            spawner = s.Create("RampButton").Add<rampspawn>(r =>
+            {
+                r.mycar = bus;
+                r.ramp = new ObjectTemplate("Ramp", scene => scene.Create("Ramp"));
+            });
+        });
+        host.RunFrame();
+
+        foreach (var z in new[] { 0f, 30f, 60f })
+        {
+            bus.Transform.Position = new Vector3(0f, 0f, z);
+            spawner.rampspawnclicked();
+            host.RunFrame();
+        }
+
+        var copy = Assert.Single(host.Runtime.Scene.Objects, o => o.Name == "Ramp");
+        Assert.Equal(70f, copy.Transform.Position.Z, 1e-3f);
+        Assert.Same(copy, spawner.Dropped);
+    }
 }

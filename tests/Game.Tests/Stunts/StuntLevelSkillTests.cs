@@ -13,7 +13,7 @@ namespace RouteTen.Game.Tests.Stunts;
 [Collection(TestHost.StaticFlags)]
 public class StuntLevelSkillTests
 {
-    /// <summary>The stunt levels laid out to need steering.</summary>
+    /// <summary>The stunt levels laid out to need steering, whose clocks give half as long again as the route takes.</summary>
     public static TheoryData<int, GameMode> SkillLevels => new()
     {
         { 3, GameMode.Stunt },
@@ -28,6 +28,20 @@ public class StuntLevelSkillTests
         { 10, GameMode.Parking },
     };
 
+    /// <summary>Every stunt level: the barrier level too, whose wall only a dropped ramp gets over.</summary>
+    public static TheoryData<int, GameMode> StuntLevels
+    {
+        get
+        {
+            var rows = new TheoryData<int, GameMode>();
+            foreach (var row in SkillLevels)
+                rows.Add((int)row[0], (GameMode)row[1]);
+            rows.Add(7, GameMode.Stunt);
+            rows.Add(7, GameMode.Parking);
+            return rows;
+        }
+    }
+
     private static LevelFixture Open(int level, GameMode mode)
     {
         var store = new MemorySettingsStore();
@@ -38,7 +52,7 @@ public class StuntLevelSkillTests
     }
 
     [Theory]
-    [MemberData(nameof(SkillLevels))]
+    [MemberData(nameof(StuntLevels))]
     public void HoldingTheThrottleAlone_LosesTheLevel(int level, GameMode mode)
     {
         var f = Open(level, mode);

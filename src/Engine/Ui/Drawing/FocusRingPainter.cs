@@ -23,6 +23,7 @@ public sealed class FocusRingPainter : IOverlayPainter
         var ring = new Rectangle(bounds.X - Margin, top - Margin, bounds.Width + Margin * 2, bounds.Height + Margin * 2);
         var pulse = 0.75f + 0.25f * MathF.Sin((float)runtime.Time.UnscaledClock * 6f);
         Raylib.DrawRectangleRoundedLinesEx(ring, 0.3f, 8, Thickness + 2f, new Color(20, 20, 30, 200));
-        Raylib.DrawRectangleRoundedLinesEx(ring, 0.3f, 8, Thickness, new Color((byte)255, (byte)(210 * pulse), (byte)40, (byte)255));
+        // White pulsing to pale gold: it reads on the gold buttons as well as on the blue panels.
+        Raylib.DrawRectangleRoundedLinesEx(ring, 0.3f, 8, Thickness, new Color((byte)255, (byte)(235 + 20 * pulse), (byte)(120 + 135 * pulse), (byte)255));
     }
 }

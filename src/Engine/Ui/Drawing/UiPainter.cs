@@ -141,8 +141,9 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         var block = Layout(text, frame.Size, scale, font);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var line in block.Lines)
+        for (var i = 0; i < block.Lines.Count; i++)
         {
+            var line = block.Lines[i];
             min = Vector2.Min(min, new Vector2(line.TopLeft.X, line.TopLeft.Y - block.FontSize * 1.2f));
             max = Vector2.Max(max, new Vector2(line.TopLeft.X + line.Width, line.TopLeft.Y));
         }
@@ -273,8 +274,9 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
 
         ApplyClip(node);
         UsePremultiplied(false);
-        foreach (var line in block.Lines)
+        for (var i = 0; i < block.Lines.Count; i++)
         {
+            var line = block.Lines[i];
             if (line.Text.Length == 0)
                 continue;
             Raylib.DrawTextPro(font, line.Text, LineOrigin(frame, line, upright), Vector2.Zero, rotation, pixelSize, 0, fill);
@@ -352,11 +354,15 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         var key = new TextKey(text.Text, text.FontSize, text.LineSpacing, text.Alignment, text.Wrap, text.BestFit, text.MinFontSize, text.Bold, area, scale);
         if (layouts.TryGetValue(text, out var cached) && cached.Key == key)
             return cached.Block;
-        var block = TextLayout.Arrange(text.Text, area, text.FontSize, text.LineSpacing, text.Alignment, text.Wrap, text.BestFit, text.MinFontSize,
-            (s, size) => Raylib.MeasureTextEx(font, s, size * scale, 0).X / scale);
+        var block = Arrange(text, area, scale, font);
         layouts[text] = (key, block);
         return block;
     }
+
+    // Apart from Layout, so the measuring closure is made only when a text is laid out afresh.
+    private static TextBlock Arrange(UiText text, Vector2 area, float scale, Font font) =>
+        TextLayout.Arrange(text.Text, area, text.FontSize, text.LineSpacing, text.Alignment, text.Wrap, text.BestFit, text.MinFontSize,
+            (s, size) => Raylib.MeasureTextEx(font, s, size * scale, 0).X / scale);
 
     private void ForgetDestroyedTexts()
     {

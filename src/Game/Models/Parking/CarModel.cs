@@ -24,11 +24,11 @@ public static class CarModel
     private static readonly Lazy<Mesh> tyre = new(() => MeshFactory.Cylinder(WheelRadius, 0.24f, 16));
     private static readonly Lazy<Mesh> hub = new(() => MeshFactory.Box(0.26f, 0.38f, 0.1f));
     private static readonly Lazy<Material> window = new(() =>
-        new Material { Name = "CarGlass", Colour = new Rgba(0.12f, 0.16f, 0.2f), Emissive = new Rgba(0.02f, 0.03f, 0.05f) });
-    private static readonly Lazy<Material> rubber = new(() => Material.Coloured(new Rgba(0.06f, 0.06f, 0.07f), "CarTyre"));
-    private static readonly Lazy<Material> rim = new(() => Material.Coloured(new Rgba(0.7f, 0.72f, 0.75f), "CarRim"));
-    private static readonly Lazy<Material> head = new(() => Material.Glowing(new Rgba(1f, 0.96f, 0.82f), 0.9f, "CarHeadLight"));
-    private static readonly Lazy<Material> tail = new(() => Material.Glowing(new Rgba(0.9f, 0.1f, 0.08f), 0.7f, "CarTailLight"));
+        new Material { Name = "CarGlass", Colour = new Rgba(0.12f, 0.16f, 0.2f), Emissive = new Rgba(0.02f, 0.03f, 0.05f) }.Freeze());
+    private static readonly Lazy<Material> rubber = new(() => Material.Coloured(new Rgba(0.06f, 0.06f, 0.07f), "CarTyre").Freeze());
+    private static readonly Lazy<Material> rim = new(() => Material.Coloured(new Rgba(0.7f, 0.72f, 0.75f), "CarRim").Freeze());
+    private static readonly Lazy<Material> head = new(() => Material.Glowing(new Rgba(1f, 0.96f, 0.82f), 0.9f, "CarHeadLight").Freeze());
+    private static readonly Lazy<Material> tail = new(() => Material.Glowing(new Rgba(0.9f, 0.1f, 0.08f), 0.7f, "CarTailLight").Freeze());
 
     public static CarParts Build(Scene scene, Transform? parent, string name, Material paint, bool isStatic = false)
     {

@@ -12,10 +12,10 @@ namespace RouteTen.Game.Models.Parking;
 /// </summary>
 public static class PoliceCar
 {
-    private static readonly Lazy<Material> paint = new(() => Material.Coloured(new Rgba(0.95f, 0.96f, 0.98f), "PoliceWhite"));
-    private static readonly Lazy<Material> stripe = new(() => Material.Coloured(new Rgba(0.1f, 0.2f, 0.6f), "PoliceBlue"));
-    private static readonly Lazy<Material> blueLens = new(() => Material.Glowing(new Rgba(0.2f, 0.35f, 1f), 0.5f, "BlueLens"));
-    private static readonly Lazy<Material> redLens = new(() => Material.Glowing(new Rgba(1f, 0.15f, 0.1f), 0.5f, "RedLens"));
+    private static readonly Lazy<Material> paint = new(() => Material.Coloured(new Rgba(0.95f, 0.96f, 0.98f), "PoliceWhite").Freeze());
+    private static readonly Lazy<Material> stripe = new(() => Material.Coloured(new Rgba(0.1f, 0.2f, 0.6f), "PoliceBlue").Freeze());
+    private static readonly Lazy<Material> blueLens = new(() => Material.Glowing(new Rgba(0.2f, 0.35f, 1f), 0.5f, "BlueLens").Freeze());
+    private static readonly Lazy<Material> redLens = new(() => Material.Glowing(new Rgba(1f, 0.15f, 0.1f), 0.5f, "RedLens").Freeze());
 
     /// <summary>Returns the car and its two lights' glows (blue, red).</summary>
     public static (SceneObject Car, Billboard Blue, Billboard Red) Build(Scene scene, Transform parent, string name, Vector3 position, float yaw)

@@ -3,6 +3,7 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Physics;
 using RouteTen.Engine.Rendering;
 using RouteTen.Engine.Scenes;
+using RouteTen.Game.platform;
 
 namespace RouteTen.Game.Models.Parking;
 
@@ -31,6 +32,7 @@ public static class RoadPieces
             c.Center = new Vector3(0f, -0.5f, 0f);
             c.Size = new Vector3(size, 1f, size);
         });
+        ground.Add<GrassSurface>();
         return ground;
     }
 
@@ -46,6 +48,8 @@ public static class RoadPieces
         street.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         var model = new ModelBuilder(scene, street.Transform) { Static = true };
         model.Part("Tarmac", MeshFactory.Plane(width, length), Lanes(length), new Vector3(0f, RoadHeight, 0f)).Get<MeshRenderer>()!.CastShadows = false;
+        var paved = pavements ? width + 2f * (0.3f + PavementWidth) : width;
+        street.Add<Pavement>(p => p.Size = new Vector2(paved, length));
         if (!pavements)
             return street;
         foreach (var side in new[] { -1f, 1f })
@@ -65,6 +69,7 @@ public static class RoadPieces
     {
         var square = scene.Create(name, parent);
         square.Transform.LocalPosition = centre with { Y = 0f };
+        square.Add<Pavement>(p => p.Size = size);
         var material = ParkingMaterials.Asphalt.Clone();
         material.TextureTiling = size / 6f;
         new ModelBuilder(scene, square.Transform) { Static = true }
@@ -94,7 +99,7 @@ public static class RoadPieces
     private static Material Lanes(float length)
     {
         var repeats = Math.Max(1, (int)MathF.Round(length / 12f));
-        return lanes.Get(repeats, static r => Material.Textured(ProceduralTextures.LaneMarkings, new Vector2(1f, r), name: "Street"));
+        return lanes.Get(repeats, static r => Material.Textured(ProceduralTextures.LaneMarkings, new Vector2(1f, r), name: "Street").Freeze());
     }
 
     private static Material PavementMaterial(float length)

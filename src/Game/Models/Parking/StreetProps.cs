@@ -3,10 +3,11 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Physics;
 using RouteTen.Engine.Rendering;
 using RouteTen.Engine.Scenes;
+using RouteTen.Game.parking;
 
 namespace RouteTen.Game.Models.Parking;
 
-/// <summary>The solid furniture of the town: buildings, trees, street lamps, bus shelters and parked cars.</summary>
+/// <summary>The furniture of the town: solid buildings, trees, bus shelters and parked cars, and street lamps that fall over.</summary>
 public static class StreetProps
 {
     private static readonly Lazy<Mesh> trunk = new(() => MeshFactory.Cylinder(0.18f, 2.6f, 10));
@@ -51,16 +52,42 @@ public static class StreetProps
         return root;
     }
 
-    /// <summary>A street lamp whose arm reaches over the road along its local +z.</summary>
+    /// <summary>What a street lamp weighs: a hollow pole a bus knocks over without slowing much.</summary>
+    public const float LampMass = 90f;
+
+    /// <summary>
+    /// A street lamp whose arm reaches over the road along its local +z. It is a light loose prop, not
+    /// furniture: a bus that clips it pushes it over and drives on.
+    /// </summary>
     public static SceneObject StreetLamp(Scene scene, Transform parent, Vector3 position, float yaw)
     {
         var root = scene.Create("StreetLamp", parent);
         root.Transform.LocalPosition = position;
         root.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
-        var model = new ModelBuilder(scene, root.Transform) { Static = true };
+        var model = new ModelBuilder(scene, root.Transform);
         model.Part("Pole", pole.Value, ParkingMaterials.Metal, new Vector3(0f, 3f, 0f));
         model.Part("Arm", arm.Value, ParkingMaterials.Metal, new Vector3(0f, 5.95f, 0.65f));
         model.Part("Head", lampHead.Value, ParkingMaterials.Lamp, new Vector3(0f, 5.85f, 1.25f));
+        // The pole is what a bus clips; its weight sits low, in the base, so it topples rather than flies.
+        root.Add<BoxCollider>(c =>
+        {
+            c.Center = new Vector3(0f, 3f, 0f);
+            c.Size = new Vector3(0.22f, 6f, 0.22f);
+        });
+        root.Add<RigidBody>(b =>
+        {
+            b.Mass = LampMass;
+            b.CenterOfMass = new Vector3(0f, 1.2f, 0f);
+            b.IsKinematic = true;
+        });
+        var reach = scene.Create("KnockOverReach", root.Transform);
+        reach.Add<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Center = new Vector3(0f, 3f, 0f);
+            c.Size = new Vector3(1f, 6f, 1f);
+        });
+        reach.Add<KnockOver>();
         return root;
     }
 

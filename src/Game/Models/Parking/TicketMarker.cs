@@ -10,7 +10,7 @@ public static class TicketMarker
 {
     private static readonly Lazy<Mesh> disc = new(() => MeshFactory.Cylinder(0.8f, 0.04f, 24));
     private static readonly Lazy<Mesh> pad = new(() => MeshFactory.Box(0.5f, 0.7f, 0.05f));
-    private static readonly Lazy<Material> paper = new(() => Material.Glowing(new Rgba(1f, 1f, 0.95f), 0.4f, "TicketPaper"));
+    private static readonly Lazy<Material> paper = new(() => Material.Glowing(new Rgba(1f, 1f, 0.95f), 0.4f, "TicketPaper").Freeze());
 
     public static SceneObject Build(Scene scene, Transform parent, Vector3 position)
     {

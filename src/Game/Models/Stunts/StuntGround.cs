@@ -3,6 +3,7 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Physics;
 using RouteTen.Engine.Rendering;
 using RouteTen.Engine.Scenes;
+using RouteTen.Game.platform;
 
 namespace RouteTen.Game.Models.Stunts;
 
@@ -25,6 +26,7 @@ public static class StuntGround
             c.Size = new Vector3(size, 1f, size);
             c.Center = new Vector3(0f, -0.5f, 0f);
         });
+        field.Add<GrassSurface>();
 
         SceneObject? fall = null;
         if (fallVolume)

@@ -27,7 +27,10 @@ public sealed record LevelDescription(int Number)
     /// <summary>A parking level (the bus is parked, not flown): it gets the parking guide.</summary>
     public bool IsParking { get; init; }
 
-    /// <summary>What a win needs for its second and third star.</summary>
+    /// <summary>
+    /// What a win needs for its second and third star: set per level so that the level's own route (the
+    /// autopilot's clean run) earns three and a steady first run one or two.
+    /// </summary>
     public StarThresholds Stars { get; init; } = StarThresholds.Default;
 
     /// <summary>How the autopilot plays the level.</summary>

@@ -32,7 +32,7 @@ public static class LevelTemplate
         var objective = scene.Create("ObjectiveDialogController").Add<ObjectiveDialogScript>();
 
         Sound(scene, LevelSounds.ButtonClick, GameSounds.ButtonClick);
-        Sound(scene, LevelSounds.Music, GameSounds.LevelMusic, loop: true, playAtOnce: true, volume: 0.45f);
+        Sound(scene, LevelSounds.Music, GameSounds.LevelMusic, loop: true, playAtOnce: true, volume: 0.45f, music: true);
         Sound(scene, LevelSounds.LevelComplete, GameSounds.LevelComplete);
         Sound(scene, LevelSounds.LevelFail, GameSounds.LevelFail);
         var nitroSound = Sound(scene, "NitroSound", GameSounds.NitroWhoosh, loop: true);
@@ -98,9 +98,20 @@ public static class LevelTemplate
             trial.Add<TimeTrialScript>(t => t.leveltime = trialSeconds);
         }
 
+        // The key bindings, opened from the pause menu over everything else.
+        var keysPage = Menus.ControlsPageBuilder.Build(scene, dialogs.Canvas.Transform);
+        var pauseCard = dialogs.PauseDialog.Transform.Find("PauseDialogCard")!;
+        kit.Button("PauseKeysButton", pauseCard, "KEYS", Anchors.TopRight, new Vector2(-24, -24), new Vector2(120, 56), UiKit.SecondaryColour,
+            keysPage.Open, 22f, cornerRadius: 20f);
+
+        var padNotice = kit.Backdrop("PadDisconnectedNotice", dialogs.Canvas.Transform, UiKit.BackdropColour);
+        kit.Caption("PadDisconnectedText", padNotice.Transform, PadDisconnectPause.Message, 40);
+        scene.Create("PadWatch").Add<PadDisconnectPause>(p => p.Notice = padNotice);
+
         // Escape is the back of whatever is on top: resume from the pause menu, home from a result, pause while driving.
         scene.Create("BackKey").Add<BackKeyButton>(k => k.Buttons =
         [
+            keysPage.Page.Transform.FindDeep("ControlsBackButton")!.Owner.Get<UiButton>(),
             DialogButton(dialogs.PauseDialog, "ResumeButton"),
             DialogButton(dialogs.GameCompleteDialog, "CompleteHomeButton"),
             DialogButton(dialogs.GameFailDialog, "FailHomeButton"),
@@ -108,6 +119,9 @@ public static class LevelTemplate
             standInPause,
         ]);
 
+        // The key focus starts on each dialog's way on.
+        foreach (var (dialog, name) in new[] { (dialogs.PauseDialog, "ResumeButton"), (dialogs.GameCompleteDialog, "NextButton"), (dialogs.GameFailDialog, "RestartButton") })
+            DialogButton(dialog, name).Owner.Add<UiFocusDefault>();
         scene.Create("LevelKeys").Add<HudKeys>();
         var horn = Sound(scene, "HornSound", GameSounds.Horn);
         horn.Owner.Add<BusHorn>(h => h.Sound = horn);
@@ -137,6 +151,7 @@ public static class LevelTemplate
         RouteTen.Game.cameras.Rigs.LevelViews.Add(parts);
         // The minimap marks the world's goals, so it comes once the world is built.
         MinimapBuilder.Install(parts);
+        HudPrompts.Add(parts);
         return parts;
     }
 
@@ -144,12 +159,13 @@ public static class LevelTemplate
         dialog.Transform.FindDeep(name)?.Owner.Get<UiButton>()
         ?? throw new InvalidOperationException($"The dialog {dialog.Name} has no button {name}.");
 
-    private static AudioSource Sound(Scene scene, string name, AudioClip clip, bool loop = false, bool playAtOnce = false, float volume = 1f) =>
+    private static AudioSource Sound(Scene scene, string name, AudioClip clip, bool loop = false, bool playAtOnce = false, float volume = 1f, bool music = false) =>
         scene.Create(name).Add<AudioSource>(s =>
         {
             s.Clip = clip;
             s.Loop = loop;
             s.PlayWhenEnabled = playAtOnce;
             s.Volume = volume;
+            s.IsMusic = music;
         });
 }

@@ -81,6 +81,7 @@ internal static class ChestDialog
 
         // The collect button is named after its reward: the chest reads the number from the name.
         var collect = kit.Button(day.ToString(CultureInfo.InvariantCulture), s, "COLLECT", Bottom, new Vector2(0, 12), new Vector2(130, 56), UiPalette.MenuGo, () => { }, 22f, active: false);
+        collect.Owner.Add<UiFocusDefault>();
         var animator = collect.Owner.Add<Animator>(a => a.Enabled = false);
         animator.AddState(MenuClips.CashThrob);
         var button = collect.Owner;

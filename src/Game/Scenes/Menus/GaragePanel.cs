@@ -52,7 +52,8 @@ internal static class GaragePanel
 
         var price = kit.Label("BusPrice", t, "", Bottom, new Vector2(0, 150), new Vector2(420, 60), 48f, UiPalette.MenuAccent, bold: true, outline: true);
         var buy = kit.Button("BuyButton", t, "BUY", Bottom, new Vector2(0, 44), new Vector2(300, 92), UiPalette.MenuAccent, garage.BuyButtonClicked, 44f, active: false);
-        kit.Button("SelectButton", t, "SELECT", BottomRight, new Vector2(-36, 44), new Vector2(300, 92), UiPalette.MenuGo, garage.SelectButtonClicked, 44f);
+        kit.Button("SelectButton", t, "SELECT", BottomRight, new Vector2(-36, 44), new Vector2(300, 92), UiPalette.MenuGo, garage.SelectButtonClicked, 44f)
+            .Owner.Add<UiFocusDefault>();
 
         var video = kit.Button("VideoButton", t, "", BottomLeft, new Vector2(36, 44), new Vector2(260, 92), UiPalette.MenuGo, garage.VideoButtonClicked);
         kit.Picture("Play", video.Transform, MenuArt.Play, Left, new Vector2(12, 0), new Vector2(56, 56));

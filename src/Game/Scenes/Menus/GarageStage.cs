@@ -16,11 +16,11 @@ internal static class GarageStage
     public static readonly Vector3 Origin = new(2000f, 0f, 0f);
 
     private static readonly Material FloorMat = Material.Textured(
-        ProceduralTextures.Checker(Rgba.FromHex("2A3550"), Rgba.FromHex("323F60"), 8), new Vector2(6, 6), name: "ShowroomFloor");
-    private static readonly Material PlatterMat = Material.Coloured(Rgba.FromHex("6F7A8E"), "Turntable");
-    private static readonly Material RimMat = Material.Glowing(Rgba.FromHex("C98A00"), 0.35f, "TurntableRim");
-    private static readonly Material WallMat = Material.Coloured(Rgba.FromHex("1B2440"), "ShowroomWall");
-    private static readonly Material StripMat = Material.Glowing(Rgba.FromHex("5FA8FF"), 0.7f, "ShowroomStrip");
+        ProceduralTextures.Checker(Rgba.FromHex("2A3550"), Rgba.FromHex("323F60"), 8), new Vector2(6, 6), name: "ShowroomFloor").Freeze();
+    private static readonly Material PlatterMat = Material.Coloured(Rgba.FromHex("6F7A8E"), "Turntable").Freeze();
+    private static readonly Material RimMat = Material.Glowing(Rgba.FromHex("C98A00"), 0.35f, "TurntableRim").Freeze();
+    private static readonly Material WallMat = Material.Coloured(Rgba.FromHex("1B2440"), "ShowroomWall").Freeze();
+    private static readonly Material StripMat = Material.Glowing(Rgba.FromHex("5FA8FF"), 0.7f, "ShowroomStrip").Freeze();
 
     public static (SceneObject Root, SceneObject?[] Buses) Build(Scene scene)
     {

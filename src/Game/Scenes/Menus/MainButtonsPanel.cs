@@ -28,7 +28,8 @@ internal static class MainButtonsPanel
         kit.Label("Title", t, "ROUTE TEN", TopLeft, new Vector2(56, -104), new Vector2(640, 110), 96f, UiPalette.MenuAccent, TextAlignment.Left, bold: true, outline: true);
         kit.Label("Subtitle", t, "Drive, park and fly your bus", TopLeft, new Vector2(62, -208), new Vector2(640, 44), 30f, UiPalette.Text, TextAlignment.Left, outline: true);
 
-        kit.Button("PlayButton", t, "PLAY", BottomLeft, new Vector2(56, 300), new Vector2(380, 100), UiPalette.MenuAccent, menu.PlayButtonClicked, 52f);
+        kit.Button("PlayButton", t, "PLAY", BottomLeft, new Vector2(56, 300), new Vector2(380, 100), UiPalette.MenuAccent, menu.PlayButtonClicked, 52f)
+            .Owner.Add<UiFocusDefault>();
         kit.Button("WorldsButton", t, "WORLDS", BottomLeft, new Vector2(56, 212), new Vector2(380, 72), UiPalette.MenuNeutral, () => worlds()?.Open(), 32f);
         kit.Button("MoreAppsButton", t, "MORE", BottomLeft, new Vector2(56, 132), new Vector2(118, 62), UiPalette.MenuPanelLight, menu.MoreAppsButtonClicked, 24f);
         kit.Button("FacebookButton", t, "CLUB", BottomLeft, new Vector2(187, 132), new Vector2(118, 62), UiPalette.MenuPanelLight, menu.FacebookButtonClicked, 24f);

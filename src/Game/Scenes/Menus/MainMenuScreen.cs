@@ -41,10 +41,16 @@ internal static class MainMenuScreen
             s.Replaces = main.Panel;
         });
 
-        var settings = SettingsDialog.Build(scene, canvas.Transform, menu);
+        ControlsPage? controlsPage = null;
+        DisplayPage? displayPage = null;
+        var settings = SettingsDialog.Build(scene, canvas.Transform, menu, () => controlsPage?.Open(), () => displayPage?.Open());
+        controlsPage = ControlsPageBuilder.Build(scene, canvas.Transform);
+        displayPage = DisplayPageBuilder.Build(scene, canvas.Transform);
         var rate = PromptDialogs.RateUs(scene, canvas.Transform, menu);
         chest = ChestDialog.Build(scene, canvas.Transform, main.Cash, music, click);
         main.ChestCountdown.Owner.Add<TextMirror>(m => m.Source = chest.chestTimer);
+        // Asked on the first start, over the chest: the chest is there once the controls are chosen.
+        ControlChooserDialog.Build(scene, canvas.Transform);
         // The back key raises the exit dialog over whatever is open, the chest included, so it comes after them.
         var exit = PromptDialogs.Exit(scene, canvas.Transform, menu);
         // Players quote it when they report a problem.

@@ -15,22 +15,30 @@ internal static class MenuBackdrop
     /// <summary>Where the menus' camera circles; a parked bus stands here.</summary>
     public static readonly Vector3 Centre = new(0f, 0f, 6f);
 
-    private static readonly Material GrassMat = Material.Textured(ProceduralTextures.Grass, new Vector2(24, 24), name: "Grass");
-    private static readonly Material RoadMat = Material.Textured(ProceduralTextures.LaneMarkings, new Vector2(1, 12), name: "Road");
-    private static readonly Material PavementMat = Material.Textured(ProceduralTextures.Concrete, new Vector2(12, 1), name: "Pavement");
-    private static readonly Material BrickMat = Material.Textured(ProceduralTextures.Brick, new Vector2(6, 2), name: "DepotBrick");
-    private static readonly Material DoorMat = Material.Coloured(Rgba.FromHex("2B2F3A"), "DepotDoor");
-    private static readonly Material RoofMat = Material.Coloured(Rgba.FromHex("5B6573"), "DepotRoof");
-    private static readonly Material SignMat = Material.Coloured(Rgba.FromHex("14213D"), "Sign");
-    private static readonly Material TrunkMat = Material.Coloured(Rgba.FromHex("6B4A2B"), "Trunk");
-    private static readonly Material LeavesMat = Material.Coloured(Rgba.FromHex("3F8F3A"), "Leaves");
-    private static readonly Material PoleMat = Material.Coloured(Rgba.FromHex("3A3F47"), "Pole");
-    private static readonly Material LampMat = Material.Glowing(Rgba.FromHex("FFE6A8"), 0.8f, "Lamp");
+    /// <summary>
+    /// The depot hall stands back beyond the camera's circle, so the camera passes in front of it and
+    /// never has the hall between itself and the buses in the yard.
+    /// </summary>
+    private static readonly Vector3 DepotPosition = new(0f, 0f, 62f);
+
+    private const float DepotHalfDepth = 6f;
+
+    private static readonly Material GrassMat = Material.Textured(ProceduralTextures.Grass, new Vector2(24, 24), name: "Grass").Freeze();
+    private static readonly Material RoadMat = Material.Textured(ProceduralTextures.LaneMarkings, new Vector2(1, 12), name: "Road").Freeze();
+    private static readonly Material PavementMat = Material.Textured(ProceduralTextures.Concrete, new Vector2(12, 1), name: "Pavement").Freeze();
+    private static readonly Material BrickMat = Material.Textured(ProceduralTextures.Brick, new Vector2(6, 2), name: "DepotBrick").Freeze();
+    private static readonly Material DoorMat = Material.Coloured(Rgba.FromHex("2B2F3A"), "DepotDoor").Freeze();
+    private static readonly Material RoofMat = Material.Coloured(Rgba.FromHex("5B6573"), "DepotRoof").Freeze();
+    private static readonly Material SignMat = Material.Coloured(Rgba.FromHex("14213D"), "Sign").Freeze();
+    private static readonly Material TrunkMat = Material.Coloured(Rgba.FromHex("6B4A2B"), "Trunk").Freeze();
+    private static readonly Material LeavesMat = Material.Coloured(Rgba.FromHex("3F8F3A"), "Leaves").Freeze();
+    private static readonly Material PoleMat = Material.Coloured(Rgba.FromHex("3A3F47"), "Pole").Freeze();
+    private static readonly Material LampMat = Material.Glowing(Rgba.FromHex("FFE6A8"), 0.8f, "Lamp").Freeze();
 
     private static readonly (Vector3 Position, Vector3 Size, string Wall, string Roof)[] Houses =
     [
-        (new Vector3(-24f, 0f, 22f), new Vector3(10f, 7f, 9f), "E9D8B4", "B5523B"),
-        (new Vector3(24f, 0f, 23f), new Vector3(10f, 9f, 9f), "C9D9E8", "3E5C8A"),
+        (new Vector3(-30f, 0f, 30f), new Vector3(10f, 7f, 9f), "E9D8B4", "B5523B"),
+        (new Vector3(30f, 0f, 31f), new Vector3(10f, 9f, 9f), "C9D9E8", "3E5C8A"),
         (new Vector3(-72f, 0f, -34f), new Vector3(10f, 6f, 9f), "F2C8A0", "8C3B2E"),
         (new Vector3(74f, 0f, -30f), new Vector3(9f, 12f, 9f), "D8E3CF", "4F6B45"),
         (new Vector3(-64f, 0f, 18f), new Vector3(12f, 10f, 12f), "E3D3EA", "6A4C7D"),
@@ -57,6 +65,9 @@ internal static class MenuBackdrop
         parts.Part("PavementNorth", MeshFactory.Box(240f, 0.2f, 3f), PavementMat, new Vector3(0f, 0.1f, 6.5f));
         parts.Part("PavementSouth", MeshFactory.Box(240f, 0.2f, 3f), PavementMat, new Vector3(0f, 0.1f, -6.5f));
         parts.Part("DepotYard", MeshFactory.Box(34f, 0.1f, 12f), PavementMat, new Vector3(0f, 0.05f, 14f));
+        // The depot's forecourt, joined to the yard by a drive.
+        parts.Part("DepotApron", MeshFactory.Box(34f, 0.1f, 10f), PavementMat, new Vector3(0f, 0.05f, DepotPosition.Z - DepotHalfDepth - 5f));
+        parts.Part("DepotDrive", MeshFactory.Box(8f, 0.1f, DepotPosition.Z - DepotHalfDepth - 30f), PavementMat, new Vector3(0f, 0.05f, (DepotPosition.Z - DepotHalfDepth + 10f) * 0.5f));
 
         BuildDepot(scene, parts);
         foreach (var house in Houses)
@@ -80,13 +91,13 @@ internal static class MenuBackdrop
         EnvironmentLook.Day.ApplyTo(lighting, light);
 
         RouteTen.Game.cameras.Rigs.MenuCameraRig.Add(scene, root.Transform, Centre);
-        RouteTen.Game.cameras.Rigs.MenuProps.Add(scene, root.Transform, Centre, new Vector3(0f, 0f, 20f));
+        RouteTen.Game.cameras.Rigs.MenuProps.Add(scene, root.Transform, Centre, DepotPosition - new Vector3(0f, 0f, DepotHalfDepth));
         return root;
     }
 
     private static void BuildDepot(Scene scene, ModelBuilder parts)
     {
-        var depot = parts.Group("Depot", new Vector3(0f, 0f, 26f));
+        var depot = parts.Group("Depot", DepotPosition);
         parts.Part("Hall", MeshFactory.Box(30f, 9f, 12f), BrickMat, new Vector3(0f, 4.5f, 0f), parent: depot.Transform);
         parts.Part("Roof", MeshFactory.Box(31f, 0.8f, 13f), RoofMat, new Vector3(0f, 9.4f, 0f), parent: depot.Transform);
         for (var i = -1; i <= 1; i++)

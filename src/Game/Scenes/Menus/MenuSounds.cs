@@ -20,6 +20,7 @@ internal static class MenuSounds
         scene.Create("MenuMusic").Add<AudioSource>(s =>
         {
             s.Clip = GameSounds.MenuMusic;
+            s.IsMusic = true;
             s.Loop = true;
             s.Volume = 0.45f;
             s.PlayWhenEnabled = true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RouteTen.Engine.Core;
+using RouteTen.Engine.Ui;
 using RouteTen.Engine.Scenes;
 using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
@@ -30,7 +31,9 @@ internal static class PromptDialogs
         var (root, body) = kit.Dialog("ExitDialog", canvas, "LEAVE THE GAME?", new Vector2(620, 320));
         kit.Label("Question", body, "Your buses and cash are saved.", Centre, new Vector2(0, 10), new Vector2(560, 50), 28f, UiPalette.TextSoft);
         kit.Button("YesButton", body, "YES", Bottom, new Vector2(-130, 32), new Vector2(220, 80), UiPalette.MenuStop, menu.YesButtonClicked, 36f);
-        kit.Button("NoButton", body, "NO", Bottom, new Vector2(130, 32), new Vector2(220, 80), UiPalette.MenuGo, menu.NoButtonClicked, 36f);
+        // Staying is the key focus's first choice: a second Enter must not quit.
+        kit.Button("NoButton", body, "NO", Bottom, new Vector2(130, 32), new Vector2(220, 80), UiPalette.MenuGo, menu.NoButtonClicked, 36f)
+            .Owner.Add<UiFocusDefault>();
         return root;
     }
 }

@@ -8,10 +8,10 @@ using static RouteTen.Engine.Ui.Anchors;
 
 namespace RouteTen.Game.Scenes.Menus;
 
-/// <summary>The settings dialog: graphics quality, sound and driving controls, closed by OK.</summary>
+/// <summary>The settings dialog: graphics quality, sound and driving controls, closed by OK; KEYS opens the key bindings, DISPLAY the desktop settings.</summary>
 internal static class SettingsDialog
 {
-    public static SceneObject Build(Scene scene, Transform canvas, MainMenuScriptNew menu)
+    public static SceneObject Build(Scene scene, Transform canvas, MainMenuScriptNew menu, Action openKeys, Action openDisplay)
     {
         var kit = UiKit.ForMenus(scene);
         var (root, body) = kit.Dialog("SettingDialouge", canvas, "SETTINGS", new Vector2(820, 560));
@@ -32,7 +32,12 @@ internal static class SettingsDialog
         var buttons = Choice(scene, body, "ButtonOption", "BUTTONS", 1, 350, () => panel.ButtonsOptionClicked());
         var tilt = Choice(scene, body, "TiltOption", "TILT", 2, 350, () => panel.TiltOptionClicked());
 
-        kit.Button("OkButton", body, "OK", Bottom, new Vector2(0, 30), new Vector2(240, 80), UiPalette.MenuAccent, menu.SettingOkButtonClicked, 36f);
+        // Our own pages, beside the panel: every key and button.
+        kit.Button("ControlsPageButton", body, "KEYS", BottomLeft, new Vector2(40, 30), new Vector2(200, 80), UiPalette.MenuNeutral, openKeys, 30f);
+        kit.Button("DisplayPageButton", body, "DISPLAY", BottomRight, new Vector2(-40, 30), new Vector2(200, 80), UiPalette.MenuNeutral, openDisplay, 30f);
+
+        kit.Button("OkButton", body, "OK", Bottom, new Vector2(0, 30), new Vector2(240, 80), UiPalette.MenuAccent, menu.SettingOkButtonClicked, 36f)
+            .Owner.Add<UiFocusDefault>();
 
         panel.low = low;
         panel.simple = simple;
@@ -51,26 +56,7 @@ internal static class SettingsDialog
     /// <summary>One choice of a group: a toggle whose highlight shows while it is the chosen one.</summary>
     private static UiToggle Choice(Scene scene, Transform body, string name, string caption, int column, float fromTop, Action chosen)
     {
-        var kit = UiKit.ForMenus(scene);
-        var size = new Vector2(160, 68);
-        var obj = scene.Create(name, body);
-        UiKit.Place(obj, TopLeft, new Vector2(270 + column * 176, -fromTop + 24), size);
-        obj.Add<UiImage>(i =>
-        {
-            i.Color = UiPalette.MenuNeutral;
-            i.CornerRadius = 20f;
-        });
-        var mark = scene.Create("Checkmark", obj.Transform);
-        mark.Add<UiRect>(r => r.Stretch());
-        mark.Add<UiImage>(i =>
-        {
-            i.Color = UiPalette.MenuAccentDeep;
-            i.CornerRadius = 20f;
-            i.BlocksPointer = false;
-        });
-        mark.Active = false;
-        kit.Label("Caption", obj.Transform, caption, Centre, Vector2.Zero, size, 28f, UiPalette.Text, bold: true);
-        var toggle = obj.Add<UiToggle>(t => t.Checkmark = mark);
+        var toggle = ChoiceToggle.Captioned(UiKit.ForMenus(scene), body, name, caption, TopLeft, new Vector2(270 + column * 176, -fromTop + 24), new Vector2(160, 68));
         toggle.Changed += on =>
         {
             if (on)

@@ -19,9 +19,9 @@ internal static class ShowcaseTurntable
     /// <summary>Raised so the bus shows in the gap between the mode buttons and the level cards.</summary>
     private const float ColumnHeight = 5.4f;
 
-    private static readonly Material ColumnMat = Material.Textured(ProceduralTextures.Concrete, new Vector2(2, 2), name: "ShowColumn");
-    private static readonly Material DiscMat = Material.Coloured(Rgba.FromHex("2B2F3A"), "ShowDisc");
-    private static readonly Material RimMat = Material.Glowing(Rgba.FromHex("FFB703"), 0.6f, "ShowRim");
+    private static readonly Material ColumnMat = Material.Textured(ProceduralTextures.Concrete, new Vector2(2, 2), name: "ShowColumn").Freeze();
+    private static readonly Material DiscMat = Material.Coloured(Rgba.FromHex("2B2F3A"), "ShowDisc").Freeze();
+    private static readonly Material RimMat = Material.Glowing(Rgba.FromHex("FFB703"), 0.6f, "ShowRim").Freeze();
 
     public static SceneObject Build(Scene scene)
     {

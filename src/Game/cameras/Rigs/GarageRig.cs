@@ -22,7 +22,7 @@ public static class GarageRig
     /// <summary>The showroom's walls, the layer the orbit camera keeps in front of.</summary>
     public const int WallLayer = 9;
 
-    private static readonly Material ShowroomWall = Material.Coloured(Rgba.FromHex("1B2440"), "ShowroomSideWall");
+    private static readonly Material ShowroomWall = Material.Coloured(Rgba.FromHex("1B2440"), "ShowroomSideWall").Freeze();
 
     private static readonly (string Name, Vector3 Position, Vector3 Size)[] SideWalls =
     [

@@ -38,6 +38,7 @@ public static class CheckpointRunLevel
         Objective = "CHECKPOINT RUN\n\nBeat the clock over the road! Each glowing gate\nadds 5 seconds and shows you the next one.\n" +
             "Grab the coins on the way and park in the depot bay.",
         TimeLimit = 150f,
+        Stars = new(new StarThreshold(0.25f, 4), new StarThreshold(0.50f, 1)),
         BusStart = new Vector3(NorthLane, 0.05f, 0f),
         BuildWorld = Build,
         Route = new AutopilotRoute(

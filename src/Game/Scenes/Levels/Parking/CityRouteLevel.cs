@@ -5,6 +5,7 @@ using RouteTen.Game.Autopilot;
 using RouteTen.Game.Models.Parking;
 using RouteTen.Game.Models.Props;
 using RouteTen.Game.parking;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.Scenes.Levels.Parking;
 
@@ -29,6 +30,7 @@ public static class CityRouteLevel
         Objective = "CITY ROUTE\n\nPick up a passenger at each of the two bus stops,\nthen drive on to the bus station.\n" +
             "Stop in the yellow bay, tap OPEN DOOR at the stops\nand wait while the passenger gets on.",
         TimeLimit = 120f,
+        Stars = new(new StarThreshold(0.12f, 4), new StarThreshold(0.35f, 1)),
         BusStart = new Vector3(NorthLane, 0.05f, 0f),
         BuildWorld = Build,
         Route = new AutopilotRoute(

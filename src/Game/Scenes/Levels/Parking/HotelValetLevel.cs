@@ -7,6 +7,7 @@ using RouteTen.Game.Models;
 using RouteTen.Game.Models.Parking;
 using RouteTen.Game.Models.Props;
 using RouteTen.Game.parking;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.Scenes.Levels.Parking;
 
@@ -41,6 +42,7 @@ public static class HotelValetLevel
         Objective = "HOTEL VALET\n\nDrive your guests to the Grand Hotel and stop in the\ndrop-off bay. Then get out, hand your key to the valet\n" +
             "at his desk, and park the bus as the valet in the car park.",
         TimeLimit = 150f,
+        Stars = new(new StarThreshold(0.25f, 4), new StarThreshold(0.45f, 1)),
         BusStart = new Vector3(NorthLane, 0.05f, 0f),
         BuildWorld = Build,
         Route = new AutopilotRoute(

@@ -52,6 +52,7 @@ public static class TrafficDutyLevel
         Objective = "TRAFFIC DUTY\n\nFollow the red car to the police checkpoint.\nPull up behind it and tap STOP CAR, then walk\n" +
             "to the blue ticket marker by the car and write a ticket.",
         TimeLimit = 120f,
+        Stars = new(new StarThreshold(0.25f, 4), new StarThreshold(0.45f, 1)),
         BusStart = new Vector3(NorthLane, 0.05f, 0f),
         BuildWorld = Build,
         Route = new AutopilotRoute(
@@ -196,6 +197,7 @@ public static class TrafficDutyLevel
         var music = scene.Create("DanceSound", parts.World.Transform).Add<AudioSource>(a =>
         {
             a.Clip = GameSounds.DanceMusic;
+            a.IsMusic = true;
             a.Loop = true;
             a.PlayWhenEnabled = true;
             a.Enabled = false;

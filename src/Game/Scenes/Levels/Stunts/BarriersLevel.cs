@@ -4,13 +4,17 @@ using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.Models.Stunts;
+using RouteTen.Game.platform;
 using RouteTen.Game.stunts;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.Scenes.Levels.Stunts;
 
 /// <summary>
 /// Level 7: a road blocked by ten barriers to smash, red gates that burst open, and a low wall
 /// before the last barrier that only a ramp dropped in front of the bus (the RAMP button) gets over.
+/// The dropped ramp has a flat top and a long back slope, so it carries the bus over the wall from
+/// anywhere 15 to 30 m short of it, even at a crawl.
 /// </summary>
 public static class BarriersLevel
 {
@@ -19,6 +23,10 @@ public static class BarriersLevel
 
     /// <summary>The wall across the road that needs a dropped ramp.</summary>
     public const float WallZ = 430f;
+
+    public const float WallHeight = 1.1f;
+    public const float WallThickness = 1.2f;
+    public const float LandingSlopeLength = 7f;
 
     /// <summary>How far the dropped ramp's foot lies beyond the drop point, so that it clears the front of even the longest bus.</summary>
     public const float DropRampOffset = 4f;
@@ -32,10 +40,15 @@ public static class BarriersLevel
 
     public static readonly Vector3 DropRampSize = new(9f, 2f, 9f);
 
+    public const float DropRampTopLength = 8f;
+
+    public const float DropRampBackLength = 12f;
+
     public static LevelDescription Describe(int number) => new(number)
     {
-        Objective = "BARRIER BREAKER\n\nSmash through all 10 barriers.\nA wall guards the last one: press RAMP\nto drop a ramp in front of the bus and jump it.",
+        Objective = "BARRIER BREAKER\n\nSmash through all 10 barriers.\nA striped wall guards the last one: when it is\n15 to 30 m ahead, press RAMP to drop a ramp\nin front of the bus and drive over it.",
         TimeLimit = 120f,
+        Stars = new(new StarThreshold(0.25f, 3), new StarThreshold(0.45f, 1)),
         BusStart = new Vector3(0f, 0.05f, 0f),
         BuildWorld = Build,
         Route = new AutopilotRoute(
@@ -52,8 +65,18 @@ public static class BarriersLevel
     {
         var root = scene.Create("DropRamp");
         var shape = scene.Create("Shape", root.Transform);
-        shape.Transform.LocalRotation = System.Numerics.Quaternion.Inverse(MathUtil.FromEuler(rampspawn.RampAngles));
+        shape.Transform.LocalRotation = Quaternion.Inverse(MathUtil.FromEuler(rampspawn.RampAngles));
         StuntRamp.AddSurface(scene, shape.Transform, DropRampSize, new Vector3(0f, 0f, DropRampOffset), isStatic: false);
+        // Behind the lip a flat top and a long, gentle slope back down: a bus that tops the ramp slowly
+        // drives on across instead of hanging its belly on a sharp crest, and one that tops it over the
+        // wall rolls down beyond the wall.
+        var topStart = DropRampOffset + DropRampSize.Z * 0.5f;
+        PropParts.SolidBox(scene, shape.Transform, "Top", new Vector3(0f, DropRampSize.Y * 0.5f, topStart + DropRampTopLength * 0.5f),
+            DropRampSize with { Z = DropRampTopLength }, StuntMaterials.RampSurface, isStatic: false);
+        var back = scene.Create("BackSlope", shape.Transform);
+        back.Transform.LocalPosition = new Vector3(0f, 0f, topStart + DropRampTopLength + DropRampBackLength * 0.5f);
+        back.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        StuntRamp.AddSurface(scene, back.Transform, DropRampSize with { Z = DropRampBackLength }, Vector3.Zero, isStatic: false);
         PropParts.Volume(scene, shape.Transform, "StuntZone", new Vector3(0f, DropRampSize.Y + 1.5f, DropRampOffset + DropRampSize.Z * 0.5f - 1f),
             new Vector3(DropRampSize.X, 3f, 2f), StuntRamp.StuntTag);
         return root;
@@ -84,14 +107,19 @@ public static class BarriersLevel
         // The wall, with walls along the road from there on, so the only way on is over it.
         var hazard = StuntMaterials.Hazard.Clone();
         hazard.TextureTiling = new Vector2(RoadWidth / 2f, 1f);
-        PropParts.SolidBox(scene, world, "RampWall", new Vector3(0f, 0.55f, WallZ), new Vector3(RoadWidth + 2f, 1.1f, 1.2f), hazard);
+        PropParts.SolidBox(scene, world, "RampWall", new Vector3(0f, WallHeight * 0.5f, WallZ), new Vector3(RoadWidth + 2f, WallHeight, WallThickness), hazard)
+            .Add<NoStandingSurface>();
+        // Its far side slopes back down to the road, so a bus that comes down on the wall's top rolls off it
+        // instead of resting there with its wheels in the air.
+        StuntRamp.Build(scene, world, new Vector3(0f, 0f, WallZ + WallThickness * 0.5f + LandingSlopeLength * 0.5f), 180f,
+            new Vector3(RoadWidth, WallHeight, LandingSlopeLength), stuntZone: false, name: "LandingSlope");
         var sideLength = CourseLength + 66f - WallZ;
         var kerb = StuntMaterials.Barrier.Clone();
         kerb.TextureTiling = new Vector2(sideLength / 4f, 1f);
         foreach (var side in new[] { -1f, 1f })
         {
             PropParts.SolidBox(scene, world, "SideWall", new Vector3(side * (RoadWidth * 0.5f + 1.6f), 1.5f, (WallZ - 60f + CourseLength + 6f) * 0.5f),
-                new Vector3(1.2f, 3f, sideLength), kerb);
+                new Vector3(1.2f, 3f, sideLength), kerb).Add<NoStandingSurface>();
         }
 
         var bus = StuntLevelKit.SelectedBus(parts);

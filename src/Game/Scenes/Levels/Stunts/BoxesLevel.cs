@@ -2,6 +2,7 @@ using System.Numerics;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.stunts;
 using RouteTen.Game.Models.Stunts;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.Scenes.Levels.Stunts;
 
@@ -26,6 +27,7 @@ public static class BoxesLevel
     {
         Objective = "CRATE CRASHER\n\nThe stacks stand to the left and right:\nsteer into them and knock 20 crates to win.",
         TimeLimit = 40f,
+        Stars = new(new StarThreshold(0.12f, 3), new StarThreshold(0.25f, 1)),
         BusStart = new Vector3(0f, 0.05f, 0f),
         BuildWorld = Build,
         Route = Route(),

@@ -1,7 +1,9 @@
 using System.Numerics;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.Models.Stunts;
+using RouteTen.Game.platform;
 using RouteTen.Game.stunts;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.Scenes.Levels.Stunts;
 
@@ -45,6 +47,7 @@ public static class CannonLevel
     {
         Objective = "CANNON RUN\n\nWeave through the blocks on the sky track,\nride into the giant cannon,\nland on the target and cross the finish.\nDon't fall off!",
         TimeLimit = 36f,
+        Stars = new(new StarThreshold(0.12f, 3), new StarThreshold(0.25f, 1)),
         BusStart = new Vector3(0f, DeckHeight + 0.05f, 0f),
         BuildWorld = Build,
         Route = Route(),
@@ -81,7 +84,7 @@ public static class CannonLevel
         foreach (var block in Chicane)
         {
             PropParts.SolidBox(scene, world, "ChicaneBlock", new Vector3(block.X, DeckHeight + ChicaneBlockSize.Y * 0.5f, block.Y), ChicaneBlockSize,
-                StuntMaterials.Hazard);
+                StuntMaterials.Hazard).Add<NoStandingSurface>();
         }
 
         // Off either edge of the track is a fail volume (the parking mode's rule; stunt mode removes them).

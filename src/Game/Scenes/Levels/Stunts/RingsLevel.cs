@@ -2,6 +2,7 @@ using System.Numerics;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.Models.Stunts;
 using RouteTen.Game.stunts;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.Scenes.Levels.Stunts;
 
@@ -26,6 +27,7 @@ public static class RingsLevel
     {
         Objective = "RINGS OF LIGHT\n\nThe ramps stand to the left and right:\nsteer onto each one straight and fly the bus\nthrough all 3 rings before time runs out.\nNitro canisters on the road boost you.",
         TimeLimit = 50f,
+        Stars = new(new StarThreshold(0.12f, 3), new StarThreshold(0.25f, 1)),
         BusStart = new Vector3(0f, 0.05f, 0f),
         BuildWorld = Build,
         Route = Route(),

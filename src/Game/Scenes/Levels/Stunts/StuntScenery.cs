@@ -3,6 +3,7 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Physics;
 using RouteTen.Engine.Rendering;
 using RouteTen.Game.Models.Stunts;
+using RouteTen.Game.platform;
 
 namespace RouteTen.Game.Scenes.Levels.Stunts;
 
@@ -12,13 +13,13 @@ public static class StuntScenery
     public const float FieldSize = 900f;
 
     private static readonly Lazy<Material> road = new(() =>
-        Material.Textured(ProceduralTextures.LaneMarkings, new Vector2(1f, 30f), name: "StuntRoad"));
+        Material.Textured(ProceduralTextures.LaneMarkings, new Vector2(1f, 30f), name: "StuntRoad").Freeze());
 
     private static readonly Material[] FlagColours =
     {
-        Material.Glowing(new Rgba(0.95f, 0.2f, 0.15f), 0.15f, "FlagRed"),
-        Material.Glowing(new Rgba(1f, 0.8f, 0.1f), 0.15f, "FlagYellow"),
-        Material.Glowing(new Rgba(0.15f, 0.45f, 0.95f), 0.15f, "FlagBlue"),
+        Material.Glowing(new Rgba(0.95f, 0.2f, 0.15f), 0.15f, "FlagRed").Freeze(),
+        Material.Glowing(new Rgba(1f, 0.8f, 0.1f), 0.15f, "FlagYellow").Freeze(),
+        Material.Glowing(new Rgba(0.15f, 0.45f, 0.95f), 0.15f, "FlagBlue").Freeze(),
     };
 
     /// <summary>
@@ -49,6 +50,7 @@ public static class StuntScenery
         var strip = PropParts.Visual(parts.Scene, parts.World.Transform, "Road", MeshFactory.Plane(width, length), material,
             new Vector3(0f, 0.02f, (fromZ + toZ) * 0.5f));
         strip.Get<MeshRenderer>()!.CastShadows = false;
+        strip.Add<Pavement>(p => p.Size = new Vector2(width, length));
     }
 
     /// <summary>Flags on poles either side of the course, every <paramref name="spacing"/> units.</summary>
@@ -73,7 +75,8 @@ public static class StuntScenery
     /// <summary>A wall across the way at <paramref name="z"/>, so a bus that overshoots stays on the map.</summary>
     public static void EndWall(LevelParts parts, float z, float width, float baseHeight = 0f)
     {
-        PropParts.SolidBox(parts.Scene, parts.World.Transform, "EndWall", new Vector3(0f, baseHeight + 1.5f, z), new Vector3(width, 3f, 1.5f), StuntMaterials.Barrier);
+        PropParts.SolidBox(parts.Scene, parts.World.Transform, "EndWall", new Vector3(0f, baseHeight + 1.5f, z), new Vector3(width, 3f, 1.5f), StuntMaterials.Barrier)
+            .Add<NoStandingSurface>();
     }
 
     /// <summary>An invisible, solid box (guard or stop) in the world.</summary>

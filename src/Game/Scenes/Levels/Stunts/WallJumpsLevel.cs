@@ -2,7 +2,9 @@ using System.Numerics;
 using RouteTen.Engine.Physics;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.Models.Stunts;
+using RouteTen.Game.platform;
 using RouteTen.Game.stunts;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.Scenes.Levels.Stunts;
 
@@ -29,6 +31,7 @@ public static class WallJumpsLevel
     {
         Objective = "SLOW-MOTION WALLS\n\nThe openings are off to the sides:\nline up on each ramp and jump the bus\nthrough both walls at speed.\nEverything runs at half speed - enjoy the flight!",
         TimeLimit = 45f,
+        Stars = new(new StarThreshold(0.12f, 3), new StarThreshold(0.25f, 1)),
         BusStart = new Vector3(0f, 0.05f, 0f),
         BuildWorld = Build,
         Route = Route(),
@@ -65,7 +68,7 @@ public static class WallJumpsLevel
         foreach (var (x, z) in Walls.Select(w => (w.X, w.Y)))
         {
             StuntRamp.Build(scene, world, new Vector3(x, 0f, RampZ(z)), 0f, RampSize);
-            JumpWall.Build(scene, world, new Vector3(x, 0f, z), 0f, WallWidth - 8f, Sill, Opening, 9.5f);
+            JumpWall.Build(scene, world, new Vector3(x, 0f, z), 0f, WallWidth - 8f, Sill, Opening, 9.5f).Add<NoStandingSurface>();
             var opening = new Vector3(x, Sill + Opening.Y * 0.5f, z);
             // One volume, one box per opening: the script counts the bus's entries into either.
             jumps.Add<BoxCollider>(c =>
