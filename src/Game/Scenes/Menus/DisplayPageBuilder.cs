@@ -42,6 +42,7 @@ internal static class DisplayPageBuilder
         page.Music = Slider(kit, body, "MusicVolume", "Music", 2, 0, 100, 10);
         page.Effects = Slider(kit, body, "EffectsVolume", "Effects", 3, 0, 100, 10);
         page.FrameRateChoices = Choices(kit, body, "FrameRate", 1, 4, ["ON", "OFF"], "Frame rate");
+        HelpSwitches(kit, body, holder);
         kit.Label("DisplayMuteHint", body, "Sound on / off in the settings stays the mute.", BottomLeft, new Vector2(40, 40), new Vector2(700, 40), 22f, UiPalette.TextSoft,
             TextAlignment.Left);
 
@@ -74,6 +75,21 @@ internal static class DisplayPageBuilder
         }
 
         return toggles;
+    }
+
+    /// <summary>The ghost and the parking guide, each switched on and off on its own.</summary>
+    private static void HelpSwitches(UiKit kit, Transform body, SceneObject holder)
+    {
+        const int row = 4;
+        Caption(kit, body, "HelpCaption", "In levels", 0, row);
+        var width = (ControlsWidth - 8f) / 2f;
+        var ghost = ChoiceToggle.Captioned(kit, body, "GhostSwitch", "GHOST", TopLeft, new Vector2(ColumnX(0) + ControlsFrom, RowY(row)), new Vector2(width, 56), 20f);
+        var guide = ChoiceToggle.Captioned(kit, body, "GuideSwitch", "GUIDE", TopLeft, new Vector2(ColumnX(0) + ControlsFrom + width + 8f, RowY(row)), new Vector2(width, 56), 20f);
+        holder.Add<ReplayHelpToggles>(t =>
+        {
+            t.Ghost = ghost;
+            t.Guide = guide;
+        });
     }
 
     private static SettingSlider Slider(UiKit kit, Transform body, string name, string caption, int row, int min, int max, int step)
