@@ -119,6 +119,11 @@ public static class LevelTemplate
             standInPause,
         ]);
 
+        // Escape and B press these: the back of the keys page, the pause menu and the results.
+        Menus.PromptBadge.Back(keysPage.Page.Transform.FindDeep("ControlsBackButton")!.Owner);
+        foreach (var (dialog, name) in new[] { (dialogs.PauseDialog, "ResumeButton"), (dialogs.GameCompleteDialog, "CompleteHomeButton"), (dialogs.GameFailDialog, "FailHomeButton") })
+            Menus.PromptBadge.Back(DialogButton(dialog, name).Owner);
+
         // The key focus starts on each dialog's way on.
         foreach (var (dialog, name) in new[] { (dialogs.PauseDialog, "ResumeButton"), (dialogs.GameCompleteDialog, "NextButton"), (dialogs.GameFailDialog, "RestartButton") })
             DialogButton(dialog, name).Owner.Add<UiFocusDefault>();
