@@ -38,6 +38,9 @@ public sealed class AutopilotDriver
     private bool released;
     private bool walking;
 
+    /// <summary>A <see cref="KeepPressed"/> pointer is down and stays down until <see cref="LetGo"/>.</summary>
+    private bool kept;
+
     public AutopilotDriver(GameRuntime runtime, IPointerInjector pointer)
     {
         this.runtime = runtime;
@@ -97,6 +100,7 @@ public sealed class AutopilotDriver
         stepStarted = false;
         released = false;
         walking = false;
+        kept = false;
         if (pointerHeld)
             pointer.Up();
         pointerHeld = false;
@@ -126,6 +130,10 @@ public sealed class AutopilotDriver
                 return Tap(press.ObjectName, TapFrames);
             case HoldButton hold:
                 return Hold(hold, elapsed);
+            case KeepPressed keep:
+                return Keep(keep.ObjectName);
+            case LetGo:
+                return Lift();
             case WaitSeconds wait:
                 return elapsed >= wait.Seconds;
             case WalkStick walk:
@@ -143,12 +151,20 @@ public sealed class AutopilotDriver
 
     private bool Tap(string objectName, int frames)
     {
+        if (!PutDown(objectName))
+            return false;
+        pointerFrames = frames;
+        return true;
+    }
+
+    /// <summary>Puts the pointer down on the named element, once it is on screen; returns whether it went down.</summary>
+    private bool PutDown(string objectName)
+    {
         var target = OnScreenCentre(objectName);
         if (target is null)
             return false;
         pointer.Down(target.Value);
         pointerHeld = true;
-        pointerFrames = frames;
         return true;
     }
 
@@ -172,6 +188,22 @@ public sealed class AutopilotDriver
         if (elapsed < hold.Seconds)
             return false;
         pointer.Up();
+        pointerHeld = false;
+        settle = SettleFrames;
+        return true;
+    }
+
+    private bool Keep(string objectName)
+    {
+        kept = PutDown(objectName);
+        return kept;
+    }
+
+    private bool Lift()
+    {
+        if (kept)
+            pointer.Up();
+        kept = false;
         pointerHeld = false;
         settle = SettleFrames;
         return true;
@@ -285,6 +317,8 @@ public sealed class AutopilotDriver
         if (released)
             return;
         released = true;
+        if (kept)
+            Lift();
         var input = scene!.FindComponent<BusInput>();
         input?.SetSteerInput(0f);
         input?.SetRaceInput(0f);

@@ -98,6 +98,15 @@ internal abstract class HandsOnlyPlayer
                 case StopBus:
                     Until(StopTheBus, deadline);
                     break;
+                case KeepPressed keep:
+                    Until(() => CanPress(keep.ObjectName), deadline);
+                    kept = KeyFor(keep.ObjectName);
+                    Host.Input.KeyDown(kept.Value);
+                    break;
+                case LetGo when kept is { } code:
+                    Host.Input.KeyUp(code);
+                    kept = null;
+                    break;
                 case WaitSeconds wait:
                     var end = Menu.Runtime.Time.Clock + wait.Seconds;
                     Until(() => Menu.Runtime.Time.Clock >= end || gameplay.HasEnded, deadline);
@@ -107,6 +116,9 @@ internal abstract class HandsOnlyPlayer
             }
         }
 
+        if (kept is { } held)
+            Host.Input.KeyUp(held);
+        kept = null;
         SetControls(0f, 0f);
         Until(() => gameplay.HasEnded, deadline);
     }
@@ -140,8 +152,14 @@ internal abstract class HandsOnlyPlayer
             return;
         }
 
-        Tap(CodeFor(RouteTen.Game.platform.ControlBindings.Of(Menu.Runtime).Bindings[HudKeyOf(name)!]));
+        Tap(KeyFor(name));
     }
+
+    /// <summary>The key or button this player has for a HUD button.</summary>
+    private int KeyFor(string button) => CodeFor(RouteTen.Game.platform.ControlBindings.Of(Menu.Runtime).Bindings[HudKeyOf(button)!]);
+
+    /// <summary>The key or button a <see cref="KeepPressed"/> step holds down until its <see cref="LetGo"/>.</summary>
+    private int? kept;
 
     private static string? HudKeyOf(string button) => HudKeys.Buttons.FirstOrDefault(b => b.Button == button).Action;
 

@@ -8,40 +8,74 @@ namespace RouteTen.Game.Scenes.Levels.Stunts;
 
 /// <summary>
 /// Level 5: a wide sky track on pillars with three glowing baskets to drop into off short ramps,
-/// standing to alternate sides so the bus weaves from one to the next. The field below is a ground
-/// volume: fall off and the run is lost.
+/// standing to alternate sides so the bus weaves from one to the next. Before the last basket the
+/// track breaks off: a ramp launches the bus across the gap, and only a bus under nitro from the
+/// run-up carries far enough. The field below is a ground volume: fall off and the run is lost.
 /// </summary>
 public static class BasketsLevel
 {
     public const float DeckHeight = 9f;
     public const float DeckWidth = 26f;
     public const float DeckStart = -30f;
-    public const float DeckEnd = 390f;
+    public const float DeckEnd = 565f;
 
     /// <summary>Where each basket's tray is centred: across the track (x), clear of the straight line from the start, and along it.</summary>
-    public static readonly Vector2[] Baskets = { new(-6.5f, 90f), new(6.5f, 190f), new(-6.5f, 290f) };
+    public static readonly Vector2[] Baskets = { new(-6.5f, 90f), new(6.5f, 210f), new(-6.5f, 465f) };
+
+    /// <summary>The missing stretch of track the jump ramp launches over, from its near edge to its far edge.</summary>
+    public const float GapStart = 320f;
+
+    public const float GapEnd = 344f;
+
+    /// <summary>The jump ramp, in the middle of the track with its lip at the gap's near edge.</summary>
+    public static readonly Vector3 JumpRampSize = new(10f, 1.6f, 10f);
+
+    /// <summary>Where the run-up to the jump begins, square behind the ramp, and where the canister waits on the way there.</summary>
+    public const float RunUpStart = 268f;
+
+    public const float CanisterZ = 112f;
 
     public static LevelDescription Describe(int number) => new(number)
     {
-        Objective = "SKY BASKETS\n\nThe baskets stand to the left and right:\nsteer up each ramp and drop the bus\ninto all 3 glowing baskets.\nFall to the ground and the run is over.",
-        TimeLimit = 45f,
+        Objective = "SKY BASKETS\n\nThe baskets stand to the left and right:\nsteer up each ramp and drop the bus\ninto all 3 glowing baskets.\nHold NITRO for the long jump over the gap.\nFall to the ground and the run is over.",
+        TimeLimit = 56f,
         Stars = new(new StarThreshold(0.12f, 3), new StarThreshold(0.25f, 1)),
         BusStart = new Vector3(0f, DeckHeight + 0.05f, 0f),
         BuildWorld = Build,
         Route = Route(),
     };
 
-    /// <summary>Weave to a run-up square behind each basket's ramp and drive straight through it.</summary>
+    /// <summary>
+    /// Weave to a run-up square behind each basket's ramp and drive straight through it; before the
+    /// last one, line up behind the jump ramp and take it flat out with NITRO held.
+    /// </summary>
     private static AutopilotRoute Route()
     {
         var route = new WeaveRoute(new Vector2(0f, 5f));
-        foreach (var basket in Baskets)
+        for (var i = 0; i < Baskets.Length; i++)
         {
-            route.WeaveTo(new Vector2(basket.X, basket.Y - 32f), 12f)
-                .Straight(new Vector2(basket.X, basket.Y + 14f), 12f, passBy: true);
+            if (i == Baskets.Length - 1)
+                Jump(route);
+            route.WeaveTo(new Vector2(Baskets[i].X, Baskets[i].Y - 32f), 12f)
+                .Straight(new Vector2(Baskets[i].X, Baskets[i].Y + 14f), 12f, passBy: true);
         }
 
         return route.Straight(new Vector2(0f, DeckEnd - 30f), 8f, 4f).Then(new StopBus()).Build();
+    }
+
+    /// <summary>
+    /// Square behind the jump ramp, then throttle and nitro on to its lip; off nitro in the air, and
+    /// brake in a straight line on the far side before the weave to the last basket.
+    /// </summary>
+    private static void Jump(WeaveRoute route)
+    {
+        route.WeaveTo(new Vector2(0f, RunUpStart), 12f)
+            .Then(new KeepPressed("NitroButton"))
+            .Straight(new Vector2(0f, GapStart - 20f), 40f, passBy: true)
+            .Straight(new Vector2(0f, GapStart), 40f, passBy: true)
+            .Then(new LetGo())
+            .Straight(new Vector2(0f, GapEnd + 20f), 30f, passBy: true)
+            .Straight(new Vector2(0f, GapEnd + 50f), 12f, passBy: true);
     }
 
     private static void Build(LevelParts parts)
@@ -51,7 +85,10 @@ public static class BasketsLevel
         var fall = StuntScenery.Field(parts, DeckEnd, fallVolume: true)!;
         fall.Add<OnGroundfail>();
 
-        TrackDeck.Build(scene, world, new Vector3(0f, DeckHeight, DeckStart), 0f, DeckWidth, DeckEnd - DeckStart, "SkyTrack");
+        TrackDeck.Build(scene, world, new Vector3(0f, DeckHeight, DeckStart), 0f, DeckWidth, GapStart - DeckStart, "SkyTrack");
+        TrackDeck.Build(scene, world, new Vector3(0f, DeckHeight, GapEnd), 0f, DeckWidth, DeckEnd - GapEnd, "FarTrack");
+        StuntRamp.Build(scene, world, new Vector3(0f, DeckHeight, GapStart - JumpRampSize.Z * 0.5f), 0f, JumpRampSize, name: "GapRamp");
+        NitroPickup.Build(scene, world, new Vector3(0f, DeckHeight, CanisterZ), DeckWidth - 4f, "Nitro");
         StuntScenery.Flags(parts, DeckStart + 10f, DeckEnd, DeckWidth * 0.5f + 0.4f, DeckHeight, 40f);
         StuntScenery.EndWall(parts, DeckEnd - 2f, DeckWidth, DeckHeight);
         StuntScenery.EndWall(parts, DeckStart + 2f, DeckWidth, DeckHeight);
