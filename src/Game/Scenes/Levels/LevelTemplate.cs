@@ -125,8 +125,6 @@ public static class LevelTemplate
         scene.Create("LevelKeys").Add<HudKeys>();
         var horn = Sound(scene, "HornSound", GameSounds.Horn);
         horn.Owner.Add<BusHorn>(h => h.Sound = horn);
-        // The driving controls have keys of their own: the arrows steer rather than move a focus ring.
-        hud.Canvas.Add<UiFocusSkip>();
 
         scene.Create("Autopilot").Add<LevelRoute>(r => r.Route = level.Route);
 
@@ -152,6 +150,13 @@ public static class LevelTemplate
         // The minimap marks the world's goals, so it comes once the world is built.
         MinimapBuilder.Install(parts);
         HudPrompts.Add(parts);
+        // The driving controls have keys of their own: the arrows steer rather than move a focus ring.
+        // EXIT BUS has none, so the focus takes it (Enter or A) when it shows.
+        foreach (var control in gameplay.GameButtons)
+        {
+            if (control != hud.StopButton)
+                control.Add<UiFocusSkip>();
+        }
         return parts;
     }
 
