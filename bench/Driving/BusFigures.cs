@@ -26,11 +26,11 @@ public static class BusFigures
         Console.WriteLine("| Bus | most lean in a full-lock turn from 40 / 60 / 80 km/h, deg (90 = on its side) |");
         Console.WriteLine("|---|---|");
         foreach (var design in BusCatalog.All)
-            Console.WriteLine($"| {design.Number} {design.Name} | {string.Join(" / ", new[] { 40f, 60f, 80f }.Select(k => FullLockLean(design.Number, k).ToString("F0")))} |");
+            Console.WriteLine($"| {design.Number} {design.Name} | {string.Join(" / ", new[] { 40f, 60f, 80f }.Select(k => FullLockLean(design.Number, k) is var lean && float.IsNaN(lean) ? "-" : lean.ToString("F0")))} |");
         return 0;
     }
 
-    /// <summary>The most the body leans when the steering is thrown to full lock at <paramref name="kmh"/>, throttle held.</summary>
+    /// <summary>The most the body leans when the steering is thrown to full lock at <paramref name="kmh"/>, throttle held; NaN when the bus cannot reach that speed.</summary>
     private static float FullLockLean(int bus, float kmh)
     {
         var pad = new ProvingGround(bus);

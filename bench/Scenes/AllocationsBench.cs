@@ -36,6 +36,12 @@ public static class AllocationsBench
         var frames = (int)(seconds / host.FrameTime) - SettleFrames;
         var collections = GC.CollectionCount(0);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
+        double update = 0, physics = 0;
+        host.Runtime.FrameStats.Completed += f =>
+        {
+            update += f.UpdateMs;
+            physics += f.PhysicsMs;
+        };
         var playing = System.Diagnostics.Stopwatch.StartNew();
         host.RunFrames(frames);
         var played = playing.Elapsed;
@@ -44,7 +50,7 @@ public static class AllocationsBench
 
         Console.WriteLine($"Level {level}, headless with the autopilot: loaded in {loaded.TotalMilliseconds:F0} ms; {frames} frames after the first {SettleFrames}; outcome {watch.Outcome?.ToString() ?? "none"}");
         Console.WriteLine($"{perFrame:F0} bytes allocated per frame on the game thread, {gcs} garbage collections");
-        Console.WriteLine($"{frames * host.FrameTime / played.TotalSeconds:F0}x real time ({played.TotalMilliseconds / frames:F3} ms per frame)");
+        Console.WriteLine($"{frames * host.FrameTime / played.TotalSeconds:F0}x real time ({played.TotalMilliseconds / frames:F3} ms per frame: update {update / frames:F3}, physics {physics / frames:F3})");
         Console.WriteLine($"resident memory {Environment.WorkingSet / (1024 * 1024)} MB, managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB");
         foreach (var (type, bytes) in sampler.BytesByType.OrderByDescending(p => p.Value).Take(15))
             Console.WriteLine($"  {bytes / 1024,8} KB sampled  {type}");

@@ -13,10 +13,10 @@ namespace RouteTen.Engine.Rendering;
 internal sealed unsafe class BatchRing : IDisposable
 {
     // More flushes than this in one frame start reusing buffers (and waiting) again.
-    public const int Buffers = 48;
+    public const int Buffers = 32;
 
     // Quads per buffer; a flush with more goes on in the next buffer.
-    public const int QuadsPerBuffer = 2048;
+    public const int QuadsPerBuffer = 1024;
 
     private RenderBatch* batch;
 

@@ -52,17 +52,14 @@ internal static class SettingsFileReader
 
     private static string ConnectionString(string databasePath) => new SqliteConnectionStringBuilder
     {
-        // With no write-ahead file beside it (or an empty one) the file alone is the whole save, and reading it
-        // as unchanging keeps SQLite from making its shared-memory file, which a full or read-only disk refuses.
-        // A write-ahead file with commits in it must be read through.
-        DataSource = WriteAheadHoldsCommits(databasePath) ? databasePath : new Uri(Path.GetFullPath(databasePath)).AbsoluteUri + "?immutable=1",
+        // With no journal beside it (or only empty ones) the file alone is the whole save, and reading it as
+        // unchanging keeps SQLite from making its shared-memory file, which a full or read-only disk refuses.
+        // A write-ahead file with commits in it, or the rollback journal of a change cut short, must be heeded.
+        DataSource = JournalHoldsChanges(databasePath) ? databasePath : new Uri(Path.GetFullPath(databasePath)).AbsoluteUri + "?immutable=1",
         Mode = SqliteOpenMode.ReadOnly,
         Pooling = false,
     }.ToString();
 
-    private static bool WriteAheadHoldsCommits(string databasePath)
-    {
-        var writeAhead = new FileInfo(databasePath + "-wal");
-        return writeAhead.Exists && writeAhead.Length > 0;
-    }
+    private static bool JournalHoldsChanges(string databasePath) =>
+        Array.Exists(["-wal", "-journal"], suffix => new FileInfo(databasePath + suffix) is { Exists: true, Length: > 0 });
 }

@@ -26,8 +26,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     // A commit runs inside a frame: when another copy holds the write lock for longer, give up and retry next commit.
     private const int CommitBusyTimeoutMs = 20;
 
-    // Small pages keep a commit of a few changed keys to a small write. Only a new file takes it.
-    private const int NewFilePageSize = 1024;
+    // Small pages keep a commit of a few changed keys to a small write.
+    private const int PageSize = 1024;
 
     // The write-ahead file is folded into the file every few dozen pages and cut back after, so it stays
     // a few dozen KiB on a disk that may have little room.
@@ -277,8 +277,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             Execute($"PRAGMA busy_timeout = {OpenBusyTimeoutMs}");
             // Checked before anything changes the file: a file that is not ours is moved aside as it was.
             SettingsFileFormat.CheckIntegrity(connection);
-            Execute($"PRAGMA page_size = {NewFilePageSize}");
+            Execute($"PRAGMA page_size = {PageSize}");
             SettingsFileFormat.Prepare(connection);
+            UseSmallPages();
             Execute("PRAGMA journal_mode = WAL");
             Execute("PRAGMA synchronous = NORMAL");
             Execute($"PRAGMA wal_autocheckpoint = {CheckpointPages}");
@@ -299,6 +300,31 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             throw;
         }
         skipped.ForEach(warning);
+    }
+
+    // A file laid out with larger pages is rebuilt once with small ones; the rebuild is one transaction, so a
+    // crash leaves the file as it was. It is only worth it, never needed: when it cannot be done (another
+    // connection has the file open, the disk is full) the file keeps its pages.
+    private void UseSmallPages()
+    {
+        if (Convert.ToInt32(Scalar("PRAGMA page_size"), System.Globalization.CultureInfo.InvariantCulture) == PageSize)
+            return;
+        try
+        {
+            Execute("PRAGMA journal_mode = DELETE");
+            Execute($"PRAGMA page_size = {PageSize}");
+            Execute("VACUUM");
+        }
+        catch (SqliteException)
+        {
+        }
+    }
+
+    private object? Scalar(string sql)
+    {
+        using var command = connection!.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
     }
 
     private void Execute(string sql)

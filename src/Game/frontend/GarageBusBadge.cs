@@ -26,7 +26,7 @@ public sealed class GarageBusBadge : Component
             return;
         var bus = Garage.CurrentBus;
         var owned = bus == 1 || Store.ReadInt(SaveKeys.BusStatus(bus), 0) == 1;
-        var text = For(bus, Store.ReadInt(SaveKeys.SelectedBus, 1), owned);
+        var text = For(bus, PlayerBus.Number(Store), owned);
         if (Label is not null)
             Label.Text = text;
         if (Badge is not null)

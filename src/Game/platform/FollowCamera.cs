@@ -127,17 +127,23 @@ public class FollowCamera : Component
     /// The distance and height the views keep from <paramref name="followed"/>: a bus longer or taller
     /// than the reference pushes the camera back in proportion, and a taller one lifts it by the extra height.
     /// </summary>
-    public (float Distance, float Height) Reach(Transform followed)
+    public (float Distance, float Height) Reach(Transform followed) => ReachFor(followed, distance, height);
+
+    /// <summary>
+    /// <paramref name="baseDistance"/> and <paramref name="baseHeight"/>, set for the reference bus, grown
+    /// to the bus <paramref name="followed"/> belongs to (it may be the bus or a point on it).
+    /// </summary>
+    public static (float Distance, float Height) ReachFor(Transform followed, float baseDistance, float baseHeight)
     {
         if (BodyOf(followed) is not { } size)
-            return (distance, height);
+            return (baseDistance, baseHeight);
         var scale = Math.Clamp(MathF.Max(size.X / ReferenceBusSize.X, size.Y / ReferenceBusSize.Y), 1f, MaxReachScale);
-        return (distance * scale, height + size.Y - ReferenceBusSize.Y);
+        return (baseDistance * scale, baseHeight + size.Y - ReferenceBusSize.Y);
     }
 
     /// <summary>Length and height of the followed bus; null when the camera follows something else.</summary>
     private static Vector2? BodyOf(Transform followed) =>
-        followed.Owner.Get<BusController>() is { } bus ? new Vector2(bus.BodySize.Z, bus.BodySize.Y) : null;
+        (followed.Owner.Get<BusController>() ?? followed.Parent?.Owner.Get<BusController>()) is { } bus ? new Vector2(bus.BodySize.Z, bus.BodySize.Y) : null;
 
     /// <summary>How high above the origin of <paramref name="followed"/> the views look.</summary>
     public float LookHeightFor(Transform followed) =>

@@ -66,6 +66,8 @@ public class JoyStick : Component, IPressable, IDraggable
         var value = pointer >= 0 ? dragged : Vector2.Zero;
         if (pointer < 0 && keyboard)
             value = FromKeys();
+        if (pointer < 0 && value == Vector2.Zero && Input.GamepadConnected && Input.GamepadStick.LengthSquared() > PadDeadZone * PadDeadZone)
+            value = Input.GamepadStick.LengthSquared() > 1f ? Vector2.Normalize(Input.GamepadStick) : Input.GamepadStick;
         Value = value;
         Store.WriteFloat(SaveKeys.JoyStickValX, value.X);
         Store.WriteFloat(SaveKeys.JoyStickValY, value.Y);
@@ -82,6 +84,8 @@ public class JoyStick : Component, IPressable, IDraggable
         var offset = (screen - centre) / (radius * scale);
         return offset.LengthSquared() > 1f ? Vector2.Normalize(offset) : offset;
     }
+
+    private const float PadDeadZone = 0.15f;
 
     private Vector2 FromKeys()
     {

@@ -56,6 +56,40 @@ public sealed class SettingsDiskUseTests : IDisposable
     }
 
     [Fact]
+    public void FileWithLargePages_IsRebuiltWithSmallOnes_KeepingEverySetting()
+    {
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={DatabasePath};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            // How the game laid out its file before it chose small pages.
+            command.CommandText = "PRAGMA page_size = 4096; " + SettingsFileFormat.CreateTable + "; " +
+                $"PRAGMA application_id = {SettingsFileFormat.ApplicationId}; PRAGMA user_version = {SettingsFileFormat.Version}; " +
+                "INSERT INTO settings VALUES ('UserCash', 'int', 8500), ('note', 'string', 'kept'); PRAGMA journal_mode = WAL;";
+            command.ExecuteNonQuery();
+        }
+        Assert.Equal(4096, PageSize());
+
+        using (var store = Open())
+        {
+            Assert.Equal((8500, "kept"), (store.ReadInt("UserCash", 0), store.ReadString("note", "")));
+            store.WriteFloat("Time", 1f);
+        }
+
+        Assert.Equal(1024, PageSize());
+        Assert.Empty(warnings.Lines);
+        Assert.Equal(8500, OnDisk("UserCash"));
+    }
+
+    private int PageSize()
+    {
+        using var file = File.OpenRead(DatabasePath);
+        var header = new byte[18];
+        file.ReadExactly(header);
+        return header[16] << 8 | header[17];
+    }
+
+    [Fact]
     public void TenMinutesOfPlay_KeepTheFilesSmall_SoAPayoutStillFitsOnANearlyFullDisk()
     {
         using var store = Open();

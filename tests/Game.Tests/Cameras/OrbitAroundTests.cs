@@ -7,7 +7,6 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Cameras;
 
-[Collection(TestHost.StaticFlags)]
 public sealed class OrbitAroundTests
 {
     private static readonly Vector3 Centre = new(10f, 2f, -4f);

@@ -8,7 +8,6 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Cameras;
 
-[Collection(TestHost.StaticFlags)]
 public sealed class OrbitDragTests
 {
     private const int WallLayer = 5;

@@ -8,7 +8,6 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Cameras;
 
-[Collection(TestHost.StaticFlags)]
 public sealed class SmoothFollowTests
 {
     /// <summary>A "Cars" object with <paramref name="buses"/> plain buses, each with its "ParkingPivot", and a follow camera.</summary>

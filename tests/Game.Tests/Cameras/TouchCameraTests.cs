@@ -9,7 +9,6 @@ using Xunit;
 namespace RouteTen.Game.Tests.Cameras;
 
 /// <summary>A top-down orthographic map, 50 units above the ground, moved by scripted fingers.</summary>
-[Collection(TestHost.StaticFlags)]
 public sealed class TouchCameraTests
 {
     private const float StartSize = 20f;

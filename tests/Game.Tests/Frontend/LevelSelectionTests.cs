@@ -40,6 +40,28 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
+    public void TheBumpers_TurnThePages_AsThePageArrowsDo_AndAKeyPicksALevelThere()
+    {
+        var m = Open(11);
+        var pages = m.Find<ScrollSnapRect>();
+        m.Host.TapKey(PadButtons.RightBumper);
+        m.Host.RunSeconds(1f);
+        Assert.Equal(1, pages.CurrentPage);
+        m.Host.TapKey(PadButtons.RightBumper);
+        m.Host.RunSeconds(1f);
+        Assert.Equal(1, pages.CurrentPage); // the last page: its next arrow is gone
+
+        // On the second page the focus reaches its cards, not the first page's, which the view hides.
+        var focus = UiFocusNavigator.Of(m.Runtime);
+        Assert.DoesNotContain(m.At("LevelPages/Content/Page1/Level1"), focus.Candidates);
+        Assert.Contains(m.At("LevelPages/Content/Page2/Level10"), focus.Candidates);
+
+        m.Host.TapKey(PadButtons.LeftBumper);
+        m.Host.RunSeconds(1f);
+        Assert.Equal(0, pages.CurrentPage);
+    }
+
+    [Fact]
     public void LevelTen_LoadsLevel10_AfterTheInterstitial()
     {
         var m = Open(11, AdAvailability.AlwaysReady);

@@ -28,4 +28,15 @@ public sealed class GamepadOnlyJourneyTests
             else
                 p.Menu.Host.Input.PadUp(PadButtons.A);
         });
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(10)]
+    public void TheLevelsItsScriptedDriverClears_AreWon(int level) => HandsOnlyJourney.WinLevel(m => new GamepadPlayer(m), level);
 }

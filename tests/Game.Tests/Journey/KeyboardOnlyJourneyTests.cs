@@ -29,4 +29,16 @@ public sealed class KeyboardOnlyJourneyTests
             else
                 p.Menu.Host.Input.KeyUp(Keys.Of('i'));
         });
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void TheLevelsItsScriptedDriverClears_AreWon(int level) => HandsOnlyJourney.WinLevel(m => new KeyboardPlayer(m), level);
 }

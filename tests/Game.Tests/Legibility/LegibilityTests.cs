@@ -1,5 +1,6 @@
 using System.Numerics;
 using RouteTen.Engine.Core;
+using RouteTen.Engine.Input;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.frontend;
 using RouteTen.Game.level;
@@ -16,12 +17,13 @@ namespace RouteTen.Game.Tests.Legibility;
 [Collection(TestHost.StaticFlags)]
 public sealed class LegibilityTests
 {
-    public static readonly TheoryData<int, int, int> Sizes = new()
+    // With a key or button used last, so the prompts beside the buttons are on screen too.
+    public static readonly TheoryData<int, int, int, InputDevice> Sizes = new()
     {
-        { 1280, 800, 100 },
-        { 1280, 800, 80 },
-        { 1280, 720, 100 },
-        { 1280, 720, 80 },
+        { 1280, 800, 100, InputDevice.Keyboard },
+        { 1280, 800, 80, InputDevice.Gamepad },
+        { 1280, 720, 100, InputDevice.Gamepad },
+        { 1280, 720, 80, InputDevice.Keyboard },
     };
 
     /// <summary>What is opened on top of each scene, by the element to show ("" for the scene as it starts).</summary>
@@ -37,7 +39,7 @@ public sealed class LegibilityTests
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void EveryScreen_IsLegible(int width, int height, int uiScale)
+    public void EveryScreen_IsLegible(int width, int height, int uiScale, InputDevice device)
     {
         var problems = new List<string>();
         foreach (var (scene, opened) in Screens)
@@ -47,15 +49,18 @@ public sealed class LegibilityTests
                 var m = new MenuHost();
                 m.Runtime.Input.SetScreenSize(new Vector2(width, height));
                 m.Runtime.RequireService<UiScreen>().Scale = uiScale / 100f;
+                m.Runtime.Input.SetLastDevice(device);
                 m.Load(scene);
                 m.Host.RunSeconds(1.5f);
                 Open(m, open);
+                m.Runtime.Input.SetLastDevice(device);
+                m.Host.RunFrames(2);
                 foreach (var problem in LegibilityCheck.Problems(m.Runtime))
                     problems.Add($"{scene} {open}: {problem}");
             }
         }
 
-        Assert.True(problems.Count == 0, $"{problems.Count} problems at {width}×{height}, UI {uiScale} %:\n" + string.Join("\n", problems.Distinct()));
+        Assert.True(problems.Count == 0, $"{problems.Count} problems at {width}×{height}, UI {uiScale} %, {device} prompts:\n" + string.Join("\n", problems.Distinct()));
     }
 
     private static void Open(MenuHost m, string open)

@@ -12,13 +12,14 @@ namespace RouteTen.Game.Tests.Models;
 public sealed class KerbFurnitureTests
 {
     [Theory]
-    [InlineData("lamp", true)]
-    [InlineData("tree", false)]
-    public void BusClippingAProp_KnocksALampOver_ButNotATree(string prop, bool busDrivesOn)
+    [InlineData("lamp", 25f, true)]
+    [InlineData("lamp", 160f, true)] // met at speed: it must be loose before the bus reaches the pole
+    [InlineData("tree", 25f, false)]
+    public void BusClippingAProp_KnocksALampOver_ButNotATree(string prop, float ahead, bool busDrivesOn)
     {
         Engine.Core.SceneObject thing = null!;
-        // In the path of the bus's right front corner, 25 m ahead.
-        var at = new Vector3(0.9f, 0f, 25f);
+        // In the path of the bus's right front corner.
+        var at = new Vector3(0.9f, 0f, ahead);
         var track = BusTrack.Open(1, extra: scene =>
         {
             thing = prop == "lamp"
@@ -28,15 +29,17 @@ public sealed class KerbFurnitureTests
         Assert.True(thing.Transform.Up.Y > 0.99f, "the prop should stand until hit");
 
         track.Host.Input.KeyDown(Keys.UpArrow);
-        track.RunUntil(() => track.Position.Z > 12f, 20f);
+        track.RunUntil(() => track.Position.Z > ahead - 13f, 40f);
         var speedBefore = track.Body.Velocity.Length();
-        track.Run(4f);
+        track.RunUntil(() => track.Position.Z > ahead + 2f, 3f);
+        var speedAfter = track.Body.Velocity.Length();
+        track.Run(3f);
 
         Assert.True(speedBefore > 6f, $"the bus came in at only {speedBefore:F1} m/s");
         if (busDrivesOn)
         {
             Assert.True(thing.Transform.Up.Y < 0.5f, $"the lamp still stands (up {thing.Transform.Up})");
-            Assert.True(track.Position.Z > at.Z + 10f, $"the bus stopped at z {track.Position.Z:F1}");
+            Assert.True(speedAfter > speedBefore * 0.85f, $"the lamp slowed the bus from {speedBefore:F1} to {speedAfter:F1} m/s");
         }
         else
         {

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace RouteTen.Game.Tests.Vehicle;
 
-[Collection(TestHost.StaticFlags)]
 public class NitroTests
 {
     [Fact]

@@ -12,14 +12,15 @@ public static class HudPrompts
 {
     private const float Gap = 6f;
     private static readonly Vector2 GlyphSize = new(64, 40);
+    private static readonly Vector2 BadgeSize = new(40, 32);
 
     // Nitro's gauge stands on its left, so its prompt keeps further out.
     private static readonly (string Button, string Action, Vector2 Side, float Clearance)[] Prompts =
     [
         ("NitroButton", ControlActions.Nitro, Left, 40f),
         ("RewindButton", ControlActions.Rewind, Left, 0f),
-        ("CameraButton", ControlActions.Camera, Left, 0f),
-        ("ResetButton", ControlActions.Reset, Left, 0f),
+        ("CameraButton", ControlActions.Camera, BottomLeft, 0f),
+        ("ResetButton", ControlActions.Reset, BottomLeft, 0f),
         ("PauseButton", ControlActions.Pause, Right, 0f),
         ("MapButton", ControlActions.Map, Right, 0f),
         ("LookButton", ControlActions.Look, Right, 0f),
@@ -33,9 +34,12 @@ public static class HudPrompts
         {
             if (parts.Scene.FindObject(buttonName, includeInactive: true) is not { } button)
                 continue;
-            // Just outside the button's edge on that side: the glyph's far edge is pinned to it.
-            var offset = new Vector2(side.X == 0f ? -(Gap + clearance) : Gap + clearance, 0f);
-            var glyph = GlyphBuilder.Create(parts.Scene, button.Transform, buttonName + "Prompt", side, offset, GlyphSize, 0, new Vector2(1f - side.X, 0.5f));
+            // Beside the button, the glyph's far edge pinned to its edge; at a corner (where the minimap
+            // leaves no room beside it) a badge centred on the corner.
+            var corner = side.Y != 0.5f;
+            var offset = corner ? new Vector2(6f, 6f) : new Vector2(side.X == 0f ? -(Gap + clearance) : Gap + clearance, 0f);
+            var pivot = corner ? Centre : new Vector2(1f - side.X, 0.5f);
+            var glyph = GlyphBuilder.Create(parts.Scene, button.Transform, buttonName + "Prompt", side, offset, corner ? BadgeSize : GlyphSize, 0, pivot);
             glyph.Owner.Active = false;
             button.Add<ActionPrompt>(p =>
             {

@@ -119,14 +119,17 @@ public static class LevelTemplate
             standInPause,
         ]);
 
+        // Escape and B press these: the back of the keys page, the pause menu and the results.
+        Menus.PromptBadge.Back(keysPage.Page.Transform.FindDeep("ControlsBackButton")!.Owner);
+        foreach (var (dialog, name) in new[] { (dialogs.PauseDialog, "ResumeButton"), (dialogs.GameCompleteDialog, "CompleteHomeButton"), (dialogs.GameFailDialog, "FailHomeButton") })
+            Menus.PromptBadge.Back(DialogButton(dialog, name).Owner);
+
         // The key focus starts on each dialog's way on.
         foreach (var (dialog, name) in new[] { (dialogs.PauseDialog, "ResumeButton"), (dialogs.GameCompleteDialog, "NextButton"), (dialogs.GameFailDialog, "RestartButton") })
             DialogButton(dialog, name).Owner.Add<UiFocusDefault>();
         scene.Create("LevelKeys").Add<HudKeys>();
         var horn = Sound(scene, "HornSound", GameSounds.Horn);
         horn.Owner.Add<BusHorn>(h => h.Sound = horn);
-        // The driving controls have keys of their own: the arrows steer rather than move a focus ring.
-        hud.Canvas.Add<UiFocusSkip>();
 
         scene.Create("Autopilot").Add<LevelRoute>(r => r.Route = level.Route);
 
@@ -152,6 +155,13 @@ public static class LevelTemplate
         // The minimap marks the world's goals, so it comes once the world is built.
         MinimapBuilder.Install(parts);
         HudPrompts.Add(parts);
+        // The driving controls have keys of their own: the arrows steer rather than move a focus ring.
+        // EXIT BUS has none, so the focus takes it (Enter or A) when it shows.
+        foreach (var control in gameplay.GameButtons)
+        {
+            if (control != hud.StopButton)
+                control.Add<UiFocusSkip>();
+        }
         return parts;
     }
 

@@ -3,6 +3,7 @@ using RouteTen.Engine.Audio;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Audio;
 using RouteTen.Game.level;
+using static RouteTen.Engine.Ui.Anchors;
 
 namespace RouteTen.Game.Scenes.Levels;
 
@@ -10,8 +11,6 @@ namespace RouteTen.Game.Scenes.Levels;
 public static class RatingBuilder
 {
     public const string StarName = "CompleteStar";
-
-    private static readonly Vector2 Centre = new(0.5f);
 
     public static LevelRating Install(LevelParts parts)
     {

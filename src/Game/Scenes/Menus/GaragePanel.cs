@@ -1,5 +1,6 @@
 using System.Numerics;
 using RouteTen.Engine.Core;
+using RouteTen.Engine.Input;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Art;
@@ -83,6 +84,8 @@ internal static class GaragePanel
         garage.NotEnoughCashDialog = poorDialog;
         garage.leftButton = left.Owner;
         garage.rightButton = right.Owner;
+        PromptBadge.Add(left.Owner, 0, PadButtons.LeftBumper);
+        PromptBadge.Add(right.Owner, 0, PadButtons.RightBumper);
         panel.Add<UiShoulderButtons>(b =>
         {
             b.Previous = left.Owner;

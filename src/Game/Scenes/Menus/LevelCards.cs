@@ -16,7 +16,6 @@ internal static class LevelCards
     public const int LevelCount = SceneNames.LevelCount;
     public static readonly Vector2 CardSize = new(196, 236);
 
-
     public static UiButton[] Build(Scene scene, Transform[] pages, Action<int> chosen)
     {
         var kit = UiKit.ForMenus(scene);

@@ -34,6 +34,7 @@ internal static class MenuScreenFrame
         var backButton = MainButtonsPanel.IconButton(scene, bar.Transform, "BackButton", MenuArt.Home, BottomLeft, new Vector2(24, 14), UiPalette.MenuPanelLight, back);
         kit.Label("Title", bar.Transform, title, Bottom, new Vector2(0, 10), new Vector2(700, 54), 44f, UiPalette.MenuAccent, bold: true);
         screen.Add<BackKeyButton>(k => k.Buttons = [backButton]);
+        PromptBadge.Back(backButton.Owner);
         return new Parts(canvas, screen.Transform, backButton);
     }
 }

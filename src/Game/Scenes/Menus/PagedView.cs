@@ -1,5 +1,6 @@
 using System.Numerics;
 using RouteTen.Engine.Core;
+using RouteTen.Engine.Input;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Art;
@@ -77,6 +78,8 @@ internal static class PagedView
             s.selectedPage = MenuArt.PageDotSelected;
             s.pageSelectionIcons = dots.Transform;
         });
+        PromptBadge.Add(previous, 0, PadButtons.LeftBumper);
+        PromptBadge.Add(next, 0, PadButtons.RightBumper);
         view.Add<UiShoulderButtons>(b =>
         {
             b.Previous = previous;

@@ -44,7 +44,7 @@ internal static class ShowcaseTurntable
     /// <summary>The saved "SelectedBus", bus 1 when none (or no such bus) is saved.</summary>
     private static int ShownBus(Scene scene)
     {
-        var selected = scene.Runtime.Store.ReadInt(SaveKeys.SelectedBus, 1);
+        var selected = PlayerBus.Number(scene.Runtime.Store);
         return selected >= 1 && selected <= BusCatalog.All.Count ? selected : 1;
     }
 }

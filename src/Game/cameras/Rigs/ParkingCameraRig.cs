@@ -2,6 +2,7 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Rendering;
 using RouteTen.Engine.Scenes;
+using RouteTen.Game.platform;
 
 namespace RouteTen.Game.cameras.Rigs;
 
@@ -12,6 +13,9 @@ namespace RouteTen.Game.cameras.Rigs;
 public static class ParkingCameraRig
 {
     public const string CameraName = "ParkingCamera";
+
+    private const float BaseDistance = 12f;
+    private const float BaseHeight = 6f;
 
     /// <summary>
     /// An inactive parking camera; a bay makes it active (and the main camera inactive) when the bus parks.
@@ -29,11 +33,13 @@ public static class ParkingCameraRig
             c.Far = 1200f;
             c.CullingMask &= ~(1 << MapView.MapLayer);
         });
+        // Set for a 12 m bus; a longer or taller one is framed from farther back, as the driving camera does.
+        var (distance, height) = pivot is null ? (BaseDistance, BaseHeight) : FollowCamera.ReachFor(pivot, BaseDistance, BaseHeight);
         camera.Add<CamSmoothFollow>(f =>
         {
             f.target = pivot;
-            f.distance = 12f;
-            f.height = 6f;
+            f.distance = distance;
+            f.height = height;
             f.targetHeightRatio = 0.2f;
         });
         camera.Add<SmoothFollowRestart>();

@@ -3,16 +3,13 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Ui;
 using RouteTen.Game.Scenes.Levels;
 using RouteTen.Game.Scenes;
+using static RouteTen.Engine.Ui.Anchors;
 
 namespace RouteTen.Game.cameras.Rigs;
 
 /// <summary>The controls over an extra view: its title and hint along the top, and a close button.</summary>
 internal static class ViewOverlay
 {
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-
     public static SceneObject Build(UiKit kit, Transform canvas, string name, string title, string hint, ViewModeSwitch view)
     {
         var overlay = kit.Box(name, canvas, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);

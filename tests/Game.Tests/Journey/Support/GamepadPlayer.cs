@@ -24,8 +24,14 @@ internal sealed class GamepadPlayer : HandsOnlyPlayer
 
     protected override void SetControls(float steer, float race)
     {
-        Host.Input.GamepadStick = new Vector2(steer, 0f);
+        // The stick's first 15 % does nothing: a player leans a little past it for the smallest correction.
+        var stick = steer == 0f ? 0f : MathF.CopySign(0.16f + MathF.Abs(steer) * 0.84f, steer);
+        Host.Input.GamepadStick = new Vector2(stick, 0f);
         Host.Input.GamepadThrottle = MathF.Max(race, 0f);
         Host.Input.GamepadBrake = MathF.Max(-race, 0f);
     }
+
+    protected override void SetWalk(Vector2 stick) => Host.Input.GamepadStick = stick;
+
+    protected override int CodeFor(Binding binding) => binding.Pad;
 }

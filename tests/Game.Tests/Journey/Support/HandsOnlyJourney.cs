@@ -104,4 +104,19 @@ internal static class HandsOnlyJourney
         hold(q, false);
         Assert.True(System.Numerics.Vector3.Distance(start, bus.Body.Position) > 5f, "the bus did not move on the rebound input");
     }
+
+    /// <summary>
+    /// Loads level <paramref name="level"/> straight away and plays its route with this player's hands alone. The
+    /// player steers by the route's waypoints with all-or-nothing keys or a plain stick, so the tightest stunt
+    /// courses can beat it; the levels listed by each test are the ones it drives through.
+    /// </summary>
+    public static void WinLevel(Func<MenuHost, HandsOnlyPlayer> playerFor, int level)
+    {
+        var m = new MenuHost();
+        var p = playerFor(m);
+        m.Load("Level" + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        m.Host.RunSeconds(1f);
+        p.PlayRoute(240f);
+        Assert.Equal(LevelOutcome.Won, m.Find<GameplayScript>().Outcome);
+    }
 }

@@ -86,8 +86,11 @@ internal abstract class HandsOnlyPlayer
             switch (step)
             {
                 case PressButton press:
-                    Until(() => scene.FindObject(press.ObjectName) is { } b && Focus.Candidates.Contains(b), deadline);
-                    Press(Menu.Runtime.Scene.FindObject(press.ObjectName)!);
+                    Until(() => CanPress(press.ObjectName), deadline);
+                    PressNamed(press.ObjectName);
+                    break;
+                case WalkTo walk:
+                    Until(() => Walk(walk), deadline);
                     break;
                 case DriveTo drive:
                     Until(() => Steer(drive), deadline);
@@ -110,6 +113,70 @@ internal abstract class HandsOnlyPlayer
 
     /// <summary>Sets the driving controls for the next frames: steer −1..1, race 1 throttle .. −1 brake.</summary>
     protected abstract void SetControls(float steer, float race);
+
+    /// <summary>Pushes the walking controls towards a stick position (x right, y ahead, relative to the view).</summary>
+    protected abstract void SetWalk(Vector2 stick);
+
+    /// <summary>The key or button this player has for an action.</summary>
+    protected abstract int CodeFor(Engine.Input.Binding binding);
+
+    /// <summary>Whether the named button is on screen for this player: the focus can reach it, or it has a key.</summary>
+    private bool CanPress(string name)
+    {
+        if (Menu.Runtime.Scene.FindObject(name) is not { } button)
+            return false;
+        if (Focus.Candidates.Contains(button))
+            return true;
+        return HudKeyOf(name) is not null && UiEventSystem.Of(Menu.Runtime).IsTappable(button)
+            && button.Get<UiButton>() is { Interactable: true };
+    }
+
+    private void PressNamed(string name)
+    {
+        var button = Menu.Runtime.Scene.FindObject(name)!;
+        if (Focus.Candidates.Contains(button))
+        {
+            Press(button);
+            return;
+        }
+
+        Tap(CodeFor(RouteTen.Game.platform.ControlBindings.Of(Menu.Runtime).Bindings[HudKeyOf(name)!]));
+    }
+
+    private static string? HudKeyOf(string button) => HudKeys.Buttons.FirstOrDefault(b => b.Button == button).Action;
+
+    private bool walking;
+
+    private bool Walk(WalkTo walk)
+    {
+        var scene = Menu.Runtime.Scene;
+        var figure = scene.FindComponent<RouteTen.Game.vehicle.WalkingFigure>();
+        if (scene.FindComponent<RouteTen.Game.vehicle.JoyStick>() is null || figure is null)
+        {
+            if (!walking)
+                return false;
+            walking = false;
+            SetWalk(Vector2.Zero);
+            return true;
+        }
+
+        walking = true;
+        var offset = walk.Target - figure.Transform.Position;
+        offset.Y = 0f;
+        if (offset.Length() <= walk.Radius)
+        {
+            walking = false;
+            SetWalk(Vector2.Zero);
+            return true;
+        }
+
+        var view = figure.view ?? RouteTen.Engine.Rendering.Camera.FindMain(Menu.Runtime)?.Transform;
+        var forward = Flat(view?.Forward ?? Vector3.UnitZ);
+        var right = Vector3.Cross(Vector3.UnitY, forward);
+        var direction = Vector3.Normalize(offset);
+        SetWalk(new Vector2(Vector3.Dot(direction, right), Vector3.Dot(direction, forward)));
+        return false;
+    }
 
     private bool Steer(DriveTo drive)
     {
@@ -141,9 +208,10 @@ internal abstract class HandsOnlyPlayer
         return true;
     }
 
+    /// <summary>Runs frames until <paramref name="done"/>, or until the level is over (won or lost, nothing more to do).</summary>
     private void Until(Func<bool> done, double deadline)
     {
-        while (!done())
+        while (!done() && Menu.Runtime.Scene.FindComponent<GameplayScript>() is not { HasEnded: true })
         {
             if (Menu.Runtime.Time.UnscaledClock > deadline)
                 throw new TimeoutException($"The level's route took too long; advert {Menu.Ads.Showing?.Kind}, focus on {Focus.Focused?.Name}, candidates {string.Join(",", Focus.Candidates.Select(c => c.Name))}.");

@@ -32,6 +32,18 @@ internal sealed class KeyboardPlayer(MenuHost menu) : HandsOnlyPlayer(menu)
         Hold(Keys.S, race < 0f);
     }
 
+    // Keys walk in eight directions: a key is held while the way to go leans its way.
+    protected override void SetWalk(System.Numerics.Vector2 stick)
+    {
+        const float lean = 0.38f;
+        Hold(Keys.D, stick.X > lean);
+        Hold(Keys.A, stick.X < -lean);
+        Hold(Keys.W, stick.Y > lean);
+        Hold(Keys.S, stick.Y < -lean);
+    }
+
+    protected override int CodeFor(Binding binding) => binding.Key;
+
     private void Hold(int key, bool down)
     {
         if (down)

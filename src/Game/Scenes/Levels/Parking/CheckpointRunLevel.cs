@@ -21,7 +21,7 @@ public static class CheckpointRunLevel
     public const float NorthLane = 3f;
     public const float CrossingZ = 215f;
     public const float WestLane = CrossingZ + 3f;
-    public const float TrialSeconds = 22f;
+    public const float TrialSeconds = 32f;
 
     public static readonly Vector3 DepotBay = new(-245f, 0f, CrossingZ + 4f);
 

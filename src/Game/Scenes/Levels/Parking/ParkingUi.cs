@@ -5,6 +5,7 @@ using RouteTen.Game.Art;
 using RouteTen.Game.frontend;
 using RouteTen.Game.Models.Parking;
 using RouteTen.Game.vehicle;
+using static RouteTen.Engine.Ui.Anchors;
 
 namespace RouteTen.Game.Scenes.Levels.Parking;
 
@@ -19,7 +20,6 @@ public sealed class ParkingUi
     /// <summary>Height above mid-screen of the buttons shown while driving.</summary>
     public const float DrivingButtonY = 196f;
 
-    private static readonly Vector2 Centre = new(0.5f);
     private static readonly Vector2 CardSize = new(720f, 420f);
     private static readonly Vector2 DialogButton = new(220f, 84f);
 
