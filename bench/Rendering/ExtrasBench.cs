@@ -13,8 +13,9 @@ namespace RouteTen.Bench.Rendering;
 
 /// <summary>
 /// What the replay extras cost a frame: level 1 at quality 0 in a 1280×720 window with none of them,
-/// each alone (the ghost, the parking guide, the minimap) and all three, taking turns in short blocks
-/// in one run. Run it under a display:
+/// all three and each alone (the ghost, the parking guide, the minimap), taking turns in short blocks
+/// in one run. "No extras" runs again last: the spread between its two rows is the run's own noise
+/// (on a software renderer the last of several scenes tends to come out slower). Run it under a display:
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench -- extras [frames]</c>.
 /// </summary>
 public static class ExtrasBench
@@ -38,10 +39,11 @@ public static class ExtrasBench
         var scenarios = new List<LevelExtrasScenario>
         {
             new("level 1, no extras", quality, ghosts, ghost: false, guide: false, minimap: false, Width, Height),
+            new("level 1 + all three", quality, ghosts, ghost: true, guide: true, minimap: true, Width, Height),
             new("level 1 + ghost", quality, ghosts, ghost: true, guide: false, minimap: false, Width, Height),
             new("level 1 + parking guide", quality, ghosts, ghost: false, guide: true, minimap: false, Width, Height),
             new("level 1 + minimap", quality, ghosts, ghost: false, guide: false, minimap: true, Width, Height),
-            new("level 1 + all three", quality, ghosts, ghost: true, guide: true, minimap: true, Width, Height),
+            new("level 1, no extras again", quality, ghosts, ghost: false, guide: false, minimap: false, Width, Height),
         };
         var times = TakingTurns.Measure(scenarios, frames, Block, WarmUpFrames);
 

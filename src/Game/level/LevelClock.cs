@@ -33,6 +33,10 @@ public sealed class LevelClock : Component
     private Rgba normalColour = Rgba.White;
     private int lastTickSecond = -1;
 
+    // Found once when play starts: searching the scene every frame cost a third of a level's update.
+    private TimeTrialScript? trial;
+    private bool lookedForTrial;
+
     /// <summary>Whole seconds left on a countdown as the warning counts them: 10 at 9.2 s left, 1 at 0.3 s.</summary>
     internal static int WarningSecond(float secondsLeft) =>
         secondsLeft > 0f && secondsLeft <= WarningSeconds ? (int)MathF.Ceiling(secondsLeft) : -1;
@@ -49,8 +53,13 @@ public sealed class LevelClock : Component
             return;
         var running = GameplayScript.isGameStarted && !Gameplay.HasEnded;
         var levelLeft = Gameplay.CurrentTime;
-        var trial = running ? FindOfType<TimeTrialScript>() : null;
-        var trialShown = trial is { IsCounting: true };
+        if (running && !lookedForTrial)
+        {
+            trial = FindOfType<TimeTrialScript>();
+            lookedForTrial = true;
+        }
+
+        var trialShown = running && trial is { IsCounting: true, Owner: { IsDestroyed: false, ActiveInHierarchy: true } };
         var trialLeft = trialShown ? TimeTrialScript.currenttime : float.MaxValue;
 
         SetActive(StandInClock, running && HudClock is { ActiveInHierarchy: false });

@@ -94,6 +94,15 @@ public sealed class MinimapTests
         f.RunSeconds(0.1f);
         Assert.Same(goals[1], minimap.NextGoal);
 
+        // The MAP view has the screen to itself while it is open.
+        Assert.True(f.IsShown("Minimap"));
+        f.Tap("MapButton");
+        f.RunSeconds(0.1f);
+        Assert.False(f.IsShown("Minimap"));
+        f.Tap("MapOverlayClose");
+        f.RunSeconds(0.1f);
+        Assert.True(f.IsShown("Minimap"));
+
         f.Tap("MinimapButton");
         Assert.False(minimap.Shown);
         Assert.Equal(0, store.ReadInt(SaveKeys.MinimapShown, 1));

@@ -63,7 +63,12 @@ public static class MinimapBuilder
         var button = kit.Button("MinimapButton", holder.Transform, "MINI", TopLeft, new Vector2(40, -400), LevelViews.ButtonSize, UiKit.ControlColour,
             fontSize: 22, cornerRadius: LevelViews.ButtonSize.X * 0.5f);
         button.Clicked += minimap.ToggleClicked;
-        canvas.Add<PlayingOnly>(p => p.Target = holder);
+        // Like the view buttons, it gives way to the MAP and LOOK views while they are open.
+        canvas.Add<PlayingOnly>(p =>
+        {
+            p.Target = holder;
+            p.Views = scene.FindComponents<ViewModeSwitch>(includeInactive: true).ToArray();
+        });
         return minimap;
     }
 

@@ -34,6 +34,8 @@ internal static class LevelCards
             kit.Label("Number", card.Transform, (k + 1).ToString(CultureInfo.InvariantCulture), Bottom, new Vector2(0, 44), new Vector2(180, 70), 60f, UiPalette.MenuAccent, bold: true, outline: true);
             kit.Label("Kind", card.Transform, parking ? "PARKING" : "STUNTS", Bottom, new Vector2(0, 14), new Vector2(180, 32), 22f, UiPalette.TextSoft, bold: true);
             StarRecords.OnCard(scene, card.Transform, k + 1);
+            // The key focus starts on the first card in view rather than on the way back.
+            card.Owner.Add<UiFocusDefault>();
             cards[k] = card;
         }
 
