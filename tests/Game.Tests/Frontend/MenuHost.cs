@@ -25,6 +25,7 @@ internal sealed class MenuHost
     public MenuHost(AdAvailability ads = AdAvailability.NeverReady, ISettingsStore? store = null, IWallClock? clock = null, bool chestWaiting = true,
         bool controlsChosen = true)
     {
+        Support.StaticFlagsGuard.Require();
         Store = store ?? new MemorySettingsStore();
         if (controlsChosen)
             Store.WriteInt(SaveKeys.ControlsChosen, 1);

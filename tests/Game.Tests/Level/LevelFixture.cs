@@ -21,6 +21,7 @@ internal sealed class LevelFixture
     public LevelFixture(AdAvailability ads = AdAvailability.NeverReady, ISettingsStore? store = null, LevelDescription? level = null, string scene = "Level1",
         GhostFolder? ghosts = null)
     {
+        Support.StaticFlagsGuard.Require();
         Store = store ?? new MemorySettingsStore();
         var registry = GameScenes.CreateRegistry();
         if (level is not null)

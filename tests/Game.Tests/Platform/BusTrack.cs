@@ -43,6 +43,7 @@ public sealed class BusTrack
     /// <summary>Builds the track with bus <paramref name="busNumber"/>, on a slope of <paramref name="slopeDegrees"/> rising toward +z.</summary>
     public static BusTrack Open(int busNumber = 1, float slopeDegrees = 0f, Action<Scene>? extra = null)
     {
+        Support.StaticFlagsGuard.Require();
         var registry = new SceneRegistry();
         registry.Register(new TrackScene(scene =>
         {
