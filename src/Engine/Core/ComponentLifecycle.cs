@@ -1,4 +1,5 @@
 using System.Reflection;
+using RouteTen.Engine.Diagnostics;
 using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Physics;
 
@@ -22,6 +23,9 @@ public sealed class ComponentLifecycle
     private readonly Action<Component> physicsStepPass;
     private readonly Action<Component> framePass;
     private readonly Action<Component> afterFramePass;
+    private readonly Action<Component> timedPhysicsStepPass;
+    private readonly Action<Component> timedFramePass;
+    private readonly Action<Component> timedAfterFramePass;
 
     internal ComponentLifecycle(GameRuntime runtime)
     {
@@ -29,6 +33,9 @@ public sealed class ComponentLifecycle
         physicsStepPass = c => Guard(c, static x => x.RunOnPhysicsStep());
         framePass = c => Guard(c, static x => x.RunOnFrame());
         afterFramePass = c => Guard(c, static x => x.RunAfterFrame());
+        timedPhysicsStepPass = c => Timed(c, "step", physicsStepPass);
+        timedFramePass = c => Timed(c, "frame", framePass);
+        timedAfterFramePass = c => Timed(c, "after frame", afterFramePass);
     }
 
     internal bool RethrowErrors => runtime.Options.RethrowScriptErrors;
@@ -123,11 +130,11 @@ public sealed class ComponentLifecycle
         }
     }
 
-    internal void RunPhysicsStep() => step.ForEach(physicsStepPass);
+    internal void RunPhysicsStep() => step.ForEach(runtime.HookProfile is null ? physicsStepPass : timedPhysicsStepPass);
 
-    internal void RunFrame() => frame.ForEach(framePass);
+    internal void RunFrame() => frame.ForEach(runtime.HookProfile is null ? framePass : timedFramePass);
 
-    internal void RunAfterFrame() => after.ForEach(afterFramePass);
+    internal void RunAfterFrame() => after.ForEach(runtime.HookProfile is null ? afterFramePass : timedAfterFramePass);
 
     internal void Destroying(Component c)
     {
@@ -246,6 +253,13 @@ public sealed class ComponentLifecycle
         {
             Report(c, "hook", e);
         }
+    }
+
+    private void Timed(Component c, string hook, Action<Component> pass)
+    {
+        var since = HookProfile.Now();
+        pass(c);
+        runtime.HookProfile?.AddSince(c.GetType(), hook, since);
     }
 
     private void Report(Component c, string where, Exception e)

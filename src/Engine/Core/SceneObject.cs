@@ -33,6 +33,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The components as the list itself, for the engine's hot loops (no interface calls).</summary>
+    internal List<Component> ComponentList => components;
+
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Marked for destruction at the end of this frame.</summary>
@@ -92,9 +95,9 @@ public sealed class SceneObject
 
     public T? Get<T>() where T : class
     {
-        foreach (var c in components)
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is T match && !c.IsDestroyed)
+            if (components[i] is T match && !components[i].IsDestroyed)
                 return match;
         }
 

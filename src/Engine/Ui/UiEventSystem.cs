@@ -302,7 +302,13 @@ public sealed class UiEventSystem : IFrameSystem
         nodesFresh = false;
     }
 
-    private SceneObject? HitAt(Vector2 screen)
+    private SceneObject? HitAt(Vector2 screen) => UiScreen.TopmostAt(LaidOut(), screen);
+
+    /// <summary>
+    /// The screen's elements as laid out now: collected again only after something may have changed
+    /// them (a new frame, a delivered event), so the focus navigator shares this frame's walk.
+    /// </summary>
+    internal List<UiNode> LaidOut()
     {
         if (!nodesFresh)
         {
@@ -310,6 +316,6 @@ public sealed class UiEventSystem : IFrameSystem
             nodesFresh = true;
         }
 
-        return UiScreen.TopmostAt(nodes, screen);
+        return nodes;
     }
 }

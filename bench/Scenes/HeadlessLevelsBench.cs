@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Globalization;
+using RouteTen.App;
+using RouteTen.Bench.Core;
+using RouteTen.Engine.Diagnostics;
+using RouteTen.Engine.Hosting;
+using RouteTen.Engine.Storage;
+using RouteTen.Game;
+using RouteTen.Game.level;
+using RouteTen.Game.platform.Ads;
+
+namespace RouteTen.Bench.Scenes;
+
+/// <summary>
+/// Plays every level headless with its autopilot, from the end of its load to its finish, and prints
+/// its speed against real time, the update and physics per frame, bytes allocated per frame once
+/// settled and the garbage collections: <c>headless [ROUNDS] [stunt|parking]</c>. The rounds take
+/// the levels in turn, so a change in the machine's load touches them all alike.
+/// <c>headless-profile LEVEL</c> instead prints where one level's update goes, by component type and system.
+/// </summary>
+public static class HeadlessLevelsBench
+{
+    private const int SettleFrames = 300;
+    private const float MaximumSeconds = 240;
+
+    public static int Run(IReadOnlyList<string> args)
+    {
+        var rounds = args.Count > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 3;
+        GameMode? mode = args.Count > 1 ? (args[1] == "stunt" ? GameMode.Stunt : GameMode.Parking) : null;
+        var runs = new List<LevelRun>[SceneNames.LevelCount];
+        for (var i = 0; i < runs.Length; i++)
+            runs[i] = new();
+        Console.WriteLine($"load average {MachineLoad.Average()}");
+        for (var round = 0; round < rounds; round++)
+        {
+            for (var level = 1; level <= SceneNames.LevelCount; level++)
+                runs[level - 1].Add(Play(level, mode, null, out _));
+        }
+
+        Console.WriteLine("level  played s  speed (median x real time)  ms/frame  update  physics  B/frame  GCs  outcome");
+        double slowest = double.MaxValue;
+        for (var level = 1; level <= SceneNames.LevelCount; level++)
+        {
+            var median = runs[level - 1].OrderBy(r => r.Speed).ElementAt(rounds / 2);
+            slowest = Math.Min(slowest, median.Speed);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{level,5}  {median.PlayedSeconds,8:F1}  {median.Speed,26:F0}  {median.FrameMs,8:F3}  {median.UpdateMs,6:F3}  {median.PhysicsMs,7:F3}  {median.BytesPerFrame,7:F0}  {median.Collections,3}  {median.Outcome}"));
+        }
+
+        Console.WriteLine($"load average {MachineLoad.Average()}; slowest level {slowest:F0}x real time");
+        return 0;
+    }
+
+    public static int Profile(IReadOnlyList<string> args)
+    {
+        var level = args.Count > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1;
+        var profile = new HookProfile();
+        var run = Play(level, null, profile, out _);
+        Console.WriteLine($"Level {level}: {run.PlayedSeconds:F1} s played, {run.Speed:F0}x real time, {run.Frames} frames, outcome {run.Outcome}");
+        Console.WriteLine("   us/frame   calls/frame  who");
+        foreach (var t in profile.Timings.OrderByDescending(t => t.Milliseconds).Take(45))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {1000 * t.Milliseconds / run.Frames,9:F2}  {t.Calls / (double)run.Frames,12:F2}  {t.Owner} {t.Hook}"));
+        return 0;
+    }
+
+    private static LevelRun Play(int level, GameMode? mode, HookProfile? profile, out HeadlessHost host)
+    {
+        var store = new MemorySettingsStore();
+        var launch = new LevelLaunchOptions { Level = level, Mode = mode, Autopilot = true, Ads = AdAvailability.Off };
+        LevelLaunch.Prepare(launch, store);
+        host = new HeadlessHost(GameScenes.CreateRegistry(), store);
+        var watch = LevelLaunch.Attach(host, launch);
+        host.Load(SceneNames.Level(level));
+        host.Runtime.HookProfile = profile;
+        double update = 0, physics = 0;
+        host.Runtime.FrameStats.Completed += f =>
+        {
+            update += f.UpdateMs;
+            physics += f.PhysicsMs;
+        };
+        var maximumFrames = (int)(MaximumSeconds / host.FrameTime);
+        var frames = 0;
+        long allocatedAtSettle = 0;
+        var collectionsAtSettle = 0;
+        var clock = Stopwatch.StartNew();
+        while (frames < maximumFrames && watch.Outcome is null or LevelOutcome.Running)
+        {
+            if (frames == SettleFrames)
+            {
+                allocatedAtSettle = GC.GetAllocatedBytesForCurrentThread();
+                collectionsAtSettle = GC.CollectionCount(0);
+            }
+
+            host.RunFrame();
+            frames++;
+        }
+
+        var played = clock.Elapsed.TotalSeconds;
+        var settled = Math.Max(1, frames - SettleFrames);
+        return new LevelRun(
+            frames,
+            frames * host.FrameTime,
+            frames * host.FrameTime / played,
+            1000 * played / frames,
+            update / frames,
+            physics / frames,
+            (GC.GetAllocatedBytesForCurrentThread() - allocatedAtSettle) / (double)settled,
+            GC.CollectionCount(0) - collectionsAtSettle,
+            watch.Outcome?.ToString() ?? "none");
+    }
+
+    private sealed record LevelRun(int Frames, double PlayedSeconds, double Speed, double FrameMs, double UpdateMs, double PhysicsMs, double BytesPerFrame, int Collections, string Outcome);
+}
