@@ -166,12 +166,15 @@ public sealed class ComponentLifecycle
     /// <remarks>Called for every contact of every physics step, so it calls the hooks without allocating.</remarks>
     public void DeliverTrigger(SceneObject target, TriggerPhase phase, Collider other)
     {
-        var list = target.Components;
+        if (!target.HandlesTrigger(phase))
+            return;
+        var list = target.ComponentList;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!c.IsLive)
+            if (!c.IsLive || !Handles(c.TypeInfo, phase))
                 continue;
+            var since = runtime.HookProfile is null ? 0 : HookProfile.Now();
             try
             {
                 switch (phase)
@@ -191,17 +194,22 @@ public sealed class ComponentLifecycle
             {
                 Report(c, "hook", e);
             }
+
+            runtime.HookProfile?.AddSince(c.GetType(), "trigger", since);
         }
     }
 
     public void DeliverCollision(SceneObject target, Collision collision)
     {
-        var list = target.Components;
+        if (!target.HandlesCollision)
+            return;
+        var list = target.ComponentList;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!c.IsLive)
+            if (!c.IsLive || !c.TypeInfo.HasCollided)
                 continue;
+            var since = runtime.HookProfile is null ? 0 : HookProfile.Now();
             try
             {
                 c.RunCollided(collision);
@@ -210,8 +218,17 @@ public sealed class ComponentLifecycle
             {
                 Report(c, "hook", e);
             }
+
+            runtime.HookProfile?.AddSince(c.GetType(), "collision", since);
         }
     }
+
+    private static bool Handles(ComponentTypeInfo info, TriggerPhase phase) => phase switch
+    {
+        TriggerPhase.Enter => info.HasTriggerEntered,
+        TriggerPhase.Stay => info.HasTriggerStaying,
+        _ => info.HasTriggerLeft,
+    };
 
     internal bool Send(SceneObject target, string methodName, object? argument)
     {
@@ -313,7 +330,7 @@ public sealed class ComponentLifecycle
 
     private void Register(Component c)
     {
-        var info = ComponentTypeInfo.Of(c.GetType());
+        var info = c.TypeInfo;
         if (info.HasFrame)
             frame.Add(c);
         if (info.HasPhysicsStep)

@@ -5,7 +5,7 @@ namespace RouteTen.Engine.Core;
 
 /// <summary>
 /// What the runtime needs to know about a component type, worked out once per type:
-/// which per-frame hooks it overrides (so idle components cost nothing in the loop)
+/// which per-frame and contact hooks it overrides (so idle components cost nothing in the loop)
 /// and its methods by name for delayed calls and sends.
 /// </summary>
 internal sealed class ComponentTypeInfo
@@ -25,6 +25,10 @@ internal sealed class ComponentTypeInfo
         HasFrame = Overrides("OnFrame");
         HasPhysicsStep = Overrides("OnPhysicsStep");
         HasAfterFrame = Overrides("AfterFrame");
+        HasTriggerEntered = Overrides("OnTriggerEntered");
+        HasTriggerStaying = Overrides("OnTriggerStaying");
+        HasTriggerLeft = Overrides("OnTriggerLeft");
+        HasCollided = Overrides("OnCollided");
     }
 
     public bool HasFrame { get; }
@@ -32,6 +36,15 @@ internal sealed class ComponentTypeInfo
     public bool HasPhysicsStep { get; }
 
     public bool HasAfterFrame { get; }
+
+    // The contact hooks: contacts are delivered every physics step, mostly to components that ignore them.
+    public bool HasTriggerEntered { get; }
+
+    public bool HasTriggerStaying { get; }
+
+    public bool HasTriggerLeft { get; }
+
+    public bool HasCollided { get; }
 
     public static ComponentTypeInfo Of(Type type) => Cache.GetOrAdd(type, t => new ComponentTypeInfo(t));
 
