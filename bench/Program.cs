@@ -14,6 +14,8 @@ if (args.Length > 0 && args[0] == "allocs")
     return AllocationsBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "headless")
     return HeadlessLevelsBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "headless-level")
+    return HeadlessLevelsBench.PlayOne(args[1..]);
 if (args.Length > 0 && args[0] == "headless-profile")
     return HeadlessLevelsBench.Profile(args[1..]);
 if (args.Length > 0 && args[0] == "buses")

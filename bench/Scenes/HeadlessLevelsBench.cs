@@ -14,8 +14,9 @@ namespace RouteTen.Bench.Scenes;
 /// <summary>
 /// Plays every level headless with its autopilot, from the end of its load to its finish, and prints
 /// its speed against real time, the update and physics per frame, bytes allocated per frame once
-/// settled and the garbage collections: <c>headless [ROUNDS] [stunt|parking]</c>. The rounds take
-/// the levels in turn, so a change in the machine's load touches them all alike.
+/// settled and the garbage collections: <c>headless [ROUNDS] [stunt|parking]</c>. Each level plays in a
+/// fresh process, as <c>--level N --autopilot --headless</c> would (so the first-pass code of a cold
+/// start counts); the rounds take the levels in turn, so a change in the machine's load touches them all alike.
 /// <c>headless-profile LEVEL</c> instead prints where one level's update goes, by component type and system.
 /// </summary>
 public static class HeadlessLevelsBench
@@ -26,22 +27,22 @@ public static class HeadlessLevelsBench
     public static int Run(IReadOnlyList<string> args)
     {
         var rounds = args.Count > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 3;
-        GameMode? mode = args.Count > 1 ? (args[1] == "stunt" ? GameMode.Stunt : GameMode.Parking) : null;
+        var mode = args.Count > 1 ? args[1] : "";
         var runs = new List<LevelRun>[SceneNames.LevelCount];
         for (var i = 0; i < runs.Length; i++)
             runs[i] = new();
-        Console.WriteLine($"load average {MachineLoad.Average()}");
+        Console.WriteLine($"load average {MachineLoad.Average()}; each level in a process of its own, as a launch would play it");
         for (var round = 0; round < rounds; round++)
         {
             for (var level = 1; level <= SceneNames.LevelCount; level++)
-                runs[level - 1].Add(Play(level, mode, null, out _));
+                runs[level - 1].Add(PlayInOwnProcess(level, mode));
         }
 
         Console.WriteLine("level  played s  speed (median x real time)  ms/frame  update  physics  B/frame  GCs  outcome");
-        double slowest = double.MaxValue;
+        var slowest = double.MaxValue;
         for (var level = 1; level <= SceneNames.LevelCount; level++)
         {
-            var median = runs[level - 1].OrderBy(r => r.Speed).ElementAt(rounds / 2);
+            var median = runs[level - 1].OrderBy(r => r.Speed).ElementAt((rounds - 1) / 2);
             slowest = Math.Min(slowest, median.Speed);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{level,5}  {median.PlayedSeconds,8:F1}  {median.Speed,26:F0}  {median.FrameMs,8:F3}  {median.UpdateMs,6:F3}  {median.PhysicsMs,7:F3}  {median.BytesPerFrame,7:F0}  {median.Collections,3}  {median.Outcome}"));
@@ -51,11 +52,41 @@ public static class HeadlessLevelsBench
         return 0;
     }
 
+    /// <summary>One level in this process, printed as one line for <see cref="Run"/>: <c>headless-level LEVEL [stunt|parking]</c>.</summary>
+    public static int PlayOne(IReadOnlyList<string> args)
+    {
+        var level = int.Parse(args[0], CultureInfo.InvariantCulture);
+        var run = Play(level, args.Count > 1 ? ModeOf(args[1]) : null, null);
+        Console.WriteLine(string.Join(' ', new object[]
+        {
+            run.Frames, run.PlayedSeconds, run.Speed, run.FrameMs, run.UpdateMs, run.PhysicsMs, run.BytesPerFrame, run.Collections, run.Outcome,
+        }.Select(v => Convert.ToString(v, CultureInfo.InvariantCulture))));
+        return 0;
+    }
+
+    private static LevelRun PlayInOwnProcess(int level, string mode)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
+        start.ArgumentList.Add(typeof(HeadlessLevelsBench).Assembly.Location);
+        start.ArgumentList.Add("headless-level");
+        start.ArgumentList.Add(level.ToString(CultureInfo.InvariantCulture));
+        if (mode.Length > 0)
+            start.ArgumentList.Add(mode);
+        using var process = Process.Start(start)!;
+        var lines = process.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        process.WaitForExit();
+        var f = lines[^1].Split(' ');
+        double D(int i) => double.Parse(f[i], CultureInfo.InvariantCulture);
+        return new LevelRun((int)D(0), D(1), D(2), D(3), D(4), D(5), D(6), (int)D(7), f[8]);
+    }
+
+    private static GameMode ModeOf(string text) => text == "stunt" ? GameMode.Stunt : GameMode.Parking;
+
     public static int Profile(IReadOnlyList<string> args)
     {
         var level = args.Count > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1;
         var profile = new HookProfile();
-        var run = Play(level, null, profile, out _);
+        var run = Play(level, null, profile);
         Console.WriteLine($"Level {level}: {run.PlayedSeconds:F1} s played, {run.Speed:F0}x real time, {run.Frames} frames, outcome {run.Outcome}");
         Console.WriteLine("   us/frame   calls/frame  who");
         foreach (var t in profile.Timings.OrderByDescending(t => t.Milliseconds).Take(45))
@@ -63,12 +94,12 @@ public static class HeadlessLevelsBench
         return 0;
     }
 
-    private static LevelRun Play(int level, GameMode? mode, HookProfile? profile, out HeadlessHost host)
+    private static LevelRun Play(int level, GameMode? mode, HookProfile? profile)
     {
         var store = new MemorySettingsStore();
         var launch = new LevelLaunchOptions { Level = level, Mode = mode, Autopilot = true, Ads = AdAvailability.Off };
         LevelLaunch.Prepare(launch, store);
-        host = new HeadlessHost(GameScenes.CreateRegistry(), store);
+        var host = new HeadlessHost(GameScenes.CreateRegistry(), store);
         var watch = LevelLaunch.Attach(host, launch);
         host.Load(SceneNames.Level(level));
         host.Runtime.HookProfile = profile;
