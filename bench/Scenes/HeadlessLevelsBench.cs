@@ -17,6 +17,8 @@ namespace RouteTen.Bench.Scenes;
 /// settled and the garbage collections: <c>headless [ROUNDS] [stunt|parking]</c>. Each level plays in a
 /// fresh process, as <c>--level N --autopilot --headless</c> would (so the first-pass code of a cold
 /// start counts); the rounds take the levels in turn, so a change in the machine's load touches them all alike.
+/// <c>--baseline OTHER/RouteTen.Bench.dll</c> plays each level with another build too, in turn, and
+/// prints this build's speed as a ratio to it.
 /// <c>headless-profile LEVEL</c> instead prints where one level's update goes, by component type and system.
 /// </summary>
 public static class HeadlessLevelsBench
@@ -26,31 +28,51 @@ public static class HeadlessLevelsBench
 
     public static int Run(IReadOnlyList<string> args)
     {
-        var rounds = args.Count > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 3;
-        var mode = args.Count > 1 ? args[1] : "";
-        var runs = new List<LevelRun>[SceneNames.LevelCount];
-        for (var i = 0; i < runs.Length; i++)
-            runs[i] = new();
+        var options = args.ToList();
+        // "--baseline OTHER.dll": the same levels from another build of this bench, in turn with this one.
+        var at = options.IndexOf("--baseline");
+        var baseline = at >= 0 && at + 1 < options.Count ? options[at + 1] : null;
+        if (baseline is not null)
+            options.RemoveRange(at, 2);
+        var rounds = options.Count > 0 ? int.Parse(options[0], CultureInfo.InvariantCulture) : 3;
+        var mode = options.Count > 1 ? options[1] : "";
+        var builds = baseline is null ? new[] { ThisBuild } : new[] { baseline, ThisBuild };
+        var runs = new List<LevelRun>[builds.Length, SceneNames.LevelCount];
+        foreach (var i in Enumerable.Range(0, runs.Length))
+            runs[i / SceneNames.LevelCount, i % SceneNames.LevelCount] = new();
         Console.WriteLine($"load average {MachineLoad.Average()}; each level in a process of its own, as a launch would play it");
         for (var round = 0; round < rounds; round++)
         {
             for (var level = 1; level <= SceneNames.LevelCount; level++)
-                runs[level - 1].Add(PlayInOwnProcess(level, mode));
+            {
+                for (var b = 0; b < builds.Length; b++)
+                    runs[b, level - 1].Add(PlayInOwnProcess(builds[b], level, mode));
+            }
         }
 
-        Console.WriteLine("level  played s  speed (median x real time)  ms/frame  update  physics  B/frame  GCs  outcome");
-        var slowest = double.MaxValue;
-        for (var level = 1; level <= SceneNames.LevelCount; level++)
+        var slowest = new double[builds.Length];
+        for (var b = 0; b < builds.Length; b++)
         {
-            var median = runs[level - 1].OrderBy(r => r.Speed).ElementAt((rounds - 1) / 2);
-            slowest = Math.Min(slowest, median.Speed);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{level,5}  {median.PlayedSeconds,8:F1}  {median.Speed,26:F0}  {median.FrameMs,8:F3}  {median.UpdateMs,6:F3}  {median.PhysicsMs,7:F3}  {median.BytesPerFrame,7:F0}  {median.Collections,3}  {median.Outcome}"));
+            Console.WriteLine(builds.Length == 1 ? "" : b == 0 ? $"baseline {baseline}" : "this build");
+            Console.WriteLine("level  played s  speed (median x real time)  ms/frame  update  physics  B/frame  GCs  outcome");
+            slowest[b] = double.MaxValue;
+            for (var level = 1; level <= SceneNames.LevelCount; level++)
+            {
+                var median = Median(runs[b, level - 1]);
+                slowest[b] = Math.Min(slowest[b], median.Speed);
+                var ratio = b == 1 ? string.Create(CultureInfo.InvariantCulture, $"  {median.Speed / Median(runs[0, level - 1]).Speed:F2}x the baseline") : "";
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{level,5}  {median.PlayedSeconds,8:F1}  {median.Speed,26:F0}  {median.FrameMs,8:F3}  {median.UpdateMs,6:F3}  {median.PhysicsMs,7:F3}  {median.BytesPerFrame,7:F0}  {median.Collections,3}  {median.Outcome}{ratio}"));
+            }
         }
 
-        Console.WriteLine($"load average {MachineLoad.Average()}; slowest level {slowest:F0}x real time");
+        Console.WriteLine($"load average {MachineLoad.Average()}; slowest level {string.Join(" / ", slowest.Select(s => s.ToString("F0", CultureInfo.InvariantCulture)))}x real time");
         return 0;
     }
+
+    private static string ThisBuild => typeof(HeadlessLevelsBench).Assembly.Location;
+
+    private static LevelRun Median(List<LevelRun> runs) => runs.OrderBy(r => r.Speed).ElementAt((runs.Count - 1) / 2);
 
     /// <summary>One level in this process, printed as one line for <see cref="Run"/>: <c>headless-level LEVEL [stunt|parking]</c>.</summary>
     public static int PlayOne(IReadOnlyList<string> args)
@@ -64,10 +86,10 @@ public static class HeadlessLevelsBench
         return 0;
     }
 
-    private static LevelRun PlayInOwnProcess(int level, string mode)
+    private static LevelRun PlayInOwnProcess(string build, int level, string mode)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
-        start.ArgumentList.Add(typeof(HeadlessLevelsBench).Assembly.Location);
+        start.ArgumentList.Add(build);
         start.ArgumentList.Add("headless-level");
         start.ArgumentList.Add(level.ToString(CultureInfo.InvariantCulture));
         if (mode.Length > 0)
@@ -88,11 +110,17 @@ public static class HeadlessLevelsBench
         var profile = new HookProfile();
         var run = Play(level, null, profile);
         Console.WriteLine($"Level {level}: {run.PlayedSeconds:F1} s played, {run.Speed:F0}x real time, {run.Frames} frames, outcome {run.Outcome}");
-        Console.WriteLine("   us/frame   calls/frame  who");
-        foreach (var t in profile.Timings.OrderByDescending(t => t.Milliseconds).Take(45))
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {1000 * t.Milliseconds / run.Frames,9:F2}  {t.Calls / (double)run.Frames,12:F2}  {t.Owner} {t.Hook}"));
+        Console.WriteLine("   us/frame   calls/frame  B/frame  who");
+        foreach (var t in profile.Timings.OrderByDescending(t => t.Milliseconds).Take(30))
+            Console.WriteLine(Row(t, run.Frames));
+        Console.WriteLine("what allocates:");
+        foreach (var t in profile.Timings.Where(t => t.AllocatedBytes > 0).OrderByDescending(t => t.AllocatedBytes))
+            Console.WriteLine(Row(t, run.Frames));
         return 0;
     }
+
+    private static string Row(HookTiming t, int frames) => string.Create(CultureInfo.InvariantCulture,
+        $"  {1000 * t.Milliseconds / frames,9:F2}  {t.Calls / (double)frames,12:F2}  {t.AllocatedBytes / (double)frames,7:F1}  {t.Owner} {t.Hook}");
 
     private static LevelRun Play(int level, GameMode? mode, HookProfile? profile)
     {

@@ -174,7 +174,7 @@ public sealed class ComponentLifecycle
             var c = list[i];
             if (!c.IsLive || !Handles(c.TypeInfo, phase))
                 continue;
-            var since = runtime.HookProfile is null ? 0 : HookProfile.Now();
+            var since = runtime.HookProfile is null ? default : HookProfile.Start();
             try
             {
                 switch (phase)
@@ -209,7 +209,7 @@ public sealed class ComponentLifecycle
             var c = list[i];
             if (!c.IsLive || !c.TypeInfo.HasCollided)
                 continue;
-            var since = runtime.HookProfile is null ? 0 : HookProfile.Now();
+            var since = runtime.HookProfile is null ? default : HookProfile.Start();
             try
             {
                 c.RunCollided(collision);
@@ -233,15 +233,20 @@ public sealed class ComponentLifecycle
     internal bool Send(SceneObject target, string methodName, object? argument)
     {
         var any = false;
-        foreach (var c in target.Components.ToArray())
+        // The components present now (one added by a receiver waits for the next send; components
+        // leave only at the end of the frame), without copying them: animation events send every frame.
+        var components = target.ComponentList;
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
         {
+            var c = components[i];
             if (c.IsDestroyed)
                 continue;
-            var method = ComponentTypeInfo.Of(c.GetType()).SendTarget(methodName, argument?.GetType());
-            if (method is null)
+            var receiver = c.TypeInfo.SendTarget(methodName, argument?.GetType());
+            if (receiver is not { } found)
                 continue;
             any = true;
-            Invoke(c, method, method.GetParameters().Length == 0 ? null : new[] { argument });
+            Invoke(c, found.Method, found.TakesArgument ? new[] { argument } : null);
         }
 
         return any;
@@ -272,9 +277,22 @@ public sealed class ComponentLifecycle
         }
     }
 
+    /// <summary>Runs a hook that takes a state, so a caller on a hot path passes a static lambda and allocates nothing.</summary>
+    internal void Guard<TState>(Component c, TState state, Action<Component, TState> hook)
+    {
+        try
+        {
+            hook(c, state);
+        }
+        catch (Exception e)
+        {
+            Report(c, "hook", e);
+        }
+    }
+
     private void Timed(Component c, string hook, Action<Component> pass)
     {
-        var since = HookProfile.Now();
+        var since = HookProfile.Start();
         pass(c);
         runtime.HookProfile?.AddSince(c.GetType(), hook, since);
     }

@@ -17,7 +17,7 @@ internal sealed class ComponentTypeInfo
 
     private readonly Type type;
     private readonly ConcurrentDictionary<string, MethodInfo?> noArgMethods = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<(string, Type?), MethodInfo?> sendTargets = new();
+    private readonly ConcurrentDictionary<(string, Type?), (MethodInfo, bool)?> sendTargets = new();
 
     private ComponentTypeInfo(Type type)
     {
@@ -52,8 +52,8 @@ internal sealed class ComponentTypeInfo
     public MethodInfo? NoArgMethod(string name) =>
         noArgMethods.GetOrAdd(name, static (n, self) => self.FindMethods(n).FirstOrDefault(m => m.GetParameters().Length == 0), this);
 
-    /// <summary>A method of this name taking the argument's type, or no argument at all.</summary>
-    public MethodInfo? SendTarget(string name, Type? argumentType) =>
+    /// <summary>A method of this name taking the argument's type, or no argument at all; and whether it takes the argument.</summary>
+    public (MethodInfo Method, bool TakesArgument)? SendTarget(string name, Type? argumentType) =>
         sendTargets.GetOrAdd((name, argumentType), static (key, self) =>
         {
             var candidates = self.FindMethods(key.Item1).ToList();
@@ -64,7 +64,9 @@ internal sealed class ComponentTypeInfo
                     ? !ps[0].ParameterType.IsValueType
                     : ps[0].ParameterType.IsAssignableFrom(key.Item2));
             });
-            return oneArg ?? candidates.FirstOrDefault(m => m.GetParameters().Length == 0);
+            if (oneArg is not null)
+                return (oneArg, true);
+            return candidates.FirstOrDefault(m => m.GetParameters().Length == 0) is { } noArg ? (noArg, false) : null;
         }, this);
 
     private IEnumerable<MethodInfo> FindMethods(string name)

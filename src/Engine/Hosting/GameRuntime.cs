@@ -122,27 +122,27 @@ public sealed class GameRuntime
     {
         foreach (var s in frameSystems)
         {
-            var since = HookProfile.Now();
+            var since = HookProfile.Start();
             s.BeforeFrame();
             profile.AddSince(s.GetType(), "before frame", since);
         }
 
         Lifecycle.RunFrame();
-        var mark = HookProfile.Now();
+        var mark = HookProfile.Start();
         Routines.ResumeAll();
         profile.AddSince(typeof(RoutineRunner), "resume", mark);
-        mark = HookProfile.Now();
+        mark = HookProfile.Start();
         DelayedCalls.RunDue();
         profile.AddSince(typeof(DelayedCallScheduler), "run due", mark);
         Lifecycle.RunAfterFrame();
         foreach (var s in frameSystems)
         {
-            var since = HookProfile.Now();
+            var since = HookProfile.Start();
             s.AfterFrame();
             profile.AddSince(s.GetType(), "after frame", since);
         }
 
-        mark = HookProfile.Now();
+        mark = HookProfile.Start();
         EndFrame();
         profile.AddSince(typeof(GameRuntime), "end of frame", mark);
     }
@@ -195,7 +195,7 @@ public sealed class GameRuntime
         var profile = HookProfile;
         foreach (var s in stepSystems)
         {
-            var since = profile is null ? 0 : HookProfile.Now();
+            var since = profile is null ? default : HookProfile.Start();
             s.BeginStep();
             profile?.AddSince(s.GetType(), "begin step", since);
         }
@@ -203,7 +203,7 @@ public sealed class GameRuntime
         Lifecycle.RunPhysicsStep();
         foreach (var s in stepSystems)
         {
-            var since = profile is null ? 0 : HookProfile.Now();
+            var since = profile is null ? default : HookProfile.Start();
             s.Step(step);
             profile?.AddSince(s.GetType(), "step", since);
         }
