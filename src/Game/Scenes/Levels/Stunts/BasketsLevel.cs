@@ -38,7 +38,7 @@ public static class BasketsLevel
     public static LevelDescription Describe(int number) => new(number)
     {
         Objective = "SKY BASKETS\n\nThe baskets stand to the left and right:\nsteer up each ramp and drop the bus\ninto all 3 glowing baskets.\nHold NITRO for the long jump over the gap.\nFall to the ground and the run is over.",
-        TimeLimit = 56f,
+        TimeLimit = 64f,
         Stars = new(new StarThreshold(0.12f, 3), new StarThreshold(0.25f, 1)),
         BusStart = new Vector3(0f, DeckHeight + 0.05f, 0f),
         BuildWorld = Build,

@@ -26,7 +26,7 @@ public static class BoxesLevel
     public static LevelDescription Describe(int number) => new(number)
     {
         Objective = "CRATE CRASHER\n\nThe stacks stand to the left and right:\nsteer into them and knock 20 crates to win.",
-        TimeLimit = 40f,
+        TimeLimit = 45f,
         Stars = new(new StarThreshold(0.12f, 3), new StarThreshold(0.25f, 1)),
         BusStart = new Vector3(0f, 0.05f, 0f),
         BuildWorld = Build,
