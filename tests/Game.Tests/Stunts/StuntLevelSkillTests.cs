@@ -1,8 +1,10 @@
+using System.Numerics;
 using RouteTen.Engine.Input;
 using RouteTen.Engine.Storage;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.level;
 using RouteTen.Game.Scenes.Levels;
+using RouteTen.Game.Scenes.Levels.Stunts;
 using RouteTen.Game.Tests.Level;
 using RouteTen.Testing;
 using Xunit;
@@ -74,6 +76,39 @@ public class StuntLevelSkillTests
         Assert.Equal(LevelOutcome.Won, outcome);
         var limit = Levels.Get(level).TimeLimit;
         Assert.InRange(used * 1.5f, limit * 0.8f, limit * 1.25f);
+    }
+
+    /// <summary>Every line of crate stacks along the crate level: each side's stacks, one lane each.</summary>
+    public static TheoryData<float> CrateLanes
+    {
+        get
+        {
+            var rows = new TheoryData<float>();
+            foreach (var x in BoxesLevel.Stacks.Select(s => s.X).Distinct())
+                rows.Add(x);
+            return rows;
+        }
+    }
+
+    /// <summary>One nudge into a lane of stacks and then the throttle: the stacks on one side alone must not make up the count.</summary>
+    [Theory]
+    [MemberData(nameof(CrateLanes))]
+    public void OneNudgeIntoALaneOfCrates_LosesTheLevel(float lane)
+    {
+        var f = Open(9, GameMode.Stunt);
+        var route = f.Scene.FindComponent<LevelRoute>()!;
+        route.Route = new AutopilotRoute(
+            new PressButton("OkButton"),
+            new DriveTo(new Vector3(lane, 0f, 30f), Speed: 14f, Radius: 4f, PassBy: true),
+            new DriveTo(new Vector3(lane, 0f, BoxesLevel.CourseLength - 20f), Speed: 14f, Radius: 4f));
+        var driver = new AutopilotDriver(f.Runtime, new ScriptedPointer(f.Host.Input));
+        f.Host.BeforeEachFrame += driver.Update;
+
+        f.RunUntil(() => f.Gameplay.HasEnded, Levels.Get(9).TimeLimit + 30f);
+
+        var knocked = f.Scene.FindComponents<RouteTen.Game.stunts.Level1Script>().Max(c => c.Count);
+        Assert.True(knocked > 0, "the lane missed every stack, so it proves nothing");
+        Assert.True(f.Gameplay.Outcome == LevelOutcome.Lost, $"One lane knocked {knocked} crates and won.");
     }
 
     /// <summary>The levels whose clocks were checked by hand at a newcomer's pace.</summary>
