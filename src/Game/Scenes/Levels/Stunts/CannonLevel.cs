@@ -46,7 +46,7 @@ public static class CannonLevel
     public static LevelDescription Describe(int number) => new(number)
     {
         Objective = "CANNON RUN\n\nWeave through the blocks on the sky track,\nride into the giant cannon,\nland on the target and cross the finish.\nDon't fall off!",
-        TimeLimit = 36f,
+        TimeLimit = 40f,
         Stars = new(new StarThreshold(0.12f, 3), new StarThreshold(0.25f, 1)),
         BusStart = new Vector3(0f, DeckHeight + 0.05f, 0f),
         BuildWorld = Build,
