@@ -471,7 +471,7 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
 
     private TextBlock Layout(UiText text, Vector2 area, float scale, Font font)
     {
-        var key = new TextKey(text.Text, text.FontSize, text.LineSpacing, text.Alignment, text.Wrap, text.BestFit, text.MinFontSize, text.Bold, area, scale);
+        var key = new TextKey(text.Text, text.FontSize, text.LineSpacing, text.Alignment, text.Wrap, text.BestFit, text.MinFontSize, text.Bold, area, font.Texture.Id);
         if (layouts.TryGetValue(text, out var cached) && cached.Key == key)
             return cached.Block;
         var block = Arrange(text, area, scale, font);
