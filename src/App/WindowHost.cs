@@ -41,6 +41,7 @@ public sealed class WindowHost
     private readonly RaylibScreenCapture capture;
     private readonly QualitySettings quality;
     private readonly LevelWatch levelWatch;
+    private readonly SceneMemory sceneMemory = new();
 
     private WindowHost(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string dataDirectory, FrameStats frameStats)
     {
@@ -64,6 +65,7 @@ public sealed class WindowHost
         var pointer = new LevelLaunchPointer();
         input.AddFingers = pointer.AddTo;
         levelWatch = LevelLaunch.Attach(runtime, options.LevelLaunch, pointer);
+        runtime.Scenes.Loaded += _ => sceneMemory.SceneLoaded();
     }
 
     /// <summary>
@@ -181,6 +183,7 @@ public sealed class WindowHost
 #pragma warning disable RS0030 // A real timestamp for the start-up measurement outside the game.
                 ReportFirstFrame();
 #pragma warning restore RS0030
+            sceneMemory.FrameShown();
             if (last)
                 break;
         }
