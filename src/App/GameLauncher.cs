@@ -93,23 +93,28 @@ public static class GameLauncher
         }
 
         var log = new GameLog { Sink = GameLog.ConsoleSink, EchoLevel = LogLevel.Warning };
-        var store = OpenStore(dataDirectory, log);
+        // A window takes a while to open: meanwhile a worker opens the save file (see WindowHost.Run).
+        var store = options.Headless ? Task.FromResult(OpenStore(dataDirectory, log)) : Task.Run(() => OpenStore(dataDirectory, log));
         int exitCode;
         try
         {
-            var startScene = LevelLaunch.Prepare(options.LevelLaunch, store) ?? options.Scene ?? DefaultScene(scenes);
             exitCode = options.Headless
-                ? RunHeadless(options, scenes, store, log, startScene, frameStats)
-                : WindowHost.Run(options, scenes, store, log, startScene, dataDirectory, frameStats);
+                ? RunHeadless(options, scenes, store.Result, log, frameStats)
+                : WindowHost.Run(options, scenes, store, log, dataDirectory, frameStats);
         }
         finally
         {
-            store.Dispose();
+            // A store still opening when the game failed is waited for, so it is closed (and its queue saved) all the same.
+            store.GetAwaiter().GetResult().Dispose();
         }
 
         // The store has said in one line what was lost; the exit code says it too.
-        return store.LostAtClose > 0 ? ExitFailed : exitCode;
+        return store.Result.LostAtClose > 0 ? ExitFailed : exitCode;
     }
+
+    /// <summary>The scene the game starts in, having saved what the level options ask for.</summary>
+    internal static string StartScene(LaunchOptions options, SceneRegistry scenes, ISettingsStore store) =>
+        LevelLaunch.Prepare(options.LevelLaunch, store) ?? options.Scene ?? DefaultScene(scenes);
 
     private static int WriteIcon(string path)
     {
@@ -154,8 +159,9 @@ public static class GameLauncher
         }
     }
 
-    private static int RunHeadless(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene, FrameStats frameStats)
+    private static int RunHeadless(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, FrameStats frameStats)
     {
+        var startScene = StartScene(options, scenes, store);
         var host = new HeadlessHost(scenes, store, log: log);
         host.Runtime.FrameStats = frameStats;
         host.Runtime.SetService(GhostFolder.In(DataDirectory(options)));

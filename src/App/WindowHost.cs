@@ -42,6 +42,7 @@ public sealed class WindowHost
     private readonly QualitySettings quality;
     private readonly LevelWatch levelWatch;
     private readonly SceneMemory sceneMemory = new();
+    private Task pictures = Task.CompletedTask;
 
     private WindowHost(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string dataDirectory, FrameStats frameStats)
     {
@@ -84,14 +85,46 @@ public sealed class WindowHost
     /// Opens the window and plays; returns the process exit code. A screenshot asked for on the command
     /// line that cannot be written makes it <see cref="GameLauncher.ExitFailed"/>.
     /// </summary>
-    public static int Run(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene, string dataDirectory, FrameStats frameStats)
+    /// <remarks>
+    /// Opening a window takes a good part of the start-up, and nothing before the first frame needs it but
+    /// the drawing: a worker waits for the save file, makes the game and loads its first scene, and workers
+    /// paint the scene's pictures and the icon, while this thread opens the window.
+    /// </remarks>
+    public static int Run(LaunchOptions options, SceneRegistry scenes, Task<SqliteSettingsStore> store, GameLog log, string dataDirectory, FrameStats frameStats)
+    {
+        var ready = Task.Run(() => Prepare(options, scenes, store.GetAwaiter().GetResult(), log, dataDirectory, frameStats));
+        var icon = Task.Run(() => AppIcon.Paint(WindowIconPixels));
+        var opened = OpenWindow(options);
+        try
+        {
+            var host = ready.GetAwaiter().GetResult();
+            if (!opened)
+            {
+                Console.Error.WriteLine(DisplayCheck.NoOpenGl);
+                host.Abandon();
+                return GameLauncher.ExitNoDisplay;
+            }
+
+            return host.Play(icon.Result);
+        }
+        finally
+        {
+            if (opened)
+                Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>The game made ready for its window, on a worker: the first scene loaded and its pictures being painted.</summary>
+    private static WindowHost Prepare(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string dataDirectory, FrameStats frameStats)
     {
         var host = new WindowHost(options, scenes, store, log, dataDirectory, frameStats);
-        host.runtime.Scenes.LoadNow(startScene);
-        // Painting needs no window: the scene's pictures and the window's icon are painted while the window opens.
-        var pictures = SpritePrepaint.Start(host.runtime.Scene);
-        var icon = Task.Run(() => AppIcon.Paint(WindowIconPixels));
+        host.runtime.Scenes.LoadNow(GameLauncher.StartScene(options, scenes, store));
+        host.pictures = SpritePrepaint.Start(host.runtime.Scene);
+        return host;
+    }
 
+    private static bool OpenWindow(LaunchOptions options)
+    {
         // Raylib's start-up chatter stays quiet; its warnings come back once the window is up.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         var flags = ConfigFlags.ResizableWindow;
@@ -99,37 +132,28 @@ public sealed class WindowHost
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine(DisplayCheck.NoOpenGl);
-            host.Abandon();
-            return GameLauncher.ExitNoDisplay;
-        }
+        return Raylib.IsWindowReady();
+    }
 
-        try
+    private int Play(PixelImage icon)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Escape is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 200);
+        // The taskbar and window switcher show the same icon as the desktop entry (the window copies it).
+        RaylibImageView.Use(icon, view =>
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            // Escape is the game's back key, not a way out of the window.
-            Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(320, 200);
-            // The taskbar and window switcher show the same icon as the desktop entry (the window copies it).
-            RaylibImageView.Use(icon.Result, view =>
-            {
-                Raylib.SetWindowIcon(view);
-                return true;
-            });
-            host.ShowDisplaySettings();
-            UiSystems.InstallPainter(host.runtime);
-            FrameOverlay.Install(host.runtime);
-            // A picture still being painted would otherwise be painted a second time by the first frame.
-            pictures.Wait();
-            var screenshotWritten = host.Loop();
-            return screenshotWritten == false ? GameLauncher.ExitFailed : host.levelWatch.ExitCode;
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+            Raylib.SetWindowIcon(view);
+            return true;
+        });
+        ShowDisplaySettings();
+        UiSystems.InstallPainter(runtime);
+        FrameOverlay.Install(runtime);
+        // A picture still being painted would otherwise be painted a second time by the first frame.
+        pictures.Wait();
+        var screenshotWritten = Loop();
+        return screenshotWritten == false ? GameLauncher.ExitFailed : levelWatch.ExitCode;
     }
 
     /// <summary>
