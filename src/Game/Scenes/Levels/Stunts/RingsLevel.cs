@@ -44,7 +44,7 @@ public static class RingsLevel
 
     public static LevelDescription Describe(int number) => new(number)
     {
-        Objective = "RINGS OF LIGHT\n\nThe ramps stand to the left and right:\nsteer onto each one straight and fly the bus\nthrough all 3 rings before time runs out.\n"
+        Objective = "RINGS OF LIGHT\n\nThe ramps stand left and right: ease off after\neach landing and steer onto the next one straight.\nFly through all 3 rings before time runs out.\n"
             + $"The last ring hangs high: hit its ramp\nat {HighRingSpeedFigure} or more on the speedometer.",
         TimeLimit = 50f,
         Stars = new(new StarThreshold(0.12f, 3), new StarThreshold(0.25f, 1)),
