@@ -41,6 +41,7 @@ public sealed class WindowHost
     private readonly RaylibScreenCapture capture;
     private readonly QualitySettings quality;
     private readonly LevelWatch levelWatch;
+    private readonly SceneMemory sceneMemory = new();
     private Task pictures = Task.CompletedTask;
 
     private WindowHost(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string dataDirectory, FrameStats frameStats)
@@ -65,6 +66,7 @@ public sealed class WindowHost
         var pointer = new LevelLaunchPointer();
         input.AddFingers = pointer.AddTo;
         levelWatch = LevelLaunch.Attach(runtime, options.LevelLaunch, pointer);
+        runtime.Scenes.Loaded += _ => sceneMemory.SceneLoaded();
     }
 
     /// <summary>
@@ -256,6 +258,7 @@ public sealed class WindowHost
 #pragma warning disable RS0030 // A real timestamp for the start-up measurement outside the game.
                 ReportFirstFrame();
 #pragma warning restore RS0030
+            sceneMemory.FrameShown();
             if (last)
                 break;
         }
