@@ -12,6 +12,12 @@ if (args.Length > 0 && args[0] == "scenes")
     return ScenesBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "allocs")
     return AllocationsBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "headless")
+    return HeadlessLevelsBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "headless-level")
+    return HeadlessLevelsBench.PlayOne(args[1..]);
+if (args.Length > 0 && args[0] == "headless-profile")
+    return HeadlessLevelsBench.Profile(args[1..]);
 if (args.Length > 0 && args[0] == "buses")
     return BusFigures.Run();
 // "extras [FRAMES]" measures what the ghost, the parking guide and the minimap cost a level's frame.

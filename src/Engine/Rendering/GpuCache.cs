@@ -160,22 +160,11 @@ internal sealed unsafe class GpuCache : IDisposable
 
     private static Texture2D Upload(PixelImage image)
     {
-        fixed (byte* pixels = image.Pixels)
-        {
-            var picture = new Image
-            {
-                Data = pixels,
-                Width = image.Width,
-                Height = image.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(picture);
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-            return texture;
-        }
+        // Mipmaps made on the processor: asking the card to make them stalls it for each picture.
+        var texture = RaylibImageView.Use(MipChain.Of(image), Raylib.LoadTextureFromImage);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        return texture;
     }
 
     private sealed class MeshEntry
