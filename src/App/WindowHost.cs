@@ -42,6 +42,7 @@ public sealed class WindowHost
     private readonly RaylibScreenCapture capture;
     private readonly QualitySettings quality;
     private readonly LevelWatch levelWatch;
+    private readonly SceneMemory sceneMemory = new();
     private Task pictures = Task.CompletedTask;
 
     private WindowHost(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string dataDirectory, FrameStats frameStats)
@@ -66,6 +67,7 @@ public sealed class WindowHost
         var pointer = new LevelLaunchPointer();
         input.AddFingers = pointer.AddTo;
         levelWatch = LevelLaunch.Attach(runtime, options.LevelLaunch, pointer);
+        runtime.Scenes.Loaded += _ => sceneMemory.SceneLoaded();
     }
 
     /// <summary>
@@ -260,6 +262,7 @@ public sealed class WindowHost
             // The start is over: the sounds of the rest of the game are made meanwhile.
             if (frames == 1)
                 GameSounds.PrepareInBackground();
+            sceneMemory.FrameShown();
             if (last)
                 break;
         }
