@@ -11,6 +11,7 @@ using RouteTen.Engine.Ui;
 using Raylib_cs;
 
 using RouteTen.Game.Art;
+using RouteTen.Game.Audio;
 using RouteTen.Game.frontend;
 using RouteTen.Game.level;
 using RouteTen.Game.platform;
@@ -41,6 +42,7 @@ public sealed class WindowHost
     private readonly RaylibScreenCapture capture;
     private readonly QualitySettings quality;
     private readonly LevelWatch levelWatch;
+    private readonly SceneMemory sceneMemory = new();
     private Task pictures = Task.CompletedTask;
 
     private WindowHost(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string dataDirectory, FrameStats frameStats)
@@ -65,6 +67,7 @@ public sealed class WindowHost
         var pointer = new LevelLaunchPointer();
         input.AddFingers = pointer.AddTo;
         levelWatch = LevelLaunch.Attach(runtime, options.LevelLaunch, pointer);
+        runtime.Scenes.Loaded += _ => sceneMemory.SceneLoaded();
     }
 
     /// <summary>
@@ -85,12 +88,12 @@ public sealed class WindowHost
     /// </summary>
     /// <remarks>
     /// Opening a window takes a good part of the start-up, and nothing before the first frame needs it but
-    /// the drawing: a worker waits for the save file, makes the game and loads its first scene, and workers
-    /// paint the scene's pictures and the icon, while this thread opens the window.
+    /// the drawing: while this thread opens the window, a worker hands the game made early to the save file
+    /// (or makes it now, from the file) and workers paint the scene's pictures and the icon.
     /// </remarks>
-    public static int Run(LaunchOptions options, SceneRegistry scenes, Task<SqliteSettingsStore> store, GameLog log, string dataDirectory, FrameStats frameStats)
+    public static int Run(LaunchOptions options, SceneRegistry scenes, Task<SqliteSettingsStore> store, Task<WindowHost?>? early, GameLog log, string dataDirectory, FrameStats frameStats)
     {
-        var ready = Task.Run(() => Prepare(options, scenes, store.GetAwaiter().GetResult(), log, dataDirectory, frameStats));
+        var ready = Task.Run(() => Ready(options, scenes, store.GetAwaiter().GetResult(), early, log, dataDirectory, frameStats));
         var icon = Task.Run(() => AppIcon.Paint(WindowIconPixels));
         var opened = OpenWindow(options);
         try
@@ -110,6 +113,57 @@ public sealed class WindowHost
             if (opened)
                 Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// Starts making the game on a worker while the window check is still out: on a copy of the saves read
+    /// without changing anything (see <see cref="DeferredSettingsStore"/>), so a launch the check refuses has
+    /// written nothing. The result is null when the saves cannot be read that way; <see cref="Run"/> then makes
+    /// the game once the file is open. A launch that stops before its window hands it to <see cref="Abandon(Task{WindowHost?}?)"/>.
+    /// </summary>
+    public static Task<WindowHost?> PrepareEarly(LaunchOptions options, SceneRegistry scenes, GameLog log, string dataDirectory, FrameStats frameStats) =>
+        Task.Run(() => DeferredSettingsStore.TryRead(dataDirectory) is { } copy ? Prepare(options, scenes, copy, log, dataDirectory, frameStats) : null);
+
+    /// <summary>Puts away a game made early for a launch that stopped before its window opened.</summary>
+    public static void Abandon(Task<WindowHost?>? early)
+    {
+        Settle(early);
+        if (early is { IsCompletedSuccessfully: true, Result: { } host })
+            host.Abandon();
+    }
+
+    /// <summary>Waits until the game made early is made (or failed to be: that surfaces where it is used).</summary>
+    public static void Settle(Task<WindowHost?>? early)
+    {
+        try
+        {
+            early?.Wait();
+        }
+        catch (AggregateException)
+        {
+        }
+    }
+
+    /// <summary>
+    /// The game ready for its window: the one made early when the save file holds what it was made from (its
+    /// writes then go to the file), else one made now from the file.
+    /// </summary>
+    private static WindowHost Ready(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, Task<WindowHost?>? early, GameLog log, string dataDirectory, FrameStats frameStats)
+    {
+        if (early?.GetAwaiter().GetResult() is { } host)
+        {
+            if (host.runtime.Store is DeferredSettingsStore copy && copy.TryHandOver(store))
+            {
+                // Saved as the first scene's load would have saved it.
+                store.CommitAll();
+                return host;
+            }
+
+            // Another copy saved between the reading and the lock: what was made from the old saves is made again.
+            host.Abandon();
+        }
+
+        return Prepare(options, scenes, store, log, dataDirectory, frameStats);
     }
 
     /// <summary>The game made ready for its window, on a worker: the first scene loaded and its pictures being painted.</summary>
@@ -205,6 +259,10 @@ public sealed class WindowHost
 #pragma warning disable RS0030 // A real timestamp for the start-up measurement outside the game.
                 ReportFirstFrame();
 #pragma warning restore RS0030
+            // The start is over: the sounds of the rest of the game are made meanwhile.
+            if (frames == 1)
+                GameSounds.PrepareInBackground();
+            sceneMemory.FrameShown();
             if (last)
                 break;
         }
