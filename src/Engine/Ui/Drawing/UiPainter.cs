@@ -15,6 +15,8 @@ namespace RouteTen.Engine.Ui.Drawing;
 /// </summary>
 public sealed class UiPainter : IOverlayPainter, IDisposable
 {
+    private const int ReleaseAfterDirectFrames = 600;
+
     private readonly UiScreen screen;
     private readonly GameLog log;
     private readonly List<UiNode> nodes = new();
@@ -48,6 +50,7 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     private ScreenRect? pass;
     // Set when the driver could not give us an off-screen picture: every element is then drawn every frame.
     private bool keepingRefused;
+    private int directFrames;
 
     public UiPainter(UiScreen screen, GameLog log, string? fontDirectory = null)
     {
@@ -81,9 +84,18 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         if (plan.Mode == PaintMode.Direct)
         {
             DrawElements(0, slots.Count);
+            // A screen that never stands still (a driving HUD) gives the pictures' memory back.
+            if (++directFrames == ReleaseAfterDirectFrames)
+            {
+                still.Forget();
+                whole.Dispose();
+                below.Dispose();
+                above.Dispose();
+            }
         }
         else
         {
+            directFrames = 0;
             var live = still.LiveTiles;
             if (plan.Mode == PaintMode.Record)
             {
