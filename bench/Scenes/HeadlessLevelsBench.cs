@@ -19,7 +19,8 @@ namespace RouteTen.Bench.Scenes;
 /// start counts); the rounds take the levels in turn, so a change in the machine's load touches them all alike.
 /// <c>--baseline OTHER/RouteTen.Bench.dll</c> plays each level with another build too, in turn, and
 /// prints this build's speed as a ratio to it.
-/// <c>headless-profile LEVEL</c> instead prints where one level's update goes, by component type and system.
+/// <c>headless-profile LEVEL</c> instead prints where one level's update goes once settled, by component
+/// type and system: time and bytes allocated per frame.
 /// </summary>
 public static class HeadlessLevelsBench
 {
@@ -109,13 +110,14 @@ public static class HeadlessLevelsBench
         var level = args.Count > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1;
         var profile = new HookProfile();
         var run = Play(level, null, profile);
+        var settled = Math.Max(1, run.Frames - SettleFrames);
         Console.WriteLine($"Level {level}: {run.PlayedSeconds:F1} s played, {run.Speed:F0}x real time, {run.Frames} frames, outcome {run.Outcome}");
         Console.WriteLine("   us/frame   calls/frame  B/frame  who");
         foreach (var t in profile.Timings.OrderByDescending(t => t.Milliseconds).Take(30))
-            Console.WriteLine(Row(t, run.Frames));
+            Console.WriteLine(Row(t, settled));
         Console.WriteLine("what allocates:");
         foreach (var t in profile.Timings.Where(t => t.AllocatedBytes > 0).OrderByDescending(t => t.AllocatedBytes))
-            Console.WriteLine(Row(t, run.Frames));
+            Console.WriteLine(Row(t, settled));
         return 0;
     }
 
@@ -130,7 +132,6 @@ public static class HeadlessLevelsBench
         var host = new HeadlessHost(GameScenes.CreateRegistry(), store);
         var watch = LevelLaunch.Attach(host, launch);
         host.Load(SceneNames.Level(level));
-        host.Runtime.HookProfile = profile;
         double update = 0, physics = 0;
         host.Runtime.FrameStats.Completed += f =>
         {
@@ -146,6 +147,8 @@ public static class HeadlessLevelsBench
         {
             if (frames == SettleFrames)
             {
+                // The profile looks at the settled level, as the bytes per frame do.
+                host.Runtime.HookProfile = profile;
                 allocatedAtSettle = GC.GetAllocatedBytesForCurrentThread();
                 collectionsAtSettle = GC.CollectionCount(0);
             }

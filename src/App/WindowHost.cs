@@ -11,6 +11,7 @@ using RouteTen.Engine.Ui;
 using Raylib_cs;
 
 using RouteTen.Game.Art;
+using RouteTen.Game.Audio;
 using RouteTen.Game.frontend;
 using RouteTen.Game.level;
 using RouteTen.Game.platform;
@@ -41,6 +42,7 @@ public sealed class WindowHost
     private readonly RaylibScreenCapture capture;
     private readonly QualitySettings quality;
     private readonly LevelWatch levelWatch;
+    private readonly SceneMemory sceneMemory = new();
     private Task pictures = Task.CompletedTask;
 
     private WindowHost(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string dataDirectory, FrameStats frameStats)
@@ -65,6 +67,7 @@ public sealed class WindowHost
         var pointer = new LevelLaunchPointer();
         input.AddFingers = pointer.AddTo;
         levelWatch = LevelLaunch.Attach(runtime, options.LevelLaunch, pointer);
+        runtime.Scenes.Loaded += _ => sceneMemory.SceneLoaded();
     }
 
     /// <summary>
@@ -256,6 +259,10 @@ public sealed class WindowHost
 #pragma warning disable RS0030 // A real timestamp for the start-up measurement outside the game.
                 ReportFirstFrame();
 #pragma warning restore RS0030
+            // The start is over: the sounds of the rest of the game are made meanwhile.
+            if (frames == 1)
+                GameSounds.PrepareInBackground();
+            sceneMemory.FrameShown();
             if (last)
                 break;
         }

@@ -49,15 +49,15 @@ public class JumpAttitudeTests
     }
 
     private static bool NearARamp(Vector3 point) =>
-        RingsLevel.Jumps.Any(j => MathF.Abs(point.X - j.Ramp.X) < 1f && point.Z >= j.Ramp.Y - (j.Nitro ? 25f : j.LineUp) && point.Z <= j.Ramp.Y + 25f);
+        RingsLevel.Jumps.Any(j => MathF.Abs(point.X - j.Ramp.X) < 1f && point.Z >= j.Ramp.Y - (j == RingsLevel.HighRing ? j.LineUp : 25f) && point.Z <= j.Ramp.Y + 25f);
 
     private static AutopilotRoute OwnRoute(int level) => Levels.Get(level).Route;
 
     /// <summary>
     /// The throttle held down, as a player in a hurry drives: on the cannon level flat out from the
     /// chicane into the cannon; on the rings level (its ramps stand to either side) the level's own
-    /// weave, but flat out over the last stretch onto each ramp and off it (a canister boosts the bus onto the
-    /// low rings' ramps; the high ring's ramp, which has none, is driven flat out all along its straight run-up).
+    /// weave, but flat out over the last stretch onto each low ring's ramp and off it, and all along the high
+    /// ring's straight run-up.
     /// </summary>
     private static AutopilotRoute FlatOut(int level)
     {

@@ -27,8 +27,11 @@ public static class BasketsLevel
 
     public const float GapEnd = 344f;
 
-    /// <summary>The jump ramp, in the middle of the track with its lip at the gap's near edge.</summary>
-    public static readonly Vector3 JumpRampSize = new(10f, 1.6f, 10f);
+    /// <summary>
+    /// The jump ramp, in the middle of the track with its lip at the gap's near edge; wide enough that a bus
+    /// carrying straight on in a basket's lane takes it, so the run-up is about NITRO, not about hitting it square.
+    /// </summary>
+    public static readonly Vector3 JumpRampSize = new(18f, 1.6f, 10f);
 
     /// <summary>Where the run-up to the jump begins, square behind the ramp.</summary>
     public const float RunUpStart = 268f;

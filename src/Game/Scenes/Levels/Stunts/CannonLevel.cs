@@ -30,6 +30,14 @@ public static class CannonLevel
 
     public static readonly Vector3 ChicaneBlockSize = new(7f, 1.5f, 2f);
 
+    /// <summary>
+    /// The little ramp on the way to the chicane, across the whole track: a bus already lining up for the
+    /// first gap would otherwise ride one side of it, and the tilt throws it into the edge's fail volume.
+    /// </summary>
+    public const float BumpRampZ = 22f;
+
+    public static readonly Vector3 BumpRampSize = new(DeckWidth - 1f, 1f, 8f);
+
     public const float CannonElevation = 9f;
     public const float CannonLength = 14f;
 
@@ -84,7 +92,7 @@ public static class CannonLevel
         TrackDeck.Build(scene, world, new Vector3(0f, DeckHeight, TrackStart), 0f, DeckWidth, CannonZ + 1f - TrackStart, "SkyTrack");
         StuntScenery.Flags(parts, TrackStart + 10f, CannonZ - 20f, DeckWidth * 0.5f + 0.4f, DeckHeight, 40f);
         StuntScenery.EndWall(parts, TrackStart + 2f, DeckWidth, DeckHeight);
-        StuntRamp.Build(scene, world, new Vector3(0f, DeckHeight, 22f), 0f, new Vector3(8f, 1f, 8f));
+        StuntRamp.Build(scene, world, new Vector3(0f, DeckHeight, BumpRampZ), 0f, BumpRampSize);
         foreach (var block in Chicane)
         {
             PropParts.SolidBox(scene, world, "ChicaneBlock", new Vector3(block.X, DeckHeight + ChicaneBlockSize.Y * 0.5f, block.Y), ChicaneBlockSize,
