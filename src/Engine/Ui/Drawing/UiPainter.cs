@@ -62,6 +62,9 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     /// <summary>Drawn after the 3D view and before overlays with a higher order (adverts).</summary>
     public int Order => 100;
 
+    /// <summary>Whether still elements are put on screen from kept pictures (on by default; off draws every element every frame, for comparison).</summary>
+    public bool KeepsStillElements { get; set; } = true;
+
     /// <summary>Images and texts drawn in the last frame (in a frame shown from the kept picture, the rectangles it went out as).</summary>
     public int LastDrawCount { get; private set; }
 
@@ -80,7 +83,7 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         var size = runtime.Input.ScreenSize;
-        var plan = keepingRefused ? new PaintPlan(PaintMode.Direct, 0, slots.Count) : still.Decide(records, areas, size);
+        var plan = keepingRefused || !KeepsStillElements ? new PaintPlan(PaintMode.Direct, 0, slots.Count) : still.Decide(records, areas, size);
         if (plan.Mode == PaintMode.Direct)
         {
             DrawElements(0, slots.Count);
