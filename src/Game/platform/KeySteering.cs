@@ -10,8 +10,8 @@ namespace RouteTen.Game.platform;
 /// </summary>
 public static class KeySteering
 {
-    /// <summary>Sideways acceleration a fully held key asks for, m/s² (about a third of a g).</summary>
-    public const float HeldKeyCornering = 3.3f;
+    /// <summary>Sideways acceleration a fully held key asks for, m/s² (a little under half a g).</summary>
+    public const float HeldKeyCornering = 4.5f;
 
     /// <summary>Steering travel per second at a standstill (centre to full lock in under half a second).</summary>
     private const float StandstillRate = 2.4f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RouteTen.Engine.Input;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.level;
 using RouteTen.Game.Scenes.Levels;
@@ -10,9 +11,10 @@ using Xunit;
 namespace RouteTen.Game.Tests.Parking;
 
 /// <summary>
-/// The checkpoint run forgives a bus that runs wide: driven along the pavement beside its lane, up the
-/// avenue or along the west road, the bus knocks lamps down and gets through instead of stopping dead
-/// against a tree, so one wide line does not cost the time trial.
+/// The checkpoint run's race line: its chevrons bend into the west road where a held key can follow them,
+/// and it forgives a bus that runs wide: driven along the pavement beside its lane, up the avenue or along
+/// the west road, the bus knocks lamps down and gets through instead of stopping dead against a tree, so
+/// one wide line does not cost the time trial.
 /// </summary>
 [Collection(TestHost.StaticFlags)]
 public sealed class RaceLineTests
@@ -54,5 +56,37 @@ public sealed class RaceLineTests
         }
 
         Assert.True(Through(), $"{line}: the bus got stuck on the way to {end}: " + string.Join(" ", path.Distinct()));
+    }
+
+    /// <summary>The speeds the crossing is taken at: the slow pace the objective asks for, and a bus still braking from the avenue.</summary>
+    [Theory]
+    [InlineData(7f)]
+    [InlineData(9f)]
+    public void HoldingLeft_FromWhereTheChevronsBend_EndsInTheWestRoad(float speed)
+    {
+        var bend = CheckpointRunLevel.TurnStartZ;
+        var steps = new AutopilotStep[]
+        {
+            new PressButton("OkButton"),
+            new DriveTo(new(CheckpointRunLevel.NorthLane, 0f, bend - 40f), Speed: speed, Radius: 3f),
+            new DriveTo(new(CheckpointRunLevel.NorthLane, 0f, bend - 1f), Speed: speed, Radius: 1.5f),
+        };
+        var f = new LevelFixture(level: Levels.Get(2) with { Route = new AutopilotRoute(steps) });
+        var driver = new AutopilotDriver(f.Runtime, new ScriptedPointer(f.Host.Input));
+        f.Host.BeforeEachFrame += driver.Update;
+        var bus = f.Object("Cars").Transform.GetChild(0);
+        f.RunUntil(() => bus.Position.Z >= bend - 1f, maxSeconds: 60f);
+        f.Host.BeforeEachFrame -= driver.Update;
+
+        // A newcomer's turn: off the pedal, left held until the bus points down the west road, then let go.
+        var input = f.Scene.FindComponent<RouteTen.Game.platform.BusInput>()!;
+        input.SetRaceInput(0f);
+        f.Host.Input.KeyDown(Keys.LeftArrow);
+        f.RunUntil(() => Vector3.Dot(bus.Forward, -Vector3.UnitX) > 0.97f, maxSeconds: 15f);
+        f.Host.Input.KeyUp(Keys.LeftArrow);
+        f.RunUntil(() => bus.Position.X < CheckpointRunLevel.TurnEndX - 10f || f.Gameplay.HasEnded, maxSeconds: 15f);
+
+        var offLane = MathF.Abs(bus.Position.Z - CheckpointRunLevel.CrossingZ);
+        Assert.True(offLane < TownBuilder.StreetWidth * 0.5f - 1f, $"at {speed} m/s the turn ran out to {bus.Position}, off the west road");
     }
 }

@@ -74,7 +74,7 @@ public class KeySteeringTests
         var peak = Cruise(track, kmh, 4f);
 
         // A real bend (a turn of 20 m/s per second and more) but gentle enough to keep every wheel down.
-        Assert.InRange(peak, 2f, 4.5f);
+        Assert.InRange(peak, 2f, 6f);
         Assert.True(track.Bus.GroundedWheels == track.Bus.Wheels.Count, "a wheel lifted in the bend");
         Assert.True(track.Body.AngularVelocity.Y > 0f);
     }

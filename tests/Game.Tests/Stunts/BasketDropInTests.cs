@@ -42,4 +42,30 @@ public class BasketDropInTests
         var at = log.Bus.Transform.Position;
         Assert.True(at.Z > trayEnd + 3f, $"the bus stopped at z {at.Z:0.0} ({at.Z - basket.Y:0.0} m from the tray's middle), {at.Y - BasketsLevel.DeckHeight:0.00} m over the deck");
     }
+
+    /// <summary>
+    /// A newcomer comes into the second basket from the first basket's side, still turning out, and carries on
+    /// along that line past the tray: the track leaves room beside the basket to straighten up before its edge.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void ABusCarryingOnOutOfTheSecondBasketAtAnAngle_StaysOnTheTrack(int bus)
+    {
+        var second = BasketsLevel.Baskets[1];
+        var from = new Vector3(0f, 0f, BasketsLevel.Baskets[0].Y + 20f);
+        var to = new Vector3(second.X + 8f, 0f, second.Y + 45f);
+        var route = new AutopilotRoute(
+            new PressButton("OkButton"),
+            new DriveTo(from, Speed: 8f, Radius: 2f),
+            new DriveTo(to, Speed: 9f, Radius: 2f),
+            new StopBus());
+        var log = FlightLog.Play(5, bus, route);
+
+        log.Run(60f, () => log.Bus.Transform.Position.Z > to.Z - 3f);
+
+        var at = log.Bus.Transform.Position;
+        Assert.False(log.Gameplay.HasEnded, $"lost at {at}, {BasketsLevel.DeckWidth * 0.5f - MathF.Abs(at.X):0.0} m inside the track's edge");
+        Assert.True(at.Z > to.Z - 3f && at.Y > BasketsLevel.DeckHeight - 1f, $"the bus ended at {at}");
+    }
 }

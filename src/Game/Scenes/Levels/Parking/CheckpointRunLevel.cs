@@ -104,11 +104,15 @@ public static class CheckpointRunLevel
         TurnSign(parts);
     }
 
-    /// <summary>Where the chevrons start to bend left: the near edge of the crossing.</summary>
-    private const float TurnStartZ = CrossingZ - 15f;
+    /// <summary>
+    /// Where the chevrons start to bend left: a little before the crossing, so that a held key at the slow
+    /// speed the objective asks for (about 30 km/h) follows the bend into the west road's lane rather than
+    /// running wide onto its far pavement.
+    /// </summary>
+    public const float TurnStartZ = CrossingZ - 20f;
 
     /// <summary>Where the bend ends, in the west road's lane.</summary>
-    private const float TurnEndX = NorthLane - (WestLane - TurnStartZ);
+    public const float TurnEndX = NorthLane - (WestLane - TurnStartZ);
 
     /// <summary>The line through the crossing: a quarter circle from the avenue's lane into the west road's.</summary>
     private static Vector3[] TurnLine()
@@ -130,10 +134,10 @@ public static class CheckpointRunLevel
     private static void TurnSign(LevelParts parts)
     {
         var sign = parts.Scene.Create("TurnSign", parts.World.Transform);
-        sign.Transform.LocalPosition = new Vector3(-5f, 3.2f, CrossingZ + 17f);
+        sign.Transform.LocalPosition = new Vector3(-5f, 3.2f, CrossingZ + 22f);
         var arrow = PointerArrow.Flat(parts.Scene, sign.Transform, "Arrow");
         arrow.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
-        arrow.Transform.LocalScale = new Vector3(4f);
+        arrow.Transform.LocalScale = new Vector3(3.5f);
         var label = parts.Scene.Create("Label", sign.Transform);
         label.Transform.LocalPosition = new Vector3(0f, -2.4f, 0f);
         label.Add<TextMesh>(t =>

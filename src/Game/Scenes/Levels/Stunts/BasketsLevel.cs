@@ -15,7 +15,11 @@ namespace RouteTen.Game.Scenes.Levels.Stunts;
 public static class BasketsLevel
 {
     public const float DeckHeight = 9f;
-    public const float DeckWidth = 26f;
+    /// <summary>
+    /// Wide enough to leave about five metres of track beyond each basket's outer wall: a bus comes into a
+    /// basket still turning out from the last one and needs room to straighten up before the edge.
+    /// </summary>
+    public const float DeckWidth = 32f;
     public const float DeckStart = -30f;
     public const float DeckEnd = 565f;
 
