@@ -6,6 +6,7 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Diagnostics;
 using RouteTen.Engine.Platform;
 using RouteTen.Engine.Rendering;
+using RouteTen.Engine.Ui.Drawing;
 using RouteTen.Game.level;
 using Raylib_cs;
 
@@ -92,6 +93,11 @@ public static class ScenesBench
             floor.Frame();
 
         using var sampler = Environment.GetEnvironmentVariable("SCENES_ALLOCS") == "1" ? new AllocationSampler() : null;
+        // SCENES_UI_DIRECT=1 also takes, in the same turns, blocks with every UI element drawn every frame.
+        var painter = run.Runtime.GetService<UiPainter>();
+        var direct = Environment.GetEnvironmentVariable("SCENES_UI_DIRECT") == "1" && painter is not null
+            ? Qualities.Select(_ => new SceneMeasure(rounds * Block)).ToArray()
+            : null;
         var measures = Qualities.Select(_ => new SceneMeasure(rounds * Block)).ToArray();
         var floorTimes = new FrameTimes(rounds * Block * Qualities.Length);
         for (var round = 0; round < rounds; round++)
@@ -100,6 +106,13 @@ public static class ScenesBench
             {
                 SceneBlock(run, QualitySettings.Levels[Qualities[k]], measures[k]);
                 FloorBlock(floor, floorTimes);
+                if (direct is not null)
+                {
+                    painter!.KeepsStillElements = false;
+                    SceneBlock(run, QualitySettings.Levels[Qualities[k]], direct[k]);
+                    painter.KeepsStillElements = true;
+                    FloorBlock(floor, floorTimes);
+                }
             }
         }
 
@@ -108,6 +121,8 @@ public static class ScenesBench
         {
             ratios[k] = measures[k].Times.Median / floorTimes.Median;
             PrintRow(name, Qualities[k], measures[k], ratios[k]);
+            if (direct is not null)
+                PrintRow(name + " (UI direct)", Qualities[k], direct[k], direct[k].Times.Median / floorTimes.Median);
         }
 
         var world = RenderWorld.Of(run.Runtime);

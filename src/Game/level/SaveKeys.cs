@@ -73,14 +73,19 @@ public static class SaveKeys
     public static readonly IReadOnlyList<string> PassedEveryFrame = [BusSpeed, Time, JoyStickValX, JoyStickValY];
 
     /// <summary>Ownership of garage bus <paramref name="bus"/>: "Bus" + N + "Status".</summary>
-    public static string BusStatus(int bus) => "Bus" + bus.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Status";
+    public static string BusStatus(int bus) => BusStatusKeys.For(bus);
 
     /// <summary>The most stars (1 to 3) level <paramref name="level"/> has been won with; 0 or missing when never won.</summary>
-    public static string LevelStars(int level) => "LevelStars" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string LevelStars(int level) => LevelStarsKeys.For(level);
 
     /// <summary>The fastest win of level <paramref name="level"/>, in seconds of level time; missing when never won.</summary>
-    public static string LevelBestTime(int level) => "LevelBestTime" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string LevelBestTime(int level) => LevelBestTimeKeys.For(level);
 
     /// <summary>State of daily reward <paramref name="reward"/>: "click" + N + "rewrd".</summary>
-    public static string ClickReward(int reward) => "click" + reward.ToString(System.Globalization.CultureInfo.InvariantCulture) + "rewrd";
+    public static string ClickReward(int reward) => ClickRewardKeys.For(reward);
+
+    private static readonly NumberedKey BusStatusKeys = new("Bus", "Status");
+    private static readonly NumberedKey LevelStarsKeys = new("LevelStars");
+    private static readonly NumberedKey LevelBestTimeKeys = new("LevelBestTime");
+    private static readonly NumberedKey ClickRewardKeys = new("click", "rewrd");
 }

@@ -16,7 +16,7 @@ public class Level1Script : Component, ITargetTally
 
     int ITargetTally.Met => totalbox;
     int ITargetTally.Total => CompletesOn + 1;
-    string ITargetTally.TargetNames => "boxes";
+    string ITargetTally.TargetNames => "crates";
 
     public UiText? boxCount;
 

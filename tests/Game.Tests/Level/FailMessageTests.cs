@@ -102,7 +102,7 @@ public sealed class FailMessageTests
     [InlineData(0, 3, "rings", "You got 0 of 3 rings. Try again?")]
     [InlineData(1, 3, "rings", "You got 1 of 3 rings. Try again?")]
     [InlineData(2, 3, "rings", "So close! You got 2 of 3 rings. Try again?")]
-    [InlineData(19, 20, "boxes", "So close! You got 19 of 20 boxes. Try again?")]
+    [InlineData(19, 20, "crates", "So close! You got 19 of 20 crates. Try again?")]
     public void HowFar_OnALevelOfTargets_CountsTheTargets(int met, int total, string names, string expected) =>
         Assert.Equal(expected, FailMessage.HowFar(met, total, names));
 
@@ -113,7 +113,7 @@ public sealed class FailMessageTests
     [Theory]
     [InlineData(3, "You got 0 of 3 rings. Try again?")]
     [InlineData(8, "You got 0 of 2 walls. Try again?")]
-    [InlineData(9, "You got 0 of 20 boxes. Try again?")]
+    [InlineData(9, "You got 0 of 20 crates. Try again?")]
     public void LevelOfTargets_LostByTheClock_SaysHowManyTargetsWereMet(int level, string expected)
     {
         var store = new Engine.Storage.MemorySettingsStore();

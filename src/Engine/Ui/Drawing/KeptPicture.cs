@@ -8,7 +8,7 @@ namespace RouteTen.Engine.Ui.Drawing;
 /// text and picture stacked there. It holds colour already multiplied by coverage, so it goes over the
 /// 3D view exactly as the elements would have. Needs a Raylib window.
 /// </summary>
-public sealed class KeptPicture : IDisposable
+public sealed unsafe class KeptPicture : IDisposable
 {
     private const int SrcAlpha = 0x0302;
     private const int OneMinusSrcAlpha = 0x0303;
@@ -32,8 +32,9 @@ public sealed class KeptPicture : IDisposable
         {
             if (target.Id != 0)
                 Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+            target = ColourOnly(width, height);
+            if (target.Id != 0)
+                Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         }
 
         tiles.Reset(width, height);
@@ -112,10 +113,31 @@ public sealed class KeptPicture : IDisposable
         }
     }
 
+    // The UI is drawn without depth, so the picture needs no depth buffer (which would cost as much memory again).
+    private static RenderTexture2D ColourOnly(int width, int height)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        if (framebuffer == 0)
+            return default;
+        Rlgl.EnableFramebuffer(framebuffer);
+        const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
+        var texture = new Texture2D { Id = Rlgl.LoadTexture(null, width, height, Format, 1), Width = width, Height = height, Mipmaps = 1, Format = Format };
+        Rlgl.FramebufferAttach(framebuffer, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        var made = new RenderTexture2D { Id = framebuffer, Texture = texture };
+        if (complete)
+            return made;
+        Raylib.UnloadRenderTexture(made);
+        return default;
+    }
+
+    /// <summary>Frees the picture's memory; the next recording makes it again.</summary>
     public void Dispose()
     {
         if (target.Id != 0)
             Raylib.UnloadRenderTexture(target);
         target = default;
+        covered.Clear();
     }
 }

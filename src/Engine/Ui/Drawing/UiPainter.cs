@@ -15,6 +15,8 @@ namespace RouteTen.Engine.Ui.Drawing;
 /// </summary>
 public sealed class UiPainter : IOverlayPainter, IDisposable
 {
+    private const int ReleaseAfterDirectFrames = 600;
+
     private readonly UiScreen screen;
     private readonly GameLog log;
     private readonly List<UiNode> nodes = new();
@@ -48,6 +50,7 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     private ScreenRect? pass;
     // Set when the driver could not give us an off-screen picture: every element is then drawn every frame.
     private bool keepingRefused;
+    private int directFrames;
 
     public UiPainter(UiScreen screen, GameLog log, string? fontDirectory = null)
     {
@@ -58,6 +61,9 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
 
     /// <summary>Drawn after the 3D view and before overlays with a higher order (adverts).</summary>
     public int Order => 100;
+
+    /// <summary>Whether still elements are put on screen from kept pictures (on by default; off draws every element every frame, for comparison).</summary>
+    public bool KeepsStillElements { get; set; } = true;
 
     /// <summary>Images and texts drawn in the last frame (in a frame shown from the kept picture, the rectangles it went out as).</summary>
     public int LastDrawCount { get; private set; }
@@ -77,13 +83,22 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         var size = runtime.Input.ScreenSize;
-        var plan = keepingRefused ? new PaintPlan(PaintMode.Direct, 0, slots.Count) : still.Decide(records, areas, size);
+        var plan = keepingRefused || !KeepsStillElements ? new PaintPlan(PaintMode.Direct, 0, slots.Count) : still.Decide(records, areas, size);
         if (plan.Mode == PaintMode.Direct)
         {
             DrawElements(0, slots.Count);
+            // A screen that never stands still (a driving HUD) gives the pictures' memory back.
+            if (++directFrames == ReleaseAfterDirectFrames)
+            {
+                still.Forget();
+                whole.Dispose();
+                below.Dispose();
+                above.Dispose();
+            }
         }
         else
         {
+            directFrames = 0;
             var live = still.LiveTiles;
             if (plan.Mode == PaintMode.Record)
             {
