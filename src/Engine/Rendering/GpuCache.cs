@@ -160,18 +160,18 @@ internal sealed unsafe class GpuCache : IDisposable
 
     private static Texture2D Upload(PixelImage image)
     {
-        fixed (byte* pixels = image.Pixels)
+        var chain = MipChain.Of(image);
+        fixed (byte* pixels = chain.Pixels)
         {
             var picture = new Image
             {
                 Data = pixels,
-                Width = image.Width,
-                Height = image.Height,
-                Mipmaps = 1,
+                Width = chain.Width,
+                Height = chain.Height,
+                Mipmaps = chain.Levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = Raylib.LoadTextureFromImage(picture);
-            Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
             return texture;
