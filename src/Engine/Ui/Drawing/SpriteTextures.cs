@@ -1,4 +1,5 @@
 using Raylib_cs;
+using RouteTen.Engine.Imaging;
 
 namespace RouteTen.Engine.Ui.Drawing;
 
@@ -61,21 +62,21 @@ public sealed class SpriteTextures : IDisposable
         var source = sprite.Image;
         var pixels = (byte[])source.Pixels.Clone();
         AlphaBleed.Apply(pixels, source.Width, source.Height);
+        var chain = MipChain.Of(pixels, source.Width, source.Height);
         Texture2D texture;
-        fixed (byte* data = pixels)
+        fixed (byte* data = chain.Pixels)
         {
             var image = new Image
             {
                 Data = data,
-                Width = source.Width,
-                Height = source.Height,
-                Mipmaps = 1,
+                Width = chain.Width,
+                Height = chain.Height,
+                Mipmaps = chain.Levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
 
-        Raylib.GenTextureMipmaps(ref texture);
         // Bilinear from the nearest mipmap: flat UI looks as smooth as with trilinear, for much less work
         // on a software renderer.
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
