@@ -12,6 +12,15 @@ if (args.Length > 0 && args[0] == "scenes")
     return ScenesBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "allocs")
     return AllocationsBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "headless")
+    return HeadlessLevelsBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "headless-level")
+    return HeadlessLevelsBench.PlayOne(args[1..]);
+if (args.Length > 0 && args[0] == "headless-profile")
+    return HeadlessLevelsBench.Profile(args[1..]);
+// "uifill [ROUNDS]" times filling the window with UI quads, by texture and filter.
+if (args.Length > 0 && args[0] == "uifill")
+    return RouteTen.Bench.Ui.UiFillBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "buses")
     return BusFigures.Run();
 // "extras [FRAMES]" measures what the ghost, the parking guide and the minimap cost a level's frame.

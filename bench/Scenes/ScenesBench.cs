@@ -124,6 +124,7 @@ public static class ScenesBench
                 Console.WriteLine($"   batch {b.Material.Name} verts {b.Meshes.Sum(m => m.VertexCount)} size {b.Bounds.Size} centre {b.Bounds.Center}");
             foreach (var g in world.StaticRenderers.GroupBy(r => (r.Material.Name, r.Material.Texture is null)).OrderByDescending(g => g.Count()))
                 Console.WriteLine($"   static {g.Count()} x mat {g.Key.Item1} untextured {g.Key.Item2}");
+            UiCoverage.Print(run.Runtime, Width, Height);
         }
         Console.WriteLine($"{"  floor: " + name,-26} {"",2} {floorTimes.Median,7:F2} {floorTimes.P95,7:F2}   {floor.Triangles} triangles merged; "
             + $"the scene: {world.StaticRenderers.Count} static renderers in {run.RenderStats.StaticBatches} batches (merged {run.RenderStats.StaticRebuilds} times), {world.MovingRenderers.Count} moving, "

@@ -74,42 +74,77 @@ public static class GameLauncher
             return ExitUsage;
         }
 
-        if (windowCheck?.Result is { } noWindow)
-        {
-            Console.Error.WriteLine(noWindow);
-            return ExitNoDisplay;
-        }
-
         var frameStats = new FrameStats();
-        using var statsFile = OpenStatsFile(options, frameStats);
-        if (options.StatsPath is not null && statsFile is null)
-            return ExitUsage;
-
-        using var folderLock = SaveFolderLock.TryTake(dataDirectory);
-        if (folderLock is null)
-        {
-            Console.Error.WriteLine($"{SaveFolderLock.HeldMessage} ({Path.GetFullPath(dataDirectory)}).");
-            return ExitAlreadyRunning;
-        }
-
         var log = new GameLog { Sink = GameLog.ConsoleSink, EchoLevel = LogLevel.Warning };
-        var store = OpenStore(dataDirectory, log);
-        int exitCode;
+        // Meanwhile the game is made and its first scene loaded on a copy of the saves (see WindowHost.PrepareEarly).
+        // Opening the sound card mutes standard error for a moment, so whatever this thread prints waits
+        // until that game is made or put away.
+        var early = windowCheck is { IsCompleted: false } ? WindowHost.PrepareEarly(options, scenes, log, dataDirectory, frameStats) : null;
         try
         {
-            var startScene = LevelLaunch.Prepare(options.LevelLaunch, store) ?? options.Scene ?? DefaultScene(scenes);
-            exitCode = options.Headless
-                ? RunHeadless(options, scenes, store, log, startScene, frameStats)
-                : WindowHost.Run(options, scenes, store, log, startScene, dataDirectory, frameStats);
+            if (windowCheck?.Result is { } noWindow)
+                return Refuse(noWindow, ExitNoDisplay);
+
+            if (options.StatsPath is not null)
+                WindowHost.Settle(early);
+            using var statsFile = OpenStatsFile(options, frameStats);
+            if (options.StatsPath is not null && statsFile is null)
+                return Refuse(null, ExitUsage);
+
+            using var folderLock = SaveFolderLock.TryTake(dataDirectory);
+            if (folderLock is null)
+                return Refuse($"{SaveFolderLock.HeldMessage} ({Path.GetFullPath(dataDirectory)}).", ExitAlreadyRunning);
+
+            // A window takes a while to open: meanwhile a worker opens the save file (see WindowHost.Run).
+            var store = options.Headless
+                ? Task.FromResult(OpenStore(dataDirectory, log))
+                : Task.Run(() =>
+                {
+                    // The store may have something to say about the file.
+                    WindowHost.Settle(early);
+                    return OpenStore(dataDirectory, log);
+                });
+            int exitCode;
+            try
+            {
+                if (options.Headless)
+                    exitCode = RunHeadless(options, scenes, store.Result, log, frameStats);
+                else
+                {
+                    var prepared = early;
+                    early = null; // the window host puts it to use, or away
+                    exitCode = WindowHost.Run(options, scenes, store, prepared, log, dataDirectory, frameStats);
+                }
+            }
+            finally
+            {
+                // A store still opening when the game failed is waited for, so it is closed (and its queue saved) all the same.
+                store.GetAwaiter().GetResult().Dispose();
+            }
+
+            // The store has said in one line what was lost; the exit code says it too.
+            return store.Result.LostAtClose > 0 ? ExitFailed : exitCode;
         }
         finally
         {
-            store.Dispose();
+            // The launch stopped before its window: the game made early is put away unused.
+            WindowHost.Abandon(early);
         }
 
-        // The store has said in one line what was lost; the exit code says it too.
-        return store.LostAtClose > 0 ? ExitFailed : exitCode;
+        // Puts away the game made early, then says why the launch stops.
+        int Refuse(string? message, int exitCode)
+        {
+            WindowHost.Abandon(early);
+            early = null;
+            if (message is not null)
+                Console.Error.WriteLine(message);
+            return exitCode;
+        }
     }
+
+    /// <summary>The scene the game starts in, having saved what the level options ask for.</summary>
+    internal static string StartScene(LaunchOptions options, SceneRegistry scenes, ISettingsStore store) =>
+        LevelLaunch.Prepare(options.LevelLaunch, store) ?? options.Scene ?? DefaultScene(scenes);
 
     private static int WriteIcon(string path)
     {
@@ -154,8 +189,9 @@ public static class GameLauncher
         }
     }
 
-    private static int RunHeadless(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene, FrameStats frameStats)
+    private static int RunHeadless(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, FrameStats frameStats)
     {
+        var startScene = StartScene(options, scenes, store);
         var host = new HeadlessHost(scenes, store, log: log);
         host.Runtime.FrameStats = frameStats;
         host.Runtime.SetService(GhostFolder.In(DataDirectory(options)));

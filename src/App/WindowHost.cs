@@ -41,6 +41,8 @@ public sealed class WindowHost
     private readonly RaylibScreenCapture capture;
     private readonly QualitySettings quality;
     private readonly LevelWatch levelWatch;
+    private readonly SceneMemory sceneMemory = new();
+    private Task pictures = Task.CompletedTask;
 
     private WindowHost(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string dataDirectory, FrameStats frameStats)
     {
@@ -64,6 +66,7 @@ public sealed class WindowHost
         var pointer = new LevelLaunchPointer();
         input.AddFingers = pointer.AddTo;
         levelWatch = LevelLaunch.Attach(runtime, options.LevelLaunch, pointer);
+        runtime.Scenes.Loaded += _ => sceneMemory.SceneLoaded();
     }
 
     /// <summary>
@@ -82,14 +85,97 @@ public sealed class WindowHost
     /// Opens the window and plays; returns the process exit code. A screenshot asked for on the command
     /// line that cannot be written makes it <see cref="GameLauncher.ExitFailed"/>.
     /// </summary>
-    public static int Run(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string startScene, string dataDirectory, FrameStats frameStats)
+    /// <remarks>
+    /// Opening a window takes a good part of the start-up, and nothing before the first frame needs it but
+    /// the drawing: while this thread opens the window, a worker hands the game made early to the save file
+    /// (or makes it now, from the file) and workers paint the scene's pictures and the icon.
+    /// </remarks>
+    public static int Run(LaunchOptions options, SceneRegistry scenes, Task<SqliteSettingsStore> store, Task<WindowHost?>? early, GameLog log, string dataDirectory, FrameStats frameStats)
+    {
+        var ready = Task.Run(() => Ready(options, scenes, store.GetAwaiter().GetResult(), early, log, dataDirectory, frameStats));
+        var icon = Task.Run(() => AppIcon.Paint(WindowIconPixels));
+        var opened = OpenWindow(options);
+        try
+        {
+            var host = ready.GetAwaiter().GetResult();
+            if (!opened)
+            {
+                Console.Error.WriteLine(DisplayCheck.NoOpenGl);
+                host.Abandon();
+                return GameLauncher.ExitNoDisplay;
+            }
+
+            return host.Play(icon.Result);
+        }
+        finally
+        {
+            if (opened)
+                Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>
+    /// Starts making the game on a worker while the window check is still out: on a copy of the saves read
+    /// without changing anything (see <see cref="DeferredSettingsStore"/>), so a launch the check refuses has
+    /// written nothing. The result is null when the saves cannot be read that way; <see cref="Run"/> then makes
+    /// the game once the file is open. A launch that stops before its window hands it to <see cref="Abandon(Task{WindowHost?}?)"/>.
+    /// </summary>
+    public static Task<WindowHost?> PrepareEarly(LaunchOptions options, SceneRegistry scenes, GameLog log, string dataDirectory, FrameStats frameStats) =>
+        Task.Run(() => DeferredSettingsStore.TryRead(dataDirectory) is { } copy ? Prepare(options, scenes, copy, log, dataDirectory, frameStats) : null);
+
+    /// <summary>Puts away a game made early for a launch that stopped before its window opened.</summary>
+    public static void Abandon(Task<WindowHost?>? early)
+    {
+        Settle(early);
+        if (early is { IsCompletedSuccessfully: true, Result: { } host })
+            host.Abandon();
+    }
+
+    /// <summary>Waits until the game made early is made (or failed to be: that surfaces where it is used).</summary>
+    public static void Settle(Task<WindowHost?>? early)
+    {
+        try
+        {
+            early?.Wait();
+        }
+        catch (AggregateException)
+        {
+        }
+    }
+
+    /// <summary>
+    /// The game ready for its window: the one made early when the save file holds what it was made from (its
+    /// writes then go to the file), else one made now from the file.
+    /// </summary>
+    private static WindowHost Ready(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, Task<WindowHost?>? early, GameLog log, string dataDirectory, FrameStats frameStats)
+    {
+        if (early?.GetAwaiter().GetResult() is { } host)
+        {
+            if (host.runtime.Store is DeferredSettingsStore copy && copy.TryHandOver(store))
+            {
+                // Saved as the first scene's load would have saved it.
+                store.CommitAll();
+                return host;
+            }
+
+            // Another copy saved between the reading and the lock: what was made from the old saves is made again.
+            host.Abandon();
+        }
+
+        return Prepare(options, scenes, store, log, dataDirectory, frameStats);
+    }
+
+    /// <summary>The game made ready for its window, on a worker: the first scene loaded and its pictures being painted.</summary>
+    private static WindowHost Prepare(LaunchOptions options, SceneRegistry scenes, ISettingsStore store, GameLog log, string dataDirectory, FrameStats frameStats)
     {
         var host = new WindowHost(options, scenes, store, log, dataDirectory, frameStats);
-        host.runtime.Scenes.LoadNow(startScene);
-        // Painting needs no window: the scene's pictures and the window's icon are painted while the window opens.
-        var pictures = SpritePrepaint.Start(host.runtime.Scene);
-        var icon = Task.Run(() => AppIcon.Paint(WindowIconPixels));
+        host.runtime.Scenes.LoadNow(GameLauncher.StartScene(options, scenes, store));
+        host.pictures = SpritePrepaint.Start(host.runtime.Scene);
+        return host;
+    }
 
+    private static bool OpenWindow(LaunchOptions options)
+    {
         // Raylib's start-up chatter stays quiet; its warnings come back once the window is up.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         var flags = ConfigFlags.ResizableWindow;
@@ -97,37 +183,28 @@ public sealed class WindowHost
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine(DisplayCheck.NoOpenGl);
-            host.Abandon();
-            return GameLauncher.ExitNoDisplay;
-        }
+        return Raylib.IsWindowReady();
+    }
 
-        try
+    private int Play(PixelImage icon)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Escape is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 200);
+        // The taskbar and window switcher show the same icon as the desktop entry (the window copies it).
+        RaylibImageView.Use(icon, view =>
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            // Escape is the game's back key, not a way out of the window.
-            Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(320, 200);
-            // The taskbar and window switcher show the same icon as the desktop entry (the window copies it).
-            RaylibImageView.Use(icon.Result, view =>
-            {
-                Raylib.SetWindowIcon(view);
-                return true;
-            });
-            host.ShowDisplaySettings();
-            UiSystems.InstallPainter(host.runtime);
-            FrameOverlay.Install(host.runtime);
-            // A picture still being painted would otherwise be painted a second time by the first frame.
-            pictures.Wait();
-            var screenshotWritten = host.Loop();
-            return screenshotWritten == false ? GameLauncher.ExitFailed : host.levelWatch.ExitCode;
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+            Raylib.SetWindowIcon(view);
+            return true;
+        });
+        ShowDisplaySettings();
+        UiSystems.InstallPainter(runtime);
+        FrameOverlay.Install(runtime);
+        // A picture still being painted would otherwise be painted a second time by the first frame.
+        pictures.Wait();
+        var screenshotWritten = Loop();
+        return screenshotWritten == false ? GameLauncher.ExitFailed : levelWatch.ExitCode;
     }
 
     /// <summary>
@@ -181,6 +258,7 @@ public sealed class WindowHost
 #pragma warning disable RS0030 // A real timestamp for the start-up measurement outside the game.
                 ReportFirstFrame();
 #pragma warning restore RS0030
+            sceneMemory.FrameShown();
             if (last)
                 break;
         }

@@ -128,8 +128,11 @@ public sealed class Animator : Component
         while (true)
         {
             var lapStart = lap * length;
-            foreach (var e in clip.Events)
+            // By index: a foreach over the read-only list would allocate every frame.
+            var events = clip.Events;
+            for (var i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 var at = lapStart + e.Time;
                 var passed = at > from || (includeStart && at >= from);
                 if (passed && at <= to && !IsDestroyed)

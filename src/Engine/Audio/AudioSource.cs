@@ -11,7 +11,9 @@ public sealed class AudioSource : Component
 {
     private int voice = -1;
     private bool playing;
-    private double endsAt;
+    private AudioClip? playedClip;
+    private double startedAt;
+    private float playedPitch = 1f;
     private float volume = 1f;
     private float pitch = 1f;
 
@@ -57,8 +59,9 @@ public sealed class AudioSource : Component
                 return false;
             if (voice >= 0 && Device is { } device)
                 return device.IsPlaying(voice);
-            // Silent: a one-shot counts as playing for as long as it would sound, in real time.
-            return Loop || Runtime.Time.UnscaledClock < endsAt;
+            // Silent: a one-shot counts as playing for as long as it would sound, in real time. Its
+            // length is asked only here, so a silent run never synthesises a loop it does not hear.
+            return Loop || Runtime.Time.UnscaledClock < startedAt + playedClip!.LengthSeconds / playedPitch;
         }
     }
 
@@ -74,7 +77,9 @@ public sealed class AudioSource : Component
         StopVoice();
         playing = true;
         PlayCount++;
-        endsAt = Runtime.Time.UnscaledClock + Clip.LengthSeconds / pitch;
+        playedClip = Clip;
+        startedAt = Runtime.Time.UnscaledClock;
+        playedPitch = pitch;
         voice = Device?.Play(this) ?? -1;
     }
 

@@ -26,6 +26,7 @@ namespace RouteTen.Engine.Core;
 public abstract class Component
 {
     private bool enabled = true;
+    private ComponentTypeInfo? typeInfo;
 
     internal bool HasWoken;
     internal bool HasStarted;
@@ -35,6 +36,8 @@ public abstract class Component
     internal int AfterSlot = -1;
 
     public SceneObject Owner { get; internal set; } = null!;
+
+    internal ComponentTypeInfo TypeInfo => typeInfo ??= ComponentTypeInfo.Of(GetType());
 
     public Transform Transform => Owner.Transform;
 

@@ -1,4 +1,5 @@
 using System.Reflection;
+using RouteTen.Engine.Diagnostics;
 using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Physics;
 
@@ -22,6 +23,9 @@ public sealed class ComponentLifecycle
     private readonly Action<Component> physicsStepPass;
     private readonly Action<Component> framePass;
     private readonly Action<Component> afterFramePass;
+    private readonly Action<Component> timedPhysicsStepPass;
+    private readonly Action<Component> timedFramePass;
+    private readonly Action<Component> timedAfterFramePass;
 
     internal ComponentLifecycle(GameRuntime runtime)
     {
@@ -29,6 +33,9 @@ public sealed class ComponentLifecycle
         physicsStepPass = c => Guard(c, static x => x.RunOnPhysicsStep());
         framePass = c => Guard(c, static x => x.RunOnFrame());
         afterFramePass = c => Guard(c, static x => x.RunAfterFrame());
+        timedPhysicsStepPass = c => Timed(c, "step", physicsStepPass);
+        timedFramePass = c => Timed(c, "frame", framePass);
+        timedAfterFramePass = c => Timed(c, "after frame", afterFramePass);
     }
 
     internal bool RethrowErrors => runtime.Options.RethrowScriptErrors;
@@ -123,11 +130,11 @@ public sealed class ComponentLifecycle
         }
     }
 
-    internal void RunPhysicsStep() => step.ForEach(physicsStepPass);
+    internal void RunPhysicsStep() => step.ForEach(runtime.HookProfile is null ? physicsStepPass : timedPhysicsStepPass);
 
-    internal void RunFrame() => frame.ForEach(framePass);
+    internal void RunFrame() => frame.ForEach(runtime.HookProfile is null ? framePass : timedFramePass);
 
-    internal void RunAfterFrame() => after.ForEach(afterFramePass);
+    internal void RunAfterFrame() => after.ForEach(runtime.HookProfile is null ? afterFramePass : timedAfterFramePass);
 
     internal void Destroying(Component c)
     {
@@ -159,12 +166,15 @@ public sealed class ComponentLifecycle
     /// <remarks>Called for every contact of every physics step, so it calls the hooks without allocating.</remarks>
     public void DeliverTrigger(SceneObject target, TriggerPhase phase, Collider other)
     {
-        var list = target.Components;
+        if (!target.HandlesTrigger(phase))
+            return;
+        var list = target.ComponentList;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!c.IsLive)
+            if (!c.IsLive || !Handles(c.TypeInfo, phase))
                 continue;
+            var since = runtime.HookProfile is null ? default : HookProfile.Start();
             try
             {
                 switch (phase)
@@ -184,17 +194,22 @@ public sealed class ComponentLifecycle
             {
                 Report(c, "hook", e);
             }
+
+            runtime.HookProfile?.AddSince(c.GetType(), "trigger", since);
         }
     }
 
     public void DeliverCollision(SceneObject target, Collision collision)
     {
-        var list = target.Components;
+        if (!target.HandlesCollision)
+            return;
+        var list = target.ComponentList;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!c.IsLive)
+            if (!c.IsLive || !c.TypeInfo.HasCollided)
                 continue;
+            var since = runtime.HookProfile is null ? default : HookProfile.Start();
             try
             {
                 c.RunCollided(collision);
@@ -203,21 +218,35 @@ public sealed class ComponentLifecycle
             {
                 Report(c, "hook", e);
             }
+
+            runtime.HookProfile?.AddSince(c.GetType(), "collision", since);
         }
     }
+
+    private static bool Handles(ComponentTypeInfo info, TriggerPhase phase) => phase switch
+    {
+        TriggerPhase.Enter => info.HasTriggerEntered,
+        TriggerPhase.Stay => info.HasTriggerStaying,
+        _ => info.HasTriggerLeft,
+    };
 
     internal bool Send(SceneObject target, string methodName, object? argument)
     {
         var any = false;
-        foreach (var c in target.Components.ToArray())
+        // The components present now (one added by a receiver waits for the next send; components
+        // leave only at the end of the frame), without copying them: animation events send every frame.
+        var components = target.ComponentList;
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
         {
+            var c = components[i];
             if (c.IsDestroyed)
                 continue;
-            var method = ComponentTypeInfo.Of(c.GetType()).SendTarget(methodName, argument?.GetType());
-            if (method is null)
+            var receiver = c.TypeInfo.SendTarget(methodName, argument?.GetType());
+            if (receiver is not { } found)
                 continue;
             any = true;
-            Invoke(c, method, method.GetParameters().Length == 0 ? null : new[] { argument });
+            Invoke(c, found.Method, found.TakesArgument ? new[] { argument } : null);
         }
 
         return any;
@@ -246,6 +275,26 @@ public sealed class ComponentLifecycle
         {
             Report(c, "hook", e);
         }
+    }
+
+    /// <summary>Runs a hook that takes a state, so a caller on a hot path passes a static lambda and allocates nothing.</summary>
+    internal void Guard<TState>(Component c, TState state, Action<Component, TState> hook)
+    {
+        try
+        {
+            hook(c, state);
+        }
+        catch (Exception e)
+        {
+            Report(c, "hook", e);
+        }
+    }
+
+    private void Timed(Component c, string hook, Action<Component> pass)
+    {
+        var since = HookProfile.Start();
+        pass(c);
+        runtime.HookProfile?.AddSince(c.GetType(), hook, since);
     }
 
     private void Report(Component c, string where, Exception e)
@@ -299,7 +348,7 @@ public sealed class ComponentLifecycle
 
     private void Register(Component c)
     {
-        var info = ComponentTypeInfo.Of(c.GetType());
+        var info = c.TypeInfo;
         if (info.HasFrame)
             frame.Add(c);
         if (info.HasPhysicsStep)

@@ -5,7 +5,7 @@ namespace RouteTen.Engine.Core;
 
 /// <summary>
 /// What the runtime needs to know about a component type, worked out once per type:
-/// which per-frame hooks it overrides (so idle components cost nothing in the loop)
+/// which per-frame and contact hooks it overrides (so idle components cost nothing in the loop)
 /// and its methods by name for delayed calls and sends.
 /// </summary>
 internal sealed class ComponentTypeInfo
@@ -17,7 +17,7 @@ internal sealed class ComponentTypeInfo
 
     private readonly Type type;
     private readonly ConcurrentDictionary<string, MethodInfo?> noArgMethods = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<(string, Type?), MethodInfo?> sendTargets = new();
+    private readonly ConcurrentDictionary<(string, Type?), (MethodInfo, bool)?> sendTargets = new();
 
     private ComponentTypeInfo(Type type)
     {
@@ -25,6 +25,10 @@ internal sealed class ComponentTypeInfo
         HasFrame = Overrides("OnFrame");
         HasPhysicsStep = Overrides("OnPhysicsStep");
         HasAfterFrame = Overrides("AfterFrame");
+        HasTriggerEntered = Overrides("OnTriggerEntered");
+        HasTriggerStaying = Overrides("OnTriggerStaying");
+        HasTriggerLeft = Overrides("OnTriggerLeft");
+        HasCollided = Overrides("OnCollided");
     }
 
     public bool HasFrame { get; }
@@ -33,14 +37,23 @@ internal sealed class ComponentTypeInfo
 
     public bool HasAfterFrame { get; }
 
+    // The contact hooks: contacts are delivered every physics step, mostly to components that ignore them.
+    public bool HasTriggerEntered { get; }
+
+    public bool HasTriggerStaying { get; }
+
+    public bool HasTriggerLeft { get; }
+
+    public bool HasCollided { get; }
+
     public static ComponentTypeInfo Of(Type type) => Cache.GetOrAdd(type, t => new ComponentTypeInfo(t));
 
     /// <summary>The instance method with exactly this name and no parameters, or null.</summary>
     public MethodInfo? NoArgMethod(string name) =>
         noArgMethods.GetOrAdd(name, static (n, self) => self.FindMethods(n).FirstOrDefault(m => m.GetParameters().Length == 0), this);
 
-    /// <summary>A method of this name taking the argument's type, or no argument at all.</summary>
-    public MethodInfo? SendTarget(string name, Type? argumentType) =>
+    /// <summary>A method of this name taking the argument's type, or no argument at all; and whether it takes the argument.</summary>
+    public (MethodInfo Method, bool TakesArgument)? SendTarget(string name, Type? argumentType) =>
         sendTargets.GetOrAdd((name, argumentType), static (key, self) =>
         {
             var candidates = self.FindMethods(key.Item1).ToList();
@@ -51,7 +64,9 @@ internal sealed class ComponentTypeInfo
                     ? !ps[0].ParameterType.IsValueType
                     : ps[0].ParameterType.IsAssignableFrom(key.Item2));
             });
-            return oneArg ?? candidates.FirstOrDefault(m => m.GetParameters().Length == 0);
+            if (oneArg is not null)
+                return (oneArg, true);
+            return candidates.FirstOrDefault(m => m.GetParameters().Length == 0) is { } noArg ? (noArg, false) : null;
         }, this);
 
     private IEnumerable<MethodInfo> FindMethods(string name)

@@ -11,6 +11,13 @@ public sealed class SceneObject
     public const string DefaultTag = "Untagged";
 
     private readonly List<Component> components = new();
+
+    // How many components here override each contact hook: most objects a contact reaches have none,
+    // and a contact is delivered every physics step it lasts.
+    private int triggerEnteredHandlers;
+    private int triggerStayingHandlers;
+    private int triggerLeftHandlers;
+    private int collidedHandlers;
     private bool activeSelf = true;
 
     internal SceneObject(Scene scene, string name)
@@ -32,6 +39,9 @@ public sealed class SceneObject
     public Transform Transform { get; }
 
     public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The components as the list itself, for the engine's hot loops (no interface calls).</summary>
+    internal List<Component> ComponentList => components;
 
     public bool IsDestroyed { get; internal set; }
 
@@ -92,9 +102,9 @@ public sealed class SceneObject
 
     public T? Get<T>() where T : class
     {
-        foreach (var c in components)
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is T match && !c.IsDestroyed)
+            if (components[i] is T match && !components[i].IsDestroyed)
                 return match;
         }
 
@@ -168,13 +178,42 @@ public sealed class SceneObject
 
     public override string ToString() => Name;
 
+    /// <summary>Whether any component here overrides the hook of this contact phase.</summary>
+    internal bool HandlesTrigger(Physics.TriggerPhase phase) => phase switch
+    {
+        Physics.TriggerPhase.Enter => triggerEnteredHandlers > 0,
+        Physics.TriggerPhase.Stay => triggerStayingHandlers > 0,
+        _ => triggerLeftHandlers > 0,
+    };
+
+    /// <summary>Whether any component here overrides the collision hook.</summary>
+    internal bool HandlesCollision => collidedHandlers > 0;
+
     internal void Attach(Component component)
     {
         component.Owner = this;
         components.Add(component);
+        CountContactHooks(component, 1);
     }
 
-    internal void Detach(Component component) => components.Remove(component);
+    internal void Detach(Component component)
+    {
+        if (components.Remove(component))
+            CountContactHooks(component, -1);
+    }
+
+    private void CountContactHooks(Component component, int change)
+    {
+        var info = component.TypeInfo;
+        if (info.HasTriggerEntered)
+            triggerEnteredHandlers += change;
+        if (info.HasTriggerStaying)
+            triggerStayingHandlers += change;
+        if (info.HasTriggerLeft)
+            triggerLeftHandlers += change;
+        if (info.HasCollided)
+            collidedHandlers += change;
+    }
 
     internal void OnHierarchyActivityMayHaveChanged(bool wasActiveInHierarchy)
     {

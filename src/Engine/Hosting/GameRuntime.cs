@@ -47,6 +47,9 @@ public sealed class GameRuntime
     /// <summary>Times of the frames so far, phase by phase (the host finishes each frame with it).</summary>
     public FrameStats FrameStats { get; set; } = new();
 
+    /// <summary>Set to time every hook and system by who runs it (the profiling bench does); null times nothing.</summary>
+    public HookProfile? HookProfile { get; set; }
+
     public GameLog Log { get; }
 
     public ISettingsStore Store { get; }
@@ -93,6 +96,16 @@ public sealed class GameRuntime
         RunPhysicsSteps();
         var physicsEnd = FrameStats.AddSince(FramePhase.Physics, physicsStart);
 
+        if (HookProfile is { } profile)
+            RunProfiledUpdate(profile);
+        else
+            RunUpdate();
+        FrameStats.AddSince(FramePhase.Update, start);
+        FrameStats.Subtract(FramePhase.Update, physicsEnd - physicsStart);
+    }
+
+    private void RunUpdate()
+    {
         foreach (var s in frameSystems)
             s.BeforeFrame();
         Lifecycle.RunFrame();
@@ -101,10 +114,37 @@ public sealed class GameRuntime
         Lifecycle.RunAfterFrame();
         foreach (var s in frameSystems)
             s.AfterFrame();
-
         EndFrame();
-        FrameStats.AddSince(FramePhase.Update, start);
-        FrameStats.Subtract(FramePhase.Update, physicsEnd - physicsStart);
+    }
+
+    // The same passes as RunUpdate, each timed under the name of who runs it.
+    private void RunProfiledUpdate(HookProfile profile)
+    {
+        foreach (var s in frameSystems)
+        {
+            var since = HookProfile.Start();
+            s.BeforeFrame();
+            profile.AddSince(s.GetType(), "before frame", since);
+        }
+
+        Lifecycle.RunFrame();
+        var mark = HookProfile.Start();
+        Routines.ResumeAll();
+        profile.AddSince(typeof(RoutineRunner), "resume", mark);
+        mark = HookProfile.Start();
+        DelayedCalls.RunDue();
+        profile.AddSince(typeof(DelayedCallScheduler), "run due", mark);
+        Lifecycle.RunAfterFrame();
+        foreach (var s in frameSystems)
+        {
+            var since = HookProfile.Start();
+            s.AfterFrame();
+            profile.AddSince(s.GetType(), "after frame", since);
+        }
+
+        mark = HookProfile.Start();
+        EndFrame();
+        profile.AddSince(typeof(GameRuntime), "end of frame", mark);
     }
 
     /// <summary>Commits what must survive the process; the host calls it when the game quits.</summary>
@@ -134,11 +174,7 @@ public sealed class GameRuntime
             Time.InPhysicsStep = true;
             try
             {
-                foreach (var s in stepSystems)
-                    s.BeginStep();
-                Lifecycle.RunPhysicsStep();
-                foreach (var s in stepSystems)
-                    s.Step(step);
+                RunStepSystems(step);
             }
             finally
             {
@@ -152,6 +188,25 @@ public sealed class GameRuntime
         }
 
         Time.StepAlpha = (float)Math.Clamp(Time.Accumulator / step, 0, 1);
+    }
+
+    private void RunStepSystems(float step)
+    {
+        var profile = HookProfile;
+        foreach (var s in stepSystems)
+        {
+            var since = profile is null ? default : HookProfile.Start();
+            s.BeginStep();
+            profile?.AddSince(s.GetType(), "begin step", since);
+        }
+
+        Lifecycle.RunPhysicsStep();
+        foreach (var s in stepSystems)
+        {
+            var since = profile is null ? default : HookProfile.Start();
+            s.Step(step);
+            profile?.AddSince(s.GetType(), "step", since);
+        }
     }
 
     private void EndFrame()

@@ -1,95 +1,107 @@
+using System.Runtime.CompilerServices;
+
 namespace RouteTen.Engine.Imaging;
 
 /// <summary>
-/// A picture and all its smaller mip levels down to one pixel, laid end to end as the graphics
-/// upload wants them (level 0 first; each level half the size of the one before, rounded down,
-/// never below 1). Each pixel of a level is the average of the 2×2 (or 2×1, at an odd edge, the 3)
-/// pixels under it, so a texture that tiles still tiles at every level.
+/// A picture and its smaller copies, each half the size of the one before (rounded down, at least one
+/// pixel) down to 1×1, one after another in <see cref="Pixels"/> as the graphics card takes them in one
+/// upload. Made on the processor, so no thread has to wait for the card to shrink it.
 /// </summary>
 /// <remarks>
-/// Made on the processor on purpose: a mip chain that the graphics driver generates itself keeps the
-/// texture tied to that work on some software renderers, and every later frame that samples it waits.
+/// Each smaller pixel is sampled bilinearly at its centre from the level above: an even size averages
+/// 2×2 pixels, an odd one blends its neighbours by how much of each it covers. Colour and coverage are
+/// averaged apart (not premultiplied), as the card's own mipmaps are.
 /// </remarks>
 public sealed class MipChain
 {
-    private MipChain(int width, int height, byte[] pixels, int levels)
+    private static readonly ConditionalWeakTable<PixelImage, MipChain> Plain = new();
+
+    private MipChain(int width, int height, int levels, byte[] pixels)
     {
         Width = width;
         Height = height;
-        Pixels = pixels;
         Levels = levels;
+        Pixels = pixels;
     }
 
     public int Width { get; }
 
     public int Height { get; }
 
-    /// <summary>How many levels there are, the full-size one included.</summary>
+    /// <summary>How many pictures the chain holds, the full-size one included.</summary>
     public int Levels { get; }
 
-    /// <summary>RGBA bytes of every level, one after another.</summary>
+    /// <summary>RGBA bytes of every level, the full-size one first.</summary>
     public byte[] Pixels { get; }
 
-    public static int LevelCount(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
+    /// <summary>
+    /// The chain of <paramref name="image"/>, made once and kept while the picture lives (any thread may
+    /// ask). A picture must not be repainted after its chain was asked for.
+    /// </summary>
+    public static MipChain Of(PixelImage image) =>
+        Plain.GetValue(image, static i => Build(i.Pixels, i.Width, i.Height));
 
-    public static MipChain Of(PixelImage image) => Of(image.Pixels, image.Width, image.Height);
+    /// <summary>Levels down to 1×1 for a picture of this size.</summary>
+    public static int LevelCount(int width, int height) =>
+        1 + (int)Math.Floor(Math.Log2(Math.Max(width, height)));
 
-    /// <param name="pixels">Row-major RGBA bytes of the full-size level, <paramref name="width"/> × <paramref name="height"/>.</param>
-    public static MipChain Of(byte[] pixels, int width, int height)
+    /// <summary>Builds the chain over a copy of <paramref name="rgba"/> (the full-size level is copied as it is).</summary>
+    public static MipChain Build(ReadOnlySpan<byte> rgba, int width, int height)
     {
-        if (pixels.Length != width * height * 4)
-            throw new ArgumentException("The pixels do not match the size given.", nameof(pixels));
+        if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
+            throw new ArgumentException($"{rgba.Length} bytes are not a {width}×{height} RGBA picture.", nameof(rgba));
         var levels = LevelCount(width, height);
         var total = 0;
         for (int level = 0, w = width, h = height; level < levels; level++, w = Half(w), h = Half(h))
             total += w * h * 4;
-        var chain = new byte[total];
-        Array.Copy(pixels, chain, pixels.Length);
-        int from = 0, fromW = width, fromH = height;
-        var to = pixels.Length;
-        for (var level = 1; level < levels; level++)
+        var pixels = new byte[total];
+        rgba.CopyTo(pixels);
+        var offset = 0;
+        for (int level = 1, w = width, h = height; level < levels; level++)
         {
-            int w = Half(fromW), h = Half(fromH);
-            Shrink(chain, from, fromW, fromH, to, w, h);
-            from = to;
-            to += w * h * 4;
-            fromW = w;
-            fromH = h;
+            var size = w * h * 4;
+            var source = pixels.AsSpan(offset, size);
+            offset += size;
+            var target = pixels.AsSpan(offset, Half(w) * Half(h) * 4);
+            Shrink(source, w, h, target, Half(w), Half(h));
+            w = Half(w);
+            h = Half(h);
         }
 
-        return new MipChain(width, height, chain, levels);
+        return new MipChain(width, height, levels, pixels);
     }
 
     private static int Half(int size) => Math.Max(1, size / 2);
 
-    // Each target pixel averages the source pixels it covers: two along an axis that halves, and a
-    // third where an odd size leaves one over at the end, or one where the axis is already 1.
-    private static void Shrink(byte[] data, int from, int fromW, int fromH, int to, int w, int h)
+    private static void Shrink(ReadOnlySpan<byte> source, int sw, int sh, Span<byte> target, int tw, int th)
     {
-        for (var y = 0; y < h; y++)
+        for (var y = 0; y < th; y++)
         {
-            var y0 = fromH == 1 ? 0 : y * 2;
-            var y1 = fromH == 1 ? 0 : (y == h - 1 ? fromH - 1 : y * 2 + 1);
-            for (var x = 0; x < w; x++)
+            var (y0, y1, fy) = Tap(y, sh, th);
+            for (var x = 0; x < tw; x++)
             {
-                var x0 = fromW == 1 ? 0 : x * 2;
-                var x1 = fromW == 1 ? 0 : (x == w - 1 ? fromW - 1 : x * 2 + 1);
-                for (var c = 0; c < 4; c++)
+                var (x0, x1, fx) = Tap(x, sw, tw);
+                var a = (y0 * sw + x0) * 4;
+                var b = (y0 * sw + x1) * 4;
+                var c = (y1 * sw + x0) * 4;
+                var d = (y1 * sw + x1) * 4;
+                var o = (y * tw + x) * 4;
+                for (var k = 0; k < 4; k++)
                 {
-                    var sum = 0;
-                    var count = 0;
-                    for (var sy = y0; sy <= y1; sy++)
-                    {
-                        for (var sx = x0; sx <= x1; sx++)
-                        {
-                            sum += data[from + (sy * fromW + sx) * 4 + c];
-                            count++;
-                        }
-                    }
-
-                    data[to + (y * w + x) * 4 + c] = (byte)((sum + count / 2) / count);
+                    var top = source[a + k] + (source[b + k] - source[a + k]) * fx;
+                    var bottom = source[c + k] + (source[d + k] - source[c + k]) * fx;
+                    target[o + k] = (byte)(top + (bottom - top) * fy + 0.5f);
                 }
             }
         }
+    }
+
+    /// <summary>The two source pixels a target pixel's centre falls between, and how far towards the second it lies.</summary>
+    private static (int First, int Second, float Towards) Tap(int target, int sourceSize, int targetSize)
+    {
+        var at = (target + 0.5f) * sourceSize / targetSize - 0.5f;
+        var first = Math.Clamp((int)MathF.Floor(at), 0, sourceSize - 1);
+        var second = Math.Min(first + 1, sourceSize - 1);
+        return (first, second, Math.Clamp(at - first, 0f, 1f));
     }
 }

@@ -19,4 +19,20 @@ public static unsafe class RaylibImageView
             });
         }
     }
+
+    /// <summary>Lends a chain of mipmaps (every level, one after another) to Raylib, as one picture with its levels.</summary>
+    public static T Use<T>(MipChain chain, Func<Image, T> call)
+    {
+        fixed (byte* pixels = chain.Pixels)
+        {
+            return call(new Image
+            {
+                Data = pixels,
+                Width = chain.Width,
+                Height = chain.Height,
+                Mipmaps = chain.Levels,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+    }
 }

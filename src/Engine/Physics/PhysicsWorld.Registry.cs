@@ -56,9 +56,10 @@ public sealed partial class PhysicsWorld
 
     private static bool HasRegisteredCollider(SceneObject obj)
     {
-        foreach (var c in obj.Components)
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Collider { Binding.Registered: true })
+            if (components[i] is Collider { Binding.Registered: true })
                 return true;
         }
 

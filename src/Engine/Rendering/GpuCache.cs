@@ -155,27 +155,35 @@ internal sealed unsafe class GpuCache : IDisposable
         for (var i = 0; i < source.Indices.Length; i++)
             mesh.Indices[i] = (ushort)source.Indices[i];
         Raylib.UploadMesh(ref mesh, false);
+        ReleaseVertexCopies(ref mesh);
         return mesh;
+    }
+
+    /// <summary>
+    /// Frees the vertex arrays once the card has them: a static mesh is drawn from its buffers and
+    /// never written again, and the game keeps its own copy. The indices stay, as drawing asks
+    /// whether a mesh has them (unloading frees them with the buffers).
+    /// </summary>
+    private static void ReleaseVertexCopies(ref RlMesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        if (mesh.Colors is not null)
+            Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
     }
 
     private static Texture2D Upload(PixelImage image)
     {
-        var chain = MipChain.Of(image);
-        fixed (byte* pixels = chain.Pixels)
-        {
-            var picture = new Image
-            {
-                Data = pixels,
-                Width = chain.Width,
-                Height = chain.Height,
-                Mipmaps = chain.Levels,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(picture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-            return texture;
-        }
+        // Mipmaps made on the processor: asking the card to make them stalls it for each picture.
+        var texture = RaylibImageView.Use(MipChain.Of(image), Raylib.LoadTextureFromImage);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        return texture;
     }
 
     private sealed class MeshEntry

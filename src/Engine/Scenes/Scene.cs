@@ -133,9 +133,11 @@ public sealed class Scene
         {
             if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy))
                 continue;
-            foreach (var c in o.Components)
+            // By index: a foreach over each object's read-only list would allocate once per object.
+            var components = o.ComponentList;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is T match && !c.IsDestroyed)
+                if (components[i] is T match && !components[i].IsDestroyed)
                     result.Add(match);
             }
         }

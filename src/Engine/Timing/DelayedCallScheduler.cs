@@ -37,13 +37,30 @@ public sealed class DelayedCallScheduler
         calls.Add(new DelayedCall(target, methodName, method, time.Clock + MathF.Max(0f, delay), interval, sequence++));
     }
 
+    // Loops rather than predicates: a lambda here would capture its arguments on every call, and
+    // every destroyed component cancels its calls.
     internal void Cancel(Component target, string? methodName)
     {
-        calls.RemoveAll(c => c.Target == target && (methodName is null || c.MethodName == methodName));
+        for (var i = calls.Count - 1; i >= 0; i--)
+        {
+            if (Matches(calls[i], target, methodName))
+                calls.RemoveAt(i);
+        }
     }
 
-    internal bool IsPending(Component target, string? methodName) =>
-        calls.Exists(c => c.Target == target && (methodName is null || c.MethodName == methodName));
+    internal bool IsPending(Component target, string? methodName)
+    {
+        foreach (var c in calls)
+        {
+            if (Matches(c, target, methodName))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static bool Matches(DelayedCall call, Component target, string? methodName) =>
+        call.Target == target && (methodName is null || call.MethodName == methodName);
 
     internal void Clear() => calls.Clear();
 

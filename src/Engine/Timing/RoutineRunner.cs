@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Diagnostics;
 
@@ -34,7 +33,8 @@ public sealed class RoutineRunner
 
     internal Routine? StartByName(Component owner, string methodName)
     {
-        var method = owner.GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        // Looked up once per type and name: scripts start their routines by name again and again.
+        var method = owner.TypeInfo.NoArgMethod(methodName);
         if (method is null || !typeof(IEnumerator).IsAssignableFrom(method.ReturnType))
         {
             log.Error($"{owner.GetType().Name} has no routine named \"{methodName}\".");

@@ -1,3 +1,5 @@
+using RouteTen.Engine.Core;
+
 namespace RouteTen.Engine.Timing;
 
 /// <summary>
@@ -8,11 +10,15 @@ public abstract class Wait
 {
     public static readonly Wait NextFrame = new FrameWait();
 
+    // A wait holds only its length, and routines blinking a light or a flame ask for the same few
+    // lengths many times a second: each is made once and shared.
+    private static readonly OnceCache<(float Seconds, bool Scaled), Wait> SecondsWaits = new();
+
     /// <summary>Resumes once this many seconds of scaled time have passed (held while time is frozen).</summary>
-    public static Wait Seconds(float seconds) => new SecondsWait(seconds, scaled: true);
+    public static Wait Seconds(float seconds) => SecondsWaits.Get((seconds, true), static key => new SecondsWait(key.Seconds, key.Scaled));
 
     /// <summary>Resumes once this many seconds of real time have passed, frozen or not.</summary>
-    public static Wait RealSeconds(float seconds) => new SecondsWait(seconds, scaled: false);
+    public static Wait RealSeconds(float seconds) => SecondsWaits.Get((seconds, false), static key => new SecondsWait(key.Seconds, key.Scaled));
 
     /// <summary>Resumes in the first frame in which <paramref name="condition"/> holds.</summary>
     public static Wait Until(Func<bool> condition) => new ConditionWait(condition);

@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace RouteTen.Engine.Ui;
 
-/// <summary>One pointer (finger or mouse) as the UI sees it. Positions are screen pixels, origin bottom left.</summary>
-public sealed class PointerEvent
+/// <summary>
+/// One pointer (finger or mouse) as the UI sees it. Positions are screen pixels, origin bottom left.
+/// A value: a drag delivers one every frame.
+/// </summary>
+public readonly struct PointerEvent
 {
     public PointerEvent(int pointerId, Vector2 position, Vector2 pressPosition, Vector2 delta)
     {

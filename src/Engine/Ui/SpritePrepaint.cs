@@ -1,10 +1,11 @@
 using RouteTen.Engine.Scenes;
+using RouteTen.Engine.Ui.Drawing;
 
 namespace RouteTen.Engine.Ui;
 
 /// <summary>
-/// Paints the pictures a freshly loaded scene shows, on worker threads, so the first frame only has
-/// to upload them. Painting needs no window, so it can run while the window is still opening.
+/// Paints the pictures a freshly loaded scene shows, with the mipmaps the card gets, on worker threads, so
+/// the first frame only has to upload them. Painting needs no window, so it can run while the window is still opening.
 /// </summary>
 public static class SpritePrepaint
 {
@@ -15,6 +16,6 @@ public static class SpritePrepaint
             .OfType<UiSprite>()
             .Distinct()
             .ToList();
-        return Task.Run(() => Parallel.ForEach(sprites, sprite => _ = sprite.Image));
+        return Task.Run(() => Parallel.ForEach(sprites, sprite => _ = SpriteTextures.PixelsFor(sprite)));
     }
 }

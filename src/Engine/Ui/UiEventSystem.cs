@@ -96,7 +96,7 @@ public sealed class UiEventSystem : IFrameSystem
 
         var wheel = input.Axis(InputState.MouseScrollWheel);
         if (wheel != 0 && mouseOver is not null && FindHandler<IScrollable>(mouseOver) is { } scrolled)
-            Deliver<IScrollable>(scrolled, h => h.OnScrolled(wheel));
+            Deliver<IScrollable, float>(scrolled, wheel, static (h, w) => h.OnScrolled(w));
     }
 
     void IFrameSystem.SceneUnloading()
@@ -133,9 +133,9 @@ public sealed class UiEventSystem : IFrameSystem
         var e = Event(state, Vector2.Zero);
         if (state.PressTarget is not { } pressed)
             return;
-        Deliver<IPressable>(pressed, h => h.OnReleased(e));
+        Deliver<IPressable, PointerEvent>(pressed, e, static (h, e) => h.OnReleased(e));
         if (state.ClickEligible && pressed.ActiveInHierarchy)
-            Deliver<IClickable>(pressed, h => h.OnClicked(e));
+            Deliver<IClickable, PointerEvent>(pressed, e, static (h, e) => h.OnClicked(e));
     }
 
     /// <summary>Whether a tap on the centre of a shown element would reach it (nothing covers it).</summary>
@@ -160,7 +160,7 @@ public sealed class UiEventSystem : IFrameSystem
         var e = Event(state, Vector2.Zero);
         var pressTarget = FindHandler<IPressable>(over);
         if (pressTarget is not null)
-            Deliver<IPressable>(pressTarget, h => h.OnPressed(e));
+            Deliver<IPressable, PointerEvent>(pressTarget, e, static (h, e) => h.OnPressed(e));
         state.PressTarget = pressTarget ?? FindHandler<IClickable>(over);
         state.DragTarget = FindHandler<IDraggable>(over);
         state.ClickEligible = state.PressTarget is not null;
@@ -186,7 +186,7 @@ public sealed class UiEventSystem : IFrameSystem
         if (moved && state.Dragging && state.DragTarget is not null)
         {
             var e = Event(state, touch.Delta);
-            Deliver<IDraggable>(state.DragTarget, h => h.OnDragged(e));
+            Deliver<IDraggable, PointerEvent>(state.DragTarget, e, static (h, e) => h.OnDragged(e));
         }
     }
 
@@ -195,13 +195,13 @@ public sealed class UiEventSystem : IFrameSystem
         var target = state.DragTarget!;
         state.Dragging = true;
         var e = Event(state, delta);
-        Deliver<IDraggable>(target, h => h.OnDragStarted(e));
+        Deliver<IDraggable, PointerEvent>(target, e, static (h, e) => h.OnDragStarted(e));
         if (state.PressTarget is not null && state.PressTarget != target)
         {
             var pressed = state.PressTarget;
             state.PressTarget = null;
             state.ClickEligible = false;
-            Deliver<IPressable>(pressed, h => h.OnReleased(e));
+            Deliver<IPressable, PointerEvent>(pressed, e, static (h, e) => h.OnReleased(e));
         }
     }
 
@@ -213,14 +213,14 @@ public sealed class UiEventSystem : IFrameSystem
         var e = Event(state, Vector2.Zero);
         if (state.PressTarget is { } pressed)
         {
-            Deliver<IPressable>(pressed, h => h.OnReleased(e));
+            Deliver<IPressable, PointerEvent>(pressed, e, static (h, e) => h.OnReleased(e));
             var clickTarget = state.Over is null ? null : FindHandler<IClickable>(state.Over);
             if (state.ClickEligible && clickTarget == pressed)
-                Deliver<IClickable>(pressed, h => h.OnClicked(e));
+                Deliver<IClickable, PointerEvent>(pressed, e, static (h, e) => h.OnClicked(e));
         }
 
         if (state.Dragging && state.DragTarget is { } dragged)
-            Deliver<IDraggable>(dragged, h => h.OnDragEnded(e));
+            Deliver<IDraggable, PointerEvent>(dragged, e, static (h, e) => h.OnDragEnded(e));
     }
 
     private static PointerEvent Event(PointerState state, Vector2 delta) => new(state.Id, state.Position, state.PressPosition, delta);
@@ -290,19 +290,30 @@ public sealed class UiEventSystem : IFrameSystem
     }
 
     /// <summary>Calls every live handler of type <typeparamref name="T"/> on the object; a failing handler is logged like any hook.</summary>
-    private void Deliver<T>(SceneObject target, Action<T> call) where T : class
+    /// <remarks>Runs on every pointer move of a drag, so it allocates nothing: the call is static and gets its argument.</remarks>
+    private void Deliver<T, TArgument>(SceneObject target, TArgument argument, Action<T, TArgument> call) where T : class
     {
-        foreach (var c in target.Components.ToArray())
+        // The handlers present now: one added by a handler waits for the next event, and components
+        // leave their object only at the end of the frame.
+        var components = target.ComponentList;
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
         {
-            if (c is T handler && c.IsActiveAndEnabled)
-                runtime.Lifecycle.Guard(c, _ => call(handler));
+            if (components[i] is T handler && components[i].IsActiveAndEnabled)
+                runtime.Lifecycle.Guard(components[i], (handler, argument, call), static (_, s) => s.call(s.handler, s.argument));
         }
 
         // Handlers may open dialogs or hide panels: look again before the next hit test.
         nodesFresh = false;
     }
 
-    private SceneObject? HitAt(Vector2 screen)
+    private SceneObject? HitAt(Vector2 screen) => UiScreen.TopmostAt(LaidOut(), screen);
+
+    /// <summary>
+    /// The screen's elements as laid out now: collected again only after something may have changed
+    /// them (a new frame, a delivered event), so the focus navigator shares this frame's walk.
+    /// </summary>
+    internal List<UiNode> LaidOut()
     {
         if (!nodesFresh)
         {
@@ -310,6 +321,6 @@ public sealed class UiEventSystem : IFrameSystem
             nodesFresh = true;
         }
 
-        return UiScreen.TopmostAt(nodes, screen);
+        return nodes;
     }
 }

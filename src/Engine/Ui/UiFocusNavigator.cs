@@ -22,7 +22,6 @@ public sealed class UiFocusNavigator : IFrameSystem
 
     private readonly GameRuntime runtime;
     private readonly UiEventSystem events;
-    private readonly List<UiNode> nodes = new();
     private readonly List<SceneObject> candidates = new();
     private readonly List<Vector2> centres = new();
     private readonly List<SceneObject> remembered = new();
@@ -153,7 +152,7 @@ public sealed class UiFocusNavigator : IFrameSystem
     {
         candidates.Clear();
         centres.Clear();
-        events.Screen.Collect(nodes);
+        var nodes = events.LaidOut();
         var screen = new ScreenRect(0, 0, runtime.Input.ScreenSize.X, runtime.Input.ScreenSize.Y);
         foreach (var node in nodes)
         {

@@ -72,10 +72,11 @@ public sealed class UiRect : Component
     public RectFrame Frame() => Owner.Get<UiCanvas>() is { } own ? own.ScreenFrame() : FrameIn(ParentFrame());
 
     /// <summary>Lays this rectangle out inside an already laid-out parent (saves walking up the hierarchy).</summary>
-    public RectFrame FrameIn(RectFrame parent)
+    public RectFrame FrameIn(RectFrame parent) => Owner.Get<UiCanvas>() is { } own ? own.ScreenFrame() : LayOutIn(parent);
+
+    /// <summary>Lays this rectangle out inside its parent's frame, for an object known to hold no canvas.</summary>
+    internal RectFrame LayOutIn(RectFrame parent)
     {
-        if (Owner.Get<UiCanvas>() is { } own)
-            return own.ScreenFrame();
         var size = (AnchorMax - AnchorMin) * parent.Size + SizeDelta;
         var anchorPoint = Vector2.Lerp(AnchorMin, AnchorMax, Pivot) * parent.Size;
         var pivotInParent = anchorPoint + AnchoredPosition;
@@ -83,8 +84,10 @@ public sealed class UiRect : Component
         // The transform's rotation and scale, seen flat on the screen: where the local x and y axes end up.
         var rotation = Transform.LocalRotation;
         var scale = Transform.LocalScale;
-        var xAxis = Vector3.Transform(new Vector3(scale.X, 0, 0), rotation);
-        var yAxis = Vector3.Transform(new Vector3(0, scale.Y, 0), rotation);
+        // Most elements are not turned; turning by the identity gives the same axes, only slower.
+        var turned = !rotation.IsIdentity;
+        var xAxis = turned ? Vector3.Transform(new Vector3(scale.X, 0, 0), rotation) : new Vector3(scale.X, 0, 0);
+        var yAxis = turned ? Vector3.Transform(new Vector3(0, scale.Y, 0), rotation) : new Vector3(0, scale.Y, 0);
         var pivotOffset = -size * Pivot;
         var local = new Matrix3x2(
             xAxis.X, xAxis.Y,

@@ -53,7 +53,7 @@ public sealed class UiScreen
         for (var i = nodes.Count - 1; i >= 0; i--)
         {
             var node = nodes[i];
-            if (CatchesPointer(node.Object) && node.IsVisibleAt(screen))
+            if (node.IsVisibleAt(screen) && CatchesPointer(node.Object))
                 return node.Object;
         }
 
@@ -113,14 +113,36 @@ public sealed class UiScreen
     {
         if (!obj.Active || obj.IsDestroyed)
             return;
-        var frame = parentFrame;
-        var rect = obj.Get<UiRect>();
-        var canvas = obj.Get<UiCanvas>();
+        // One pass over the components instead of a lookup per kind: this runs for every object
+        // under every canvas, more than once a frame.
+        UiRect? rect = null;
+        UiCanvas? canvas = null;
+        UiMask? mask = null;
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case { IsDestroyed: true }:
+                    break;
+                case UiRect r:
+                    rect ??= r;
+                    break;
+                case UiCanvas c:
+                    canvas ??= c;
+                    break;
+                case UiMask m:
+                    mask ??= m;
+                    break;
+            }
+        }
+
         if (canvas is not null && !canvas.Enabled)
             return;
+        var frame = parentFrame;
         if (rect is not null)
         {
-            frame = rect.FrameIn(parentFrame);
+            frame = canvas is not null ? canvas.ScreenFrame() : rect.LayOutIn(parentFrame);
             into.Add(new UiNode(obj, rect, frame, clip, clipped));
         }
         else if (canvas is not null)
@@ -128,7 +150,7 @@ public sealed class UiScreen
             frame = canvas.ScreenFrame();
         }
 
-        if (rect is not null && obj.Get<UiMask>() is { Enabled: true })
+        if (rect is not null && mask is { Enabled: true })
         {
             var bounds = frame.Bounds();
             clip = clipped ? Intersect(clip, bounds) : bounds;

@@ -34,6 +34,9 @@ public sealed class RealTimeScript : Component
     private int collectClick;
     private int status;
     private int a;
+    // What the countdown last wrote: the label is made afresh once a second, not every frame.
+    private int shownSeconds = -1;
+    private string? shownText;
 
     private ulong Now => (ulong)Runtime.WallClock.Now.Ticks;
 
@@ -75,8 +78,14 @@ public sealed class RealTimeScript : Component
 
     protected override void OnFrame()
     {
-        if (!isChestReady() && chestTimer is not null)
-            chestTimer.Text = FormatCountdown(RemainingSeconds());
+        if (isChestReady() || chestTimer is null)
+            return;
+        var seconds = WholeSeconds(RemainingSeconds());
+        if (seconds == shownSeconds && ReferenceEquals(chestTimer.Text, shownText))
+            return;
+        shownSeconds = seconds;
+        shownText = FormatCountdown(seconds);
+        chestTimer.Text = shownText;
     }
 
     /// <summary>Releases the next reward when the period has run out; true while the chest is ready.</summary>
@@ -195,10 +204,13 @@ public sealed class RealTimeScript : Component
     }
 
     /// <summary>Hours without padding, then minutes and seconds of two digits at least: "1:05:07".</summary>
-    internal static string FormatCountdown(float remaining)
+    internal static string FormatCountdown(float remaining) => FormatCountdown(WholeSeconds(remaining));
+
+    // Round the whole count first, so 59.6 s left carries into the minute instead of reading ":60".
+    private static int WholeSeconds(float remaining) => (int)MathF.Round(MathF.Max(remaining, 0f), MidpointRounding.AwayFromZero);
+
+    private static string FormatCountdown(int total)
     {
-        // Round the whole count first, so 59.6 s left carries into the minute instead of reading ":60".
-        var total = (int)MathF.Round(MathF.Max(remaining, 0f), MidpointRounding.AwayFromZero);
         var hours = total / 3600;
         var minutes = total % 3600 / 60;
         var seconds = total % 60;

@@ -66,6 +66,37 @@ public sealed class SilentAudioTests
     }
 
     [Fact]
+    public void A_silent_loop_never_synthesises_its_clip()
+    {
+        var made = 0;
+        var (host, _, loop) = Setup();
+        loop.Clip = new AudioClip("long music", 8000, () =>
+        {
+            made++;
+            return new short[80000];
+        });
+
+        loop.Play();
+        host.RunSeconds(1f);
+
+        Assert.True(loop.IsPlaying);
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
+    public void A_silent_one_shot_keeps_the_length_and_pitch_it_started_with()
+    {
+        var (host, shot, _) = Setup();
+        shot.Play();
+        // Neither a new clip nor a new pitch changes a sound already started.
+        shot.Clip = new AudioClip("long", 8000, () => new short[80000]);
+        shot.Pitch = 0.1f;
+        host.RunSeconds(0.55f);
+
+        Assert.False(shot.IsPlaying);
+    }
+
+    [Fact]
     public void Loops_play_until_stopped_and_stop_ends_one_shots_at_once()
     {
         var (host, shot, loop) = Setup();

@@ -5,66 +5,67 @@ namespace RouteTen.Engine.Tests.ImageFiles;
 
 public sealed class MipChainTests
 {
-    // Every level halves, rounded down and never below one pixel, as the upload walks the bytes.
+    public static TheoryData<int, int, int[]> Sizes => new()
+    {
+        // Width, height, then each level's width and height down to 1×1.
+        { 1, 1, [1, 1] },
+        { 4, 4, [4, 4, 2, 2, 1, 1] },
+        { 256, 64, [256, 64, 128, 32, 64, 16, 32, 8, 16, 4, 8, 2, 4, 1, 2, 1, 1, 1] },
+        { 112, 70, [112, 70, 56, 35, 28, 17, 14, 8, 7, 4, 3, 2, 1, 1] },
+        { 7, 1, [7, 1, 3, 1, 1, 1] },
+    };
+
     [Theory]
-    [InlineData(256, 256, new[] { 256, 128, 64, 32, 16, 8, 4, 2, 1 }, new[] { 256, 128, 64, 32, 16, 8, 4, 2, 1 })]
-    [InlineData(8, 2, new[] { 8, 4, 2, 1 }, new[] { 2, 1, 1, 1 })]
-    [InlineData(5, 3, new[] { 5, 2, 1 }, new[] { 3, 1, 1 })]
-    [InlineData(1, 1, new[] { 1 }, new[] { 1 })]
-    public void Levels_halve_down_to_one_pixel_and_fill_the_bytes_exactly(int width, int height, int[] widths, int[] heights)
+    [MemberData(nameof(Sizes))]
+    public void Levels_halve_rounding_down_to_one_pixel_and_lie_end_to_end(int width, int height, int[] levels)
     {
-        var chain = MipChain.Of(new byte[width * height * 4], width, height);
+        var chain = MipChain.Build(new byte[width * height * 4], width, height);
 
-        Assert.Equal(widths.Length, chain.Levels);
-        Assert.Equal(widths.Zip(heights, (w, h) => w * h * 4).Sum(), chain.Pixels.Length);
+        Assert.Equal(levels.Length / 2, chain.Levels);
+        Assert.Equal(chain.Levels, MipChain.LevelCount(width, height));
+        var bytes = 0;
+        for (var i = 0; i < levels.Length; i += 2)
+            bytes += levels[i] * levels[i + 1] * 4;
+        Assert.Equal(bytes, chain.Pixels.Length);
     }
 
     [Fact]
-    public void A_level_averages_the_pixels_under_it_and_the_smallest_the_whole_picture()
+    public void An_even_level_averages_each_two_by_two_block_and_the_full_size_level_is_kept_as_it_was()
     {
-        // 4×2: left half red-ish values, right half blue-ish; alpha varies too.
-        var image = new PixelImage(4, 2);
-        Paint(image, 0, 0, 100, 0, 0, 255);
-        Paint(image, 1, 0, 200, 0, 0, 255);
-        Paint(image, 0, 1, 100, 0, 0, 255);
-        Paint(image, 1, 1, 200, 0, 0, 255);
-        Paint(image, 2, 0, 0, 0, 40, 0);
-        Paint(image, 3, 0, 0, 0, 40, 0);
-        Paint(image, 2, 1, 0, 0, 80, 0);
-        Paint(image, 3, 1, 0, 0, 80, 0);
+        // 2×2: red, green / blue, see-through white. Channels average apart, coverage included.
+        byte[] rgba = [255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 255, 0];
 
-        var chain = MipChain.Of(image);
+        var chain = MipChain.Build(rgba, 2, 2);
 
-        // Level 0 is the picture itself, level 1 (2×1) the two 2×2 blocks, level 2 (1×1) everything.
-        Assert.Equal(image.Pixels, chain.Pixels[..image.Pixels.Length]);
-        Assert.Equal(new byte[] { 150, 0, 0, 255, 0, 0, 60, 0 }, chain.Pixels[32..40]);
-        Assert.Equal(new byte[] { 75, 0, 30, 128 }, chain.Pixels[40..44]);
+        Assert.Equal(rgba, chain.Pixels[..16]);
+        Assert.Equal(new byte[] { 128, 128, 128, 191 }, chain.Pixels[16..]);
     }
 
     [Fact]
-    public void An_odd_edge_folds_its_last_column_into_the_last_pixel()
+    public void An_odd_level_blends_the_pixels_each_smaller_one_covers()
     {
-        var image = new PixelImage(3, 1);
-        Paint(image, 0, 0, 30, 30, 30, 30);
-        Paint(image, 1, 0, 60, 60, 60, 60);
-        Paint(image, 2, 0, 90, 90, 90, 90);
-
-        var chain = MipChain.Of(image);
-
-        Assert.Equal(2, chain.Levels);
-        Assert.Equal(new byte[] { 60, 60, 60, 60 }, chain.Pixels[12..16]);
+        // 3×1 grey ramp to 1×1: the centre pixel alone is under the middle; 5×1 to 2×1 weighs neighbours.
+        Assert.Equal(new byte[] { 90, 90, 90, 255 }, MipChain.Build(Row(30, 90, 150), 3, 1).Pixels[12..]);
+        var five = MipChain.Build(Row(0, 40, 80, 120, 160), 5, 1).Pixels;
+        // Centres at 0.75 and 3.25 source pixels: 30 and 130.
+        Assert.Equal(new byte[] { 30, 30, 30, 255, 130, 130, 130, 255 }, five[20..28]);
     }
 
     [Fact]
-    public void Pixels_that_do_not_match_the_size_are_refused() =>
-        Assert.Throws<ArgumentException>(() => MipChain.Of(new byte[10], 2, 2));
-
-    private static void Paint(PixelImage image, int x, int y, byte r, byte g, byte b, byte a)
+    public void A_picture_s_chain_is_made_once_and_shared()
     {
-        var i = (y * image.Width + x) * 4;
-        image.Pixels[i] = r;
-        image.Pixels[i + 1] = g;
-        image.Pixels[i + 2] = b;
-        image.Pixels[i + 3] = a;
+        var picture = new PixelImage(8, 8);
+
+        Assert.Same(MipChain.Of(picture), MipChain.Of(picture));
+        Assert.NotSame(MipChain.Of(picture), MipChain.Of(new PixelImage(8, 8)));
     }
+
+    [Fact]
+    public void Bytes_that_are_not_the_picture_s_size_are_refused()
+    {
+        Assert.Throws<ArgumentException>(() => MipChain.Build(new byte[15], 2, 2));
+    }
+
+    private static byte[] Row(params byte[] greys) =>
+        greys.SelectMany(g => new[] { g, g, g, (byte)255 }).ToArray();
 }

@@ -77,4 +77,14 @@ public class DrawBatchingTests
         var order = Order(Baked(Atlas, 0, 0), Image(Panel, 0, 100), Baked(clipped, 0, 200), Baked(Atlas, 0, 300), Image(Panel, 0, 400));
         Assert.Equal(new[] { 0, 3, 1, 4, 2 }, order);
     }
+
+    [Fact]
+    public void A_span_is_batched_within_itself_and_never_takes_draws_from_outside_it()
+    {
+        // Painting the changing span of a kept screen: the panels before and after it are in pictures.
+        var slots = new[] { Image(Panel, 0, 0), Image(Panel, 200, 0), Text(200, 0), Image(Panel, 400, 0), Image(Panel, 600, 0) };
+        var order = new List<int>();
+        DrawBatching.Order(slots, 1, 4, order, new List<bool>());
+        Assert.Equal(new[] { 1, 3, 2 }, order);
+    }
 }

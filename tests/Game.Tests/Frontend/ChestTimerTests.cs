@@ -56,6 +56,32 @@ public sealed class ChestTimerTests
     }
 
     [Fact]
+    public void Countdown_IsWrittenOncePerSecond_NotEveryFrame()
+    {
+        var f = new ChestFixture(s =>
+        {
+            s.WriteInt("collect", 1);
+            s.WriteInt("click1rewrd", 2);
+            s.WriteString("LastChestOpen", ChestFixture.Ticks(ChestFixture.Start));
+        });
+        f.Open();
+        f.Host.RunFrame();
+        var shown = f.Chest.chestTimer!.Text;
+
+        // A frame's worth of time at a time: within the second the label keeps the very text it had.
+        for (var i = 0; i < 20; i++)
+        {
+            f.Clock.Advance(TimeSpan.FromMilliseconds(16));
+            f.Host.RunFrame();
+            Assert.Same(shown, f.Chest.chestTimer.Text);
+        }
+
+        f.Clock.Advance(TimeSpan.FromSeconds(1));
+        f.Host.RunFrame();
+        Assert.Equal("23:59:59", f.Chest.chestTimer.Text);
+    }
+
+    [Fact]
     public void EachPeriod_ReleasesTheNextReward_CollectedOrNot()
     {
         var f = new ChestFixture();

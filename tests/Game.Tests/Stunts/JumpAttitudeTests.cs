@@ -49,14 +49,15 @@ public class JumpAttitudeTests
     }
 
     private static bool NearARamp(Vector3 point) =>
-        RingsLevel.Ramps.Any(r => MathF.Abs(point.X - r.X) < 1f && MathF.Abs(point.Z - r.Y) <= 25f);
+        RingsLevel.Jumps.Any(j => MathF.Abs(point.X - j.Ramp.X) < 1f && point.Z >= j.Ramp.Y - (j == RingsLevel.HighRing ? j.LineUp : 25f) && point.Z <= j.Ramp.Y + 25f);
 
     private static AutopilotRoute OwnRoute(int level) => Levels.Get(level).Route;
 
     /// <summary>
     /// The throttle held down, as a player in a hurry drives: on the cannon level flat out from the
     /// chicane into the cannon; on the rings level (its ramps stand to either side) the level's own
-    /// weave, but flat out over the last stretch onto each ramp and off it.
+    /// weave, but flat out over the last stretch onto each low ring's ramp and off it, and all along the high
+    /// ring's straight run-up.
     /// </summary>
     private static AutopilotRoute FlatOut(int level)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using RouteTen.Engine.Physics;
 using RouteTen.Engine.Storage;
 using RouteTen.Game.Autopilot;
@@ -66,5 +67,46 @@ public class NitroGapTests(ITestOutputHelper output)
         Assert.NotNull(takeOff);
         Assert.Equal(!nitro, fellInGap);
         Assert.Equal(nitro ? LevelOutcome.Won : LevelOutcome.Lost, f.Gameplay.Outcome);
+    }
+
+    /// <summary>The lanes a bus comes to the run-up in: straight on from the second basket, or its mirror on the other side.</summary>
+    public static TheoryData<float> RunUpLanes => new() { BasketsLevel.Baskets[1].X, BasketsLevel.Baskets[0].X };
+
+    /// <summary>A bus that carries straight on in a basket's lane and holds NITRO takes the jump ramp and clears the gap: the ramp is no narrow target to be hit square.</summary>
+    [Theory]
+    [MemberData(nameof(RunUpLanes))]
+    public void TheGap_IsClearedFromABasketsLane(float lane)
+    {
+        var store = new MemorySettingsStore();
+        store.WriteInt("SelectedMode", (int)GameMode.Stunt);
+        var f = new LevelFixture(store: store, scene: "Level" + Level);
+        var route = f.Scene.FindComponent<LevelRoute>()!;
+        route.Route = new AutopilotRoute(
+            new PressButton("OkButton"),
+            new DriveTo(new Vector3(0f, 0f, BasketsLevel.Baskets[1].Y + 6f), Speed: 10f, Radius: 3f),
+            new DriveTo(new Vector3(lane, 0f, BasketsLevel.RunUpStart - 30f), Speed: 8f, Radius: 1.5f),
+            new DriveTo(new Vector3(lane, 0f, BasketsLevel.RunUpStart), Speed: 12f, Radius: 2f, PassBy: true),
+            new KeepPressed("NitroButton"),
+            new DriveTo(new Vector3(lane, 0f, BasketsLevel.GapStart - 25f), Speed: 40f, Radius: 1.5f, PassBy: true),
+            new DriveTo(new Vector3(lane, 0f, BasketsLevel.GapStart), Speed: 40f, Radius: 1.5f, PassBy: true),
+            new LetGo(),
+            new DriveTo(new Vector3(lane, 0f, BasketsLevel.GapEnd + 60f), Speed: 12f, Radius: 3f));
+        var driver = new AutopilotDriver(f.Runtime, new ScriptedPointer(f.Host.Input));
+        f.Host.BeforeEachFrame += driver.Update;
+
+        var body = f.Scene.FindWithTag(AutopilotDriver.PlayerTag)!.GetInParents<RigidBody>()!;
+        float? acrossAtTheRamp = null;
+        f.RunUntil(() =>
+        {
+            var now = body.Owner.Transform.Position;
+            if (acrossAtTheRamp is null && now.Z >= BasketsLevel.GapStart - BasketsLevel.JumpRampSize.Z)
+                acrossAtTheRamp = now.X;
+            return f.Gameplay.HasEnded || now.Z > BasketsLevel.GapEnd + 30f;
+        }, 120f);
+
+        // The run must have come in the lane, or it shows nothing about the ramp.
+        Assert.InRange(acrossAtTheRamp ?? float.NaN, lane - 1.5f, lane + 1.5f);
+        var at = body.Owner.Transform.Position;
+        Assert.True(at.Z > BasketsLevel.GapEnd + 30f && at.Y > BasketsLevel.DeckHeight - 1f, $"the bus ended at {at}, {f.Gameplay.Outcome}");
     }
 }

@@ -1,8 +1,10 @@
+using System.Numerics;
 using RouteTen.Engine.Input;
 using RouteTen.Engine.Storage;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.level;
 using RouteTen.Game.Scenes.Levels;
+using RouteTen.Game.Scenes.Levels.Stunts;
 using RouteTen.Game.Tests.Level;
 using RouteTen.Testing;
 using Xunit;
@@ -69,16 +71,69 @@ public class StuntLevelSkillTests
     [MemberData(nameof(SkillLevels))]
     public void TheRoute_WinsWithAboutAThirdOfTheClockToSpare(int level, GameMode mode)
     {
+        var (outcome, used) = PlayTheRoute(level, mode);
+
+        Assert.Equal(LevelOutcome.Won, outcome);
+        var limit = Levels.Get(level).TimeLimit;
+        Assert.InRange(used * 1.5f, limit * 0.8f, limit * 1.25f);
+    }
+
+    /// <summary>Every line of crate stacks along the crate level: each side's stacks, one lane each.</summary>
+    public static TheoryData<float> CrateLanes
+    {
+        get
+        {
+            var rows = new TheoryData<float>();
+            foreach (var x in BoxesLevel.Stacks.Select(s => s.X).Distinct())
+                rows.Add(x);
+            return rows;
+        }
+    }
+
+    /// <summary>One nudge into a lane of stacks and then the throttle: the stacks on one side alone must not make up the count.</summary>
+    [Theory]
+    [MemberData(nameof(CrateLanes))]
+    public void OneNudgeIntoALaneOfCrates_LosesTheLevel(float lane)
+    {
+        var f = Open(9, GameMode.Stunt);
+        var route = f.Scene.FindComponent<LevelRoute>()!;
+        route.Route = new AutopilotRoute(
+            new PressButton("OkButton"),
+            new DriveTo(new Vector3(lane, 0f, 30f), Speed: 14f, Radius: 4f, PassBy: true),
+            new DriveTo(new Vector3(lane, 0f, BoxesLevel.CourseLength - 20f), Speed: 14f, Radius: 4f));
+        var driver = new AutopilotDriver(f.Runtime, new ScriptedPointer(f.Host.Input));
+        f.Host.BeforeEachFrame += driver.Update;
+
+        f.RunUntil(() => f.Gameplay.HasEnded, Levels.Get(9).TimeLimit + 30f);
+
+        var knocked = f.Scene.FindComponents<RouteTen.Game.stunts.Level1Script>().Max(c => c.Count);
+        Assert.True(knocked > 0, "the lane missed every stack, so it proves nothing");
+        Assert.True(f.Gameplay.Outcome == LevelOutcome.Lost, $"One lane knocked {knocked} crates and won.");
+    }
+
+    /// <summary>The levels whose clocks were checked by hand at a newcomer's pace.</summary>
+    public static TheoryData<int> NewcomerPacedLevels => new() { 5, 9, 10 };
+
+    /// <summary>Someone new to the level drives its line at about 60% of the route's pace (slower into each target, a correction or two); the clock must still let them finish.</summary>
+    [Theory]
+    [MemberData(nameof(NewcomerPacedLevels))]
+    public void TheClock_LetsANewcomerAtSixtyPercentOfTheRoutesPaceFinish(int level)
+    {
+        var (outcome, used) = PlayTheRoute(level, GameMode.Stunt);
+
+        Assert.Equal(LevelOutcome.Won, outcome);
+        Assert.True(used / 0.6f <= Levels.Get(level).TimeLimit, $"The route takes {used:0.0} s: at 60% of its pace that is {used / 0.6f:0.0} s, over the {Levels.Get(level).TimeLimit} s limit.");
+    }
+
+    /// <summary>Lets the level's own route play it; the time used is on the level's own clock, which runs at the game's speed (slow motion included).</summary>
+    private static (LevelOutcome Outcome, float Used) PlayTheRoute(int level, GameMode mode)
+    {
         var f = Open(level, mode);
         var driver = new AutopilotDriver(f.Runtime, new ScriptedPointer(f.Host.Input));
         f.Host.BeforeEachFrame += driver.Update;
 
         f.RunUntil(() => f.Gameplay.HasEnded, 300f);
 
-        // Measured on the level's own clock, which runs at the game's speed (slow motion included).
-        Assert.Equal(LevelOutcome.Won, f.Gameplay.Outcome);
-        var limit = Levels.Get(level).TimeLimit;
-        var used = limit - f.Gameplay.CurrentTime;
-        Assert.InRange(used * 1.5f, limit * 0.8f, limit * 1.25f);
+        return (f.Gameplay.Outcome, Levels.Get(level).TimeLimit - f.Gameplay.CurrentTime);
     }
 }

@@ -14,13 +14,17 @@ public static class DrawBatching
     private const float Margin = 2f;
 
     /// <summary>Fills <paramref name="order"/> with the indices of <paramref name="slots"/> in drawing order.</summary>
-    public static void Order(IReadOnlyList<DrawSlot> slots, List<int> order, List<bool> placed)
+    public static void Order(IReadOnlyList<DrawSlot> slots, List<int> order, List<bool> placed) =>
+        Order(slots, 0, slots.Count, order, placed);
+
+    /// <summary>Fills <paramref name="order"/> with the indices from <paramref name="start"/> up to <paramref name="end"/> in drawing order; the rest stay where they are.</summary>
+    public static void Order(IReadOnlyList<DrawSlot> slots, int start, int end, List<int> order, List<bool> placed)
     {
         order.Clear();
         placed.Clear();
-        for (var i = 0; i < slots.Count; i++)
-            placed.Add(false);
-        for (var i = 0; i < slots.Count; i++)
+        for (var i = 0; i < end; i++)
+            placed.Add(i < start);
+        for (var i = start; i < end; i++)
         {
             if (placed[i])
                 continue;
@@ -29,8 +33,8 @@ public static class DrawBatching
             var head = slots[i];
             if (!head.Movable)
                 continue;
-            var end = Math.Min(slots.Count, i + 1 + LookAhead);
-            for (var j = i + 1; j < end; j++)
+            var last = Math.Min(end, i + 1 + LookAhead);
+            for (var j = i + 1; j < last; j++)
             {
                 var candidate = slots[j];
                 if (placed[j] || !candidate.Movable || candidate.State != head.State || IsCovered(slots, placed, i, j))

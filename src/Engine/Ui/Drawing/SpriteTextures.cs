@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using RouteTen.Engine.Imaging;
 
@@ -10,6 +11,8 @@ namespace RouteTen.Engine.Ui.Drawing;
 public sealed class SpriteTextures : IDisposable
 {
     private const int KeepUnusedFrames = 600;
+
+    private static readonly ConditionalWeakTable<PixelImage, MipChain> Bled = new();
 
     private readonly Dictionary<UiSprite, (Texture2D Texture, int LastUsed)> textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<UiSprite> stale = new();
@@ -57,26 +60,21 @@ public sealed class SpriteTextures : IDisposable
         textures.Clear();
     }
 
-    private static unsafe Texture2D Upload(UiSprite sprite)
-    {
-        var source = sprite.Image;
-        var pixels = (byte[])source.Pixels.Clone();
-        AlphaBleed.Apply(pixels, source.Width, source.Height);
-        var chain = MipChain.Of(pixels, source.Width, source.Height);
-        Texture2D texture;
-        fixed (byte* data = chain.Pixels)
+    /// <summary>
+    /// What the card gets for a sprite: its picture with see-through edges bled, and its mipmaps. Made once per
+    /// picture and kept while it lives; any thread may ask, so pictures can be readied before the window opens.
+    /// </summary>
+    public static MipChain PixelsFor(UiSprite sprite) =>
+        Bled.GetValue(sprite.Image, static image =>
         {
-            var image = new Image
-            {
-                Data = data,
-                Width = chain.Width,
-                Height = chain.Height,
-                Mipmaps = chain.Levels,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
+            var pixels = (byte[])image.Pixels.Clone();
+            AlphaBleed.Apply(pixels, image.Width, image.Height);
+            return MipChain.Build(pixels, image.Width, image.Height);
+        });
 
+    private static Texture2D Upload(UiSprite sprite)
+    {
+        var texture = RaylibImageView.Use(PixelsFor(sprite), Raylib.LoadTextureFromImage);
         // Bilinear from the nearest mipmap: flat UI looks as smooth as with trilinear, for much less work
         // on a software renderer.
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);

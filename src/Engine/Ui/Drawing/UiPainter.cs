@@ -10,11 +10,13 @@ namespace RouteTen.Engine.Ui.Drawing;
 /// Draws every canvas of the running scene with Raylib after the 3D view: images (tinted, sliced,
 /// partly filled, rounded when sprite-less) and texts (wrapped, aligned; outlined ones from a picture drawn once), in the screen's drawing order
 /// (images that share a texture and touch nothing in between go out in one call), clipped by masks. Our screen space has its origin at the bottom left;
-/// Raylib's at the top left, so every y is flipped on the way out.
+/// Raylib's at the top left, so every y is flipped on the way out. Elements that stand still (most of a menu) are drawn once into
+/// kept pictures and put on screen from them, which on a software renderer costs a fraction of painting their stacked panels again.
 /// </summary>
 public sealed class UiPainter : IOverlayPainter, IDisposable
 {
     private readonly UiScreen screen;
+    private readonly GameLog log;
     private readonly List<UiNode> nodes = new();
     private readonly List<UiVertex> mesh = new();
     private readonly SpriteTextures textures = new();
@@ -26,22 +28,38 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     private readonly List<(int Node, Component Part)> parts = new();
     private readonly List<int> order = new();
     private readonly List<bool> placed = new();
+    private readonly List<PaintRecord> records = new();
+    private readonly List<ScreenRect> areas = new();
+    private readonly List<ScreenRect> liveRects = new();
+    private readonly StillScreen still = new();
+    // The whole screen, for the tiles no changing element reaches; for those it does, the elements drawn
+    // before the first changing one and those drawn after the last.
+    private readonly KeptPicture whole = new();
+    private readonly KeptPicture below = new();
+    private readonly KeptPicture above = new();
     private float screenHeight;
     private bool scissoring;
     private ScreenRect scissor;
     private int frames;
     private bool premultiplied;
+    private bool blendSet;
+    private KeptPicture? recording;
+    // While the changing elements are drawn, the tile rectangle they are drawn over.
+    private ScreenRect? pass;
+    // Set when the driver could not give us an off-screen picture: every element is then drawn every frame.
+    private bool keepingRefused;
 
     public UiPainter(UiScreen screen, GameLog log, string? fontDirectory = null)
     {
         this.screen = screen;
+        this.log = log;
         fonts = new UiFonts(log, fontDirectory);
     }
 
     /// <summary>Drawn after the 3D view and before overlays with a higher order (adverts).</summary>
     public int Order => 100;
 
-    /// <summary>Images and texts drawn in the last frame.</summary>
+    /// <summary>Images and texts drawn in the last frame (in a frame shown from the kept picture, the rectangles it went out as).</summary>
     public int LastDrawCount { get; private set; }
 
     public void Paint(GameRuntime runtime)
@@ -58,18 +76,43 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         // Rotated and mirrored elements flip their triangles' winding; none of them should vanish.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        DrawBatching.Order(slots, order, placed);
-        foreach (var index in order)
+        var size = runtime.Input.ScreenSize;
+        var plan = keepingRefused ? new PaintPlan(PaintMode.Direct, 0, slots.Count) : still.Decide(records, areas, size);
+        if (plan.Mode == PaintMode.Direct)
         {
-            var (node, part) = parts[index];
-            if (part is UiImage image)
-                DrawImage(nodes[node], image, slots[index].State.Texture);
-            else
-                DrawText(nodes[node], (UiText)part);
+            DrawElements(0, slots.Count);
+        }
+        else
+        {
+            var live = still.LiveTiles;
+            if (plan.Mode == PaintMode.Record)
+            {
+                Record(whole, 0, slots.Count, size, live, false);
+                Record(below, 0, plan.LiveStart, size, live, true);
+                Record(above, plan.LiveEnd, slots.Count, size, live, true);
+                live.Rectangles(liveRects);
+                if (!whole.IsReady || !below.IsReady || !above.IsReady)
+                {
+                    // What failed to record went to the screen as it was drawn, so only this frame's order can be off.
+                    keepingRefused = true;
+                    still.Forget();
+                    log.Warning("The graphics driver cannot keep the UI in an off-screen picture; it is drawn afresh every frame.");
+                }
+            }
+
+            whole.Draw(screenHeight);
+            below.Draw(screenHeight);
+            foreach (var rect in liveRects)
+            {
+                pass = rect;
+                DrawElements(plan.LiveStart, plan.LiveEnd);
+            }
+
+            pass = null;
+            above.Draw(screenHeight);
+            LastDrawCount += whole.Pieces + below.Pieces + above.Pieces;
         }
 
-        EndScissor();
-        UsePremultiplied(false);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         textures.EndFrame();
@@ -80,16 +123,72 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
 
     public void Dispose()
     {
+        whole.Dispose();
+        below.Dispose();
+        above.Dispose();
         textures.Dispose();
         outlined.Dispose();
         fonts.Dispose();
     }
 
-    /// <summary>Lists this frame's visible images and texts, in the screen's order, with what the batcher needs to know.</summary>
+    private void Record(KeptPicture picture, int start, int end, Vector2 size, CoverageTiles live, bool insideLive)
+    {
+        if (start >= end)
+        {
+            picture.Empty();
+            return;
+        }
+
+        picture.BeginRecording((int)size.X, (int)size.Y);
+        recording = picture;
+        DrawElements(start, end);
+        recording = null;
+        picture.EndRecording(live, insideLive);
+    }
+
+    /// <summary>Draws the elements from <paramref name="start"/> up to <paramref name="end"/> (in the screen's order, batched).</summary>
+    private void DrawElements(int start, int end)
+    {
+        if (start >= end)
+            return;
+        blendSet = false;
+        DrawBatching.Order(slots, start, end, order, placed);
+        foreach (var index in order)
+        {
+            // Over one tile rectangle of the changing span, what lies elsewhere would be cut away anyway.
+            if (pass is { } over && !Intersects(areas[index], over))
+                continue;
+            var (node, part) = parts[index];
+            if (part is UiImage image)
+                DrawImage(nodes[node], image, slots[index].State.Texture);
+            else
+                DrawText(nodes[node], (UiText)part);
+            recording?.Covers(areas[index]);
+        }
+
+        EndScissor();
+        Raylib.EndBlendMode();
+        premultiplied = false;
+    }
+
+    // Bilinear sampling and smoothed edges reach a pixel or two past an element's rectangle; a mask cuts it.
+    private static ScreenRect Covered(UiNode node, ScreenRect bounds)
+    {
+        const float Reach = 2f;
+        var grown = new ScreenRect(bounds.X - Reach, bounds.Y - Reach, bounds.Width + 2 * Reach, bounds.Height + 2 * Reach);
+        if (!node.IsClipped)
+            return grown;
+        var c = node.Clip;
+        return Intersect(grown, new ScreenRect(c.X - Reach, c.Y - Reach, c.Width + 2 * Reach, c.Height + 2 * Reach));
+    }
+
+    /// <summary>Lists this frame's visible images and texts, in the screen's order, with what the batcher needs to know and what decides their look.</summary>
     private void Prepare()
     {
         slots.Clear();
         parts.Clear();
+        records.Clear();
+        areas.Clear();
         for (var n = 0; n < nodes.Count; n++)
         {
             var node = nodes[n];
@@ -103,14 +202,32 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
                 {
                     slots.Add(imageSlot);
                     parts.Add((n, c));
+                    records.Add(RecordOf(node, image));
+                    areas.Add(Covered(node, imageSlot.Bounds));
                 }
                 else if (c is UiText text && PrepareText(node, text) is { } textSlot)
                 {
                     slots.Add(textSlot);
                     parts.Add((n, c));
+                    records.Add(RecordOf(node, text));
+                    areas.Add(Covered(node, textSlot.Bounds));
                 }
             }
         }
+    }
+
+    private static PaintRecord RecordOf(UiNode node, UiImage image)
+    {
+        var flags = (int)image.FillMethod | (image.FillClockwise ? 1 << 8 : 0) | (image.FillFromFarEdge ? 1 << 9 : 0) | (image.PreserveAspect ? 1 << 10 : 0);
+        return new PaintRecord(image, node.Frame, node.IsClipped, node.IsClipped ? node.Clip : default, image.DrawColor, default,
+            image.Sprite, new Vector4(image.FillAmount, image.CornerRadius, 0, 0), flags);
+    }
+
+    private static PaintRecord RecordOf(UiNode node, UiText text)
+    {
+        var flags = (int)text.Alignment | (text.Bold ? 1 << 8 : 0) | (text.Wrap ? 1 << 9 : 0) | (text.BestFit ? 1 << 10 : 0);
+        return new PaintRecord(text, node.Frame, node.IsClipped, node.IsClipped ? node.Clip : default, text.Color, text.OutlineColor,
+            text.Text, new Vector4(text.FontSize, text.LineSpacing, text.MinFontSize, text.OutlineWidth), flags);
     }
 
     private DrawSlot? PrepareImage(UiNode node, UiImage image)
@@ -340,18 +457,21 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
 
     private void UsePremultiplied(bool on)
     {
-        if (premultiplied == on)
+        if (blendSet && premultiplied == on)
             return;
         if (on)
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        else if (recording is not null)
+            KeptPicture.UsePlainBlending();
         else
             Raylib.EndBlendMode();
         premultiplied = on;
+        blendSet = true;
     }
 
     private TextBlock Layout(UiText text, Vector2 area, float scale, Font font)
     {
-        var key = new TextKey(text.Text, text.FontSize, text.LineSpacing, text.Alignment, text.Wrap, text.BestFit, text.MinFontSize, text.Bold, area, scale);
+        var key = new TextKey(text.Text, text.FontSize, text.LineSpacing, text.Alignment, text.Wrap, text.BestFit, text.MinFontSize, text.Bold, area, font.Texture.Id);
         if (layouts.TryGetValue(text, out var cached) && cached.Key == key)
             return cached.Block;
         var block = Arrange(text, area, scale, font);
@@ -379,21 +499,30 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
 
     private void ApplyClip(UiNode node)
     {
-        if (!node.IsClipped)
+        if (!node.IsClipped && pass is null)
         {
             EndScissor();
             return;
         }
 
-        if (scissoring && node.Clip == scissor)
+        var c = !node.IsClipped ? pass!.Value : pass is { } p ? Intersect(node.Clip, p) : node.Clip;
+        if (scissoring && c == scissor)
             return;
         EndScissor();
-        var c = node.Clip;
         var x = (int)MathF.Floor(c.X);
         var top = (int)MathF.Floor(screenHeight - (c.Y + c.Height));
         Raylib.BeginScissorMode(x, top, (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
         scissoring = true;
         scissor = c;
+    }
+
+    private static ScreenRect Intersect(ScreenRect a, ScreenRect b)
+    {
+        var x0 = MathF.Max(a.X, b.X);
+        var y0 = MathF.Max(a.Y, b.Y);
+        var x1 = MathF.Min(a.X + a.Width, b.X + b.Width);
+        var y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new ScreenRect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
 
     private void EndScissor()

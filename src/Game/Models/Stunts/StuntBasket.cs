@@ -18,6 +18,9 @@ public static class StuntBasket
     public const float RampLength = 9f;
     public const float RampHeight = 1.6f;
 
+    /// <summary>How far into the tray the slope down from the ramp's top reaches.</summary>
+    public const float DropInLength = 5f;
+
     /// <param name="position">Centre of the tray floor.</param>
     public static SceneObject Build(Scene scene, Transform? parent, Vector3 position, float yaw, string name = "Basket")
     {
@@ -48,6 +51,11 @@ public static class StuntBasket
 
         // The drop in: a short ramp that ends at the tray's mouth.
         StuntRamp.AddSurface(scene, t, new Vector3(Width, RampHeight, RampLength), new Vector3(0f, 0f, -Length * 0.5f - RampLength * 0.5f - 0.5f));
+
+        // And a slope down off its top into the tray, facing back: a bus that climbs slowly rolls in
+        // instead of dropping its front wheels off the top and hanging on the edge by its belly.
+        var dropIn = PropParts.Root(scene, t, "DropIn", new Vector3(0f, 0f, -Length * 0.5f + DropInLength * 0.5f), 180f);
+        StuntRamp.AddSurface(scene, dropIn.Transform, new Vector3(Width, RampHeight, DropInLength), Vector3.Zero);
         return basket;
     }
 

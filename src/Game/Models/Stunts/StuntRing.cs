@@ -14,6 +14,9 @@ public static class StuntRing
 {
     public const string RingTag = "basket";
 
+    /// <summary>The trigger's half side over the ring's radius: it fills the hole up to the tube.</summary>
+    public const float HoleToRadius = 0.85f;
+
     /// <param name="center">Centre of the hole.</param>
     public static SceneObject Build(Scene scene, Transform? parent, Vector3 center, float yaw, float radius, string name = "Ring")
     {
@@ -25,7 +28,7 @@ public static class StuntRing
             m.Material = StuntMaterials.RingLight;
             m.CastShadows = false;
         });
-        var hole = radius * 1.7f;
+        var hole = radius * HoleToRadius * 2f;
         ring.Add<BoxCollider>(c =>
         {
             c.Size = new Vector3(hole, hole, 1.5f);

@@ -14,7 +14,9 @@ namespace RouteTen.Game.Scenes.Levels.Parking;
 /// <summary>
 /// Level 2, a checkpoint run against the clock: north up the avenue, left at the crossing and west
 /// to the depot. Each glowing gate adds 5 s to the time trial over the road and lights the next;
-/// coins lie along the lane; the run ends in the depot's bay.
+/// coins lie along the lane; the run ends in the depot's bay. The race line is lined with lamps, not
+/// trees, so a bus that runs wide knocks a lamp down and races on; a sign over the crossing and a
+/// closer trail of chevrons show the left turn before the bus reaches it.
 /// </summary>
 public static class CheckpointRunLevel
 {
@@ -36,7 +38,7 @@ public static class CheckpointRunLevel
     {
         IsParking = true,
         Objective = "CHECKPOINT RUN\n\nBeat the clock over the road! Each glowing gate\nadds 5 seconds and shows you the next one.\n" +
-            "Grab the coins on the way and park in the depot bay.",
+            "Go north, slow down and turn LEFT at the big crossing,\nthen park in the depot bay at the end of the road.",
         TimeLimit = 150f,
         Stars = new(new StarThreshold(0.25f, 4), new StarThreshold(0.50f, 1)),
         BusStart = new Vector3(NorthLane, 0.05f, 0f),
@@ -61,9 +63,9 @@ public static class CheckpointRunLevel
 
         var town = new TownBuilder(parts, seed: 23, groundCentre: new Vector3(-110f, 0f, 110f));
         town.KeepClear(new Vector3(-245f, 0f, CrossingZ), new Vector2(24f, 24f));
-        town.Street(new Vector3(0f, 0f, -40f), new Vector3(0f, 0f, CrossingZ - 15f));
+        town.Street(new Vector3(0f, 0f, -40f), new Vector3(0f, 0f, CrossingZ - 15f), trees: false);
         town.Junction(new Vector3(0f, 0f, CrossingZ), 30f);
-        town.Street(new Vector3(-15f, 0f, CrossingZ), new Vector3(-225f, 0f, CrossingZ));
+        town.Street(new Vector3(-15f, 0f, CrossingZ), new Vector3(-225f, 0f, CrossingZ), trees: false);
         town.Street(new Vector3(15f, 0f, CrossingZ), new Vector3(130f, 0f, CrossingZ));
         town.Street(new Vector3(0f, 0f, CrossingZ + 15f), new Vector3(0f, 0f, CrossingZ + 110f));
         Depot(parts, town);
@@ -96,11 +98,50 @@ public static class CheckpointRunLevel
         var stops = new BusStops(parts, ui);
         stops.FinalStop("DepotBay", DepotBay, -90f, new Vector3(6.5f, 0f, 1f)).Active = true;
 
-        GuideArrows.Build(scene, world, "RouteArrows",
-        [
-            new Vector3(NorthLane, 0f, 12f), new Vector3(NorthLane, 0f, 204f), new Vector3(-2f, 0f, 214f),
-            new Vector3(-14f, 0f, WestLane), new Vector3(-230f, 0f, WestLane),
-        ], spacing: 10f);
+        var route = GuideArrows.Build(scene, world, "RouteArrows", [new Vector3(NorthLane, 0f, 12f), new Vector3(NorthLane, 0f, TurnStartZ)], spacing: 10f);
+        GuideArrows.Build(scene, route.Transform, "TurnArrows", TurnLine(), spacing: 3f);
+        GuideArrows.Build(scene, route.Transform, "WestArrows", [new Vector3(TurnEndX, 0f, WestLane), new Vector3(-230f, 0f, WestLane)], spacing: 10f);
+        TurnSign(parts);
+    }
+
+    /// <summary>Where the chevrons start to bend left: the near edge of the crossing.</summary>
+    private const float TurnStartZ = CrossingZ - 15f;
+
+    /// <summary>Where the bend ends, in the west road's lane.</summary>
+    private const float TurnEndX = NorthLane - (WestLane - TurnStartZ);
+
+    /// <summary>The line through the crossing: a quarter circle from the avenue's lane into the west road's.</summary>
+    private static Vector3[] TurnLine()
+    {
+        var radius = WestLane - TurnStartZ;
+        var centre = new Vector3(NorthLane - radius, 0f, TurnStartZ);
+        return Enumerable.Range(0, 7).Select(k =>
+        {
+            var angle = k / 6f * MathF.PI * 0.5f;
+            return centre + new Vector3(radius * MathF.Cos(angle), 0f, radius * MathF.Sin(angle));
+        }).ToArray();
+    }
+
+    /// <summary>
+    /// A big glowing arrow at the far side of the crossing, pointing west to the depot, read from the avenue.
+    /// It hangs low and left of the lane, clear of the clocks at the top of the screen and of the bus in
+    /// front of the camera, so it shows from far down the avenue.
+    /// </summary>
+    private static void TurnSign(LevelParts parts)
+    {
+        var sign = parts.Scene.Create("TurnSign", parts.World.Transform);
+        sign.Transform.LocalPosition = new Vector3(-5f, 3.2f, CrossingZ + 17f);
+        var arrow = PointerArrow.Flat(parts.Scene, sign.Transform, "Arrow");
+        arrow.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
+        arrow.Transform.LocalScale = new Vector3(4f);
+        var label = parts.Scene.Create("Label", sign.Transform);
+        label.Transform.LocalPosition = new Vector3(0f, -2.4f, 0f);
+        label.Add<TextMesh>(t =>
+        {
+            t.Text = "DEPOT";
+            t.CharacterSize = 1.6f;
+            t.Colour = new Rgba(1f, 0.85f, 0.2f);
+        });
     }
 
     /// <summary>

@@ -30,8 +30,14 @@ public static class HotelValetLevel
     /// <summary>Where the driver meets the valet: in front of the desk, on the carpet side.</summary>
     public static readonly Vector3 ValetPoint = Desk + new Vector3(-1.6f, 0f, -1.4f);
 
-    /// <summary>The side of the square in front of the desk where the driver meets the valet, in metres.</summary>
+    /// <summary>How deep the meeting area in front of the desk is, from the desk towards the road, in metres.</summary>
     public const float MeetingSize = 3f;
+
+    /// <summary>
+    /// How far the meeting area reaches east of <see cref="ValetPoint"/>, in metres: on past the front of the
+    /// desk to in front of the valet, where a driver walking up to the man himself stops.
+    /// </summary>
+    public const float MeetingReachEast = 4f;
 
     /// <summary>The hand-over spot: the driver and the valet face each other across it.</summary>
     public static readonly Vector3 HandOverSpot = Desk + new Vector3(-1.6f, 0f, -3.2f);
@@ -167,7 +173,8 @@ public static class HotelValetLevel
         point.Add<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Size = new Vector3(MeetingSize, FigureOnFoot.BelowBoarding - 0.06f, MeetingSize);
+            c.Center = new Vector3((MeetingReachEast - MeetingSize * 0.5f) * 0.5f, 0f, 0f);
+            c.Size = new Vector3(MeetingSize * 0.5f + MeetingReachEast, FigureOnFoot.BelowBoarding - 0.06f, MeetingSize);
             c.Enabled = false;
         });
         driver.Root.Add<FaceOnArrival>(a => a.goals = [point.Transform]);

@@ -31,7 +31,11 @@ public sealed class TownBuilder
     public void KeepClear(Vector3 centre, Vector2 halfSize) =>
         clear.Add((new Vector2(centre.X, centre.Z) - halfSize, new Vector2(centre.X, centre.Z) + halfSize));
 
-    /// <summary>A street from <paramref name="start"/> to <paramref name="end"/> with buildings along the sides asked for (−1 left, 1 right).</summary>
+    /// <summary>
+    /// A street from <paramref name="start"/> to <paramref name="end"/> with buildings along the sides asked for.
+    /// Without <paramref name="trees"/> every kerb slot gets a lamp, which a bus that strays onto the pavement
+    /// knocks over instead of stopping dead against a trunk.
+    /// </summary>
     public void Street(Vector3 start, Vector3 end, float width = StreetWidth, bool leftBuildings = true, bool rightBuildings = true, bool trees = true)
     {
         RoadPieces.Street(parts.Scene, Root, start, end, width);
@@ -44,14 +48,12 @@ public sealed class TownBuilder
         {
             if ((side < 0 && leftBuildings) || (side > 0 && rightBuildings))
                 BuildingRow(start, along, right * side, length, edge + 1.5f);
-            if (!trees)
-                continue;
             var i = 0;
             for (var d = 9f; d < length - 6f; d += 15f, i++)
             {
                 var kerbSide = start + along * d + right * side * (width * 0.5f + 1.2f);
                 var middle = start + along * d + right * side * (width * 0.5f + 0.3f + RoadPieces.PavementWidth * 0.6f);
-                if (i % 2 == 0 && IsClear(middle, 1.5f))
+                if (trees && i % 2 == 0 && IsClear(middle, 1.5f))
                     StreetProps.Tree(parts.Scene, Root, middle, 0.85f + 0.1f * (i % 3), dark: i % 4 == 0);
                 else if (IsClear(kerbSide, 1f))
                     StreetProps.StreetLamp(parts.Scene, Root, kerbSide, yaw + (side > 0 ? -90f : 90f));
@@ -104,7 +106,7 @@ public sealed class TownBuilder
             var centre = start + along * (d + frontage * 0.5f) + outward * (setback + depth * 0.5f);
             var half = MathF.Max(frontage, depth) * 0.5f;
             if (IsClear(centre, half))
-                Building(centre, new Vector3(frontage, height, depth), yaw);
+                Building(centre, new Vector3(depth, height, frontage), yaw); // its own z runs along the street
             d += frontage + 2f + (float)random.NextDouble() * 3f;
         }
     }

@@ -20,25 +20,35 @@ public static class BasketsLevel
     public const float DeckEnd = 565f;
 
     /// <summary>Where each basket's tray is centred: across the track (x), clear of the straight line from the start, and along it.</summary>
-    public static readonly Vector2[] Baskets = { new(-6.5f, 90f), new(6.5f, 210f), new(-6.5f, 465f) };
+    public static readonly Vector2[] Baskets = { new(-6.5f, 90f), new(6.5f, 210f), new(-6.5f, 490f) };
 
     /// <summary>The missing stretch of track the jump ramp launches over, from its near edge to its far edge.</summary>
     public const float GapStart = 320f;
 
     public const float GapEnd = 344f;
 
-    /// <summary>The jump ramp, in the middle of the track with its lip at the gap's near edge.</summary>
-    public static readonly Vector3 JumpRampSize = new(10f, 1.6f, 10f);
+    /// <summary>
+    /// The jump ramp, in the middle of the track with its lip at the gap's near edge; wide enough that a bus
+    /// carrying straight on in a basket's lane takes it, so the run-up is about NITRO, not about hitting it square.
+    /// </summary>
+    public static readonly Vector3 JumpRampSize = new(18f, 1.6f, 10f);
 
-    /// <summary>Where the run-up to the jump begins, square behind the ramp, and where the canister waits on the way there.</summary>
+    /// <summary>Where the run-up to the jump begins, square behind the ramp.</summary>
     public const float RunUpStart = 268f;
 
-    public const float CanisterZ = 112f;
+    /// <summary>
+    /// A spare canister at the track's left edge before the run-up, off every line between the targets:
+    /// a pickup starts a boost by itself, and a boost in the middle of a swing to the next basket leaves
+    /// no room to steer. Only a player short of nitro goes out of the way for it.
+    /// </summary>
+    public static readonly Vector2 Canister = new(-9.5f, 240f);
+
+    public const float CanisterWidth = 3f;
 
     public static LevelDescription Describe(int number) => new(number)
     {
         Objective = "SKY BASKETS\n\nThe baskets stand to the left and right:\nsteer up each ramp and drop the bus\ninto all 3 glowing baskets.\nHold NITRO for the long jump over the gap.\nFall to the ground and the run is over.",
-        TimeLimit = 56f,
+        TimeLimit = 70f,
         Stars = new(new StarThreshold(0.12f, 3), new StarThreshold(0.25f, 1)),
         BusStart = new Vector3(0f, DeckHeight + 0.05f, 0f),
         BuildWorld = Build,
@@ -88,7 +98,7 @@ public static class BasketsLevel
         TrackDeck.Build(scene, world, new Vector3(0f, DeckHeight, DeckStart), 0f, DeckWidth, GapStart - DeckStart, "SkyTrack");
         TrackDeck.Build(scene, world, new Vector3(0f, DeckHeight, GapEnd), 0f, DeckWidth, DeckEnd - GapEnd, "FarTrack");
         StuntRamp.Build(scene, world, new Vector3(0f, DeckHeight, GapStart - JumpRampSize.Z * 0.5f), 0f, JumpRampSize, name: "GapRamp");
-        NitroPickup.Build(scene, world, new Vector3(0f, DeckHeight, CanisterZ), DeckWidth - 4f, "Nitro");
+        NitroPickup.Build(scene, world, new Vector3(Canister.X, DeckHeight, Canister.Y), CanisterWidth, "Nitro");
         StuntScenery.Flags(parts, DeckStart + 10f, DeckEnd, DeckWidth * 0.5f + 0.4f, DeckHeight, 40f);
         StuntScenery.EndWall(parts, DeckEnd - 2f, DeckWidth, DeckHeight);
         StuntScenery.EndWall(parts, DeckStart + 2f, DeckWidth, DeckHeight);

@@ -13,14 +13,17 @@ namespace RouteTen.Game.Scenes.Levels.Stunts;
 public static class BoxesLevel
 {
     public const float RoadWidth = 24f;
-    public const float CourseLength = 440f;
+    public const float CourseLength = 520f;
     public const int StackAcross = 4;
     public const float CrateSize = 1.25f;
 
-    /// <summary>Where each stack stands: across the road (x), clear of the straight line from the start, and along it.</summary>
+    /// <summary>
+    /// Where each stack stands: across the road (x), clear of the straight line from the start, and along it.
+    /// Far enough apart that a bus on the keys at 50 km/h can swing from one side's stack to the next.
+    /// </summary>
     public static readonly Vector2[] Stacks =
     {
-        new(-5.5f, 60f), new(5.5f, 120f), new(-5.5f, 180f), new(5.5f, 240f), new(-5.5f, 300f), new(5.5f, 360f),
+        new(-5.5f, 60f), new(5.5f, 135f), new(-5.5f, 210f), new(5.5f, 285f), new(-5.5f, 360f), new(5.5f, 435f),
     };
 
     public static LevelDescription Describe(int number) => new(number)

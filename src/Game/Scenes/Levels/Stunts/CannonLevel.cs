@@ -21,10 +21,22 @@ public static class CannonLevel
     /// <summary>Where the cannon's breech sits on the deck, and the end of the first deck.</summary>
     public const float CannonZ = 170f;
 
-    /// <summary>The chicane before the cannon: each block closes one side of the track (y along it, x its middle), leaving a gap on the other.</summary>
-    public static readonly Vector2[] Chicane = { new(-3f, 50f), new(3f, 95f) };
+    /// <summary>
+    /// The chicane before the cannon: each block closes one side of the track up to its middle line (y along it,
+    /// x the block's middle), so the straight line hits both, and leaves a half-track gap on the other. A gap of
+    /// half the track leaves a bus on the keys room to line up without catching a block's end.
+    /// </summary>
+    public static readonly Vector2[] Chicane = { new(-3.5f, 50f), new(3.5f, 95f) };
 
-    public static readonly Vector3 ChicaneBlockSize = new(8f, 1.5f, 2f);
+    public static readonly Vector3 ChicaneBlockSize = new(7f, 1.5f, 2f);
+
+    /// <summary>
+    /// The little ramp on the way to the chicane, across the whole track: a bus already lining up for the
+    /// first gap would otherwise ride one side of it, and the tilt throws it into the edge's fail volume.
+    /// </summary>
+    public const float BumpRampZ = 22f;
+
+    public static readonly Vector3 BumpRampSize = new(DeckWidth - 1f, 1f, 8f);
 
     public const float CannonElevation = 9f;
     public const float CannonLength = 14f;
@@ -46,7 +58,7 @@ public static class CannonLevel
     public static LevelDescription Describe(int number) => new(number)
     {
         Objective = "CANNON RUN\n\nWeave through the blocks on the sky track,\nride into the giant cannon,\nland on the target and cross the finish.\nDon't fall off!",
-        TimeLimit = 36f,
+        TimeLimit = 40f,
         Stars = new(new StarThreshold(0.12f, 3), new StarThreshold(0.25f, 1)),
         BusStart = new Vector3(0f, DeckHeight + 0.05f, 0f),
         BuildWorld = Build,
@@ -80,7 +92,7 @@ public static class CannonLevel
         TrackDeck.Build(scene, world, new Vector3(0f, DeckHeight, TrackStart), 0f, DeckWidth, CannonZ + 1f - TrackStart, "SkyTrack");
         StuntScenery.Flags(parts, TrackStart + 10f, CannonZ - 20f, DeckWidth * 0.5f + 0.4f, DeckHeight, 40f);
         StuntScenery.EndWall(parts, TrackStart + 2f, DeckWidth, DeckHeight);
-        StuntRamp.Build(scene, world, new Vector3(0f, DeckHeight, 22f), 0f, new Vector3(8f, 1f, 8f));
+        StuntRamp.Build(scene, world, new Vector3(0f, DeckHeight, BumpRampZ), 0f, BumpRampSize);
         foreach (var block in Chicane)
         {
             PropParts.SolidBox(scene, world, "ChicaneBlock", new Vector3(block.X, DeckHeight + ChicaneBlockSize.Y * 0.5f, block.Y), ChicaneBlockSize,

@@ -1,0 +1,121 @@
+using Raylib_cs;
+
+namespace RouteTen.Engine.Ui.Drawing;
+
+/// <summary>
+/// A window-sized picture of the UI, drawn once while the screen stands still and then put on screen
+/// each frame in place of its elements: one pass over the pixels it covers instead of one per panel,
+/// text and picture stacked there. It holds colour already multiplied by coverage, so it goes over the
+/// 3D view exactly as the elements would have. Needs a Raylib window.
+/// </summary>
+public sealed class KeptPicture : IDisposable
+{
+    private const int SrcAlpha = 0x0302;
+    private const int OneMinusSrcAlpha = 0x0303;
+    private const int One = 1;
+    private const int FuncAdd = 0x8006;
+
+    // Small enough to leave most of the uncovered screen alone, large enough to keep the quads few.
+    private const int TileSize = 32;
+
+    private readonly CoverageTiles tiles = new(TileSize);
+    private readonly List<ScreenRect> covered = new();
+    private RenderTexture2D target;
+
+    /// <summary>Rectangles the picture goes on screen as, after the last recording.</summary>
+    public int Pieces => covered.Count;
+
+    /// <summary>Starts drawing into the picture, emptied, for a screen of the given size.</summary>
+    public void BeginRecording(int width, int height)
+    {
+        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
+        {
+            if (target.Id != 0)
+                Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        }
+
+        tiles.Reset(width, height);
+        covered.Clear();
+        Rlgl.DrawRenderBatchActive();
+        IsReady = target.Id != 0;
+        if (!IsReady)
+            return;
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+    }
+
+    /// <summary>Whether the picture could be made (a driver without off-screen targets refuses), or is empty and needs none.</summary>
+    public bool IsReady { get; private set; } = true;
+
+    /// <summary>Makes the picture show nothing, keeping its memory for the next recording.</summary>
+    public void Empty()
+    {
+        covered.Clear();
+        IsReady = true;
+    }
+
+    /// <summary>Marks an area something was drawn into.</summary>
+    public void Covers(ScreenRect area) => tiles.Mark(area);
+
+    /// <summary>
+    /// The blending for plain (not premultiplied) colour while recording: colour as on screen, and the
+    /// picture's coverage summed the way stacked layers cover what lies below them.
+    /// </summary>
+    public static void UsePlainBlending()
+    {
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>Ends the drawing; the picture will go on screen over the tiles it covers that <paramref name="mask"/> has marked when <paramref name="inside"/>, or has not otherwise.</summary>
+    public void EndRecording(CoverageTiles? mask = null, bool inside = false)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (!IsReady)
+            return;
+        Raylib.EndTextureMode();
+        tiles.Rectangles(covered, mask, inside);
+    }
+
+    /// <summary>Puts the picture on screen (y flipped for Raylib's top-left origin) over what is drawn there.</summary>
+    public void Draw(float screenHeight)
+    {
+        if (covered.Count == 0 || !IsReady)
+            return;
+        float w = target.Texture.Width;
+        float h = target.Texture.Height;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.CheckRenderBatchLimit(covered.Count * 4);
+        Rlgl.SetTexture(target.Texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        for (var i = 0; i < covered.Count; i++)
+        {
+            var r = covered[i];
+            // The picture is stored bottom row first, as our screen space counts: v runs up with y.
+            Corner(r.X, r.Y + r.Height);
+            Corner(r.X, r.Y);
+            Corner(r.X + r.Width, r.Y);
+            Corner(r.X + r.Width, r.Y + r.Height);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Raylib.EndBlendMode();
+
+        void Corner(float x, float y)
+        {
+            Rlgl.TexCoord2f(x / w, y / h);
+            Rlgl.Vertex2f(x, screenHeight - y);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (target.Id != 0)
+            Raylib.UnloadRenderTexture(target);
+        target = default;
+    }
+}

@@ -1,0 +1,21 @@
+using RouteTen.Engine.Core;
+
+namespace RouteTen.Engine.Ui.Drawing;
+
+/// <summary>
+/// Everything that decides how one element of the screen looks this frame: where it stands, its clip,
+/// its colours, its picture or text, and the numbers that shape it. Two equal records paint the same pixels.
+/// </summary>
+/// <param name="Look">The sprite of an image, or the string of a text.</param>
+/// <param name="Shape">Fill amount and corner radius of an image; font size, line spacing and smallest size of a text.</param>
+/// <param name="Flags">The switches that shape it (fill method, aspect, alignment, wrapping, boldness…), packed.</param>
+public readonly record struct PaintRecord(
+    Component Part,
+    RectFrame Frame,
+    bool Clipped,
+    ScreenRect Clip,
+    Rgba Fill,
+    Rgba Outline,
+    object? Look,
+    System.Numerics.Vector4 Shape,
+    int Flags);
