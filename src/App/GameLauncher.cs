@@ -64,9 +64,10 @@ public static class GameLauncher
         // Everything that can refuse the launch is asked before anything is written. The window check
         // takes a while (a second process opens a window), so the scenes are registered meanwhile.
         var windowCheck = options.Headless ? null : WindowHost.CheckWindowCanOpen();
-        // The music takes a while to synthesise and the menu plays it as it loads: start it now, meanwhile.
-        if (!options.Headless)
-            GameSounds.PrepareInBackground();
+        // The music takes a while to synthesise and the menus play it as they load: it is made now, meanwhile.
+        // The other sounds would only compete with the start for the processor; they wait for the first frame.
+        if (!options.Headless && options.LevelLaunch.Level is null)
+            GameSounds.PrepareInBackground([GameSounds.MenuMusic, GameSounds.ButtonClick]);
         var scenes = GameScenes.CreateRegistry();
         if (options.Scene is { } scene && scenes.Find(scene) is null)
         {

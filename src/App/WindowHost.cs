@@ -11,6 +11,7 @@ using RouteTen.Engine.Ui;
 using Raylib_cs;
 
 using RouteTen.Game.Art;
+using RouteTen.Game.Audio;
 using RouteTen.Game.frontend;
 using RouteTen.Game.level;
 using RouteTen.Game.platform;
@@ -258,6 +259,9 @@ public sealed class WindowHost
 #pragma warning disable RS0030 // A real timestamp for the start-up measurement outside the game.
                 ReportFirstFrame();
 #pragma warning restore RS0030
+            // The start is over: the sounds of the rest of the game are made meanwhile.
+            if (frames == 1)
+                GameSounds.PrepareInBackground();
             sceneMemory.FrameShown();
             if (last)
                 break;

@@ -51,6 +51,9 @@ public static class GameSounds
     /// Synthesises every clip on worker threads (the music takes a fifth of a second each), so no
     /// scene stalls on its first sound. Optional: a clip not yet made is made when first played.
     /// </summary>
-    public static Task PrepareInBackground() =>
-        Task.Run(() => Parallel.ForEach(OneShots.Concat(Loops), clip => _ = clip.Samples));
+    public static Task PrepareInBackground() => PrepareInBackground(OneShots.Concat(Loops));
+
+    /// <summary>As above, for the given clips only: those a scene about to load plays at once.</summary>
+    public static Task PrepareInBackground(IEnumerable<AudioClip> clips) =>
+        Task.Run(() => Parallel.ForEach(clips, clip => _ = clip.Samples));
 }
