@@ -10,12 +10,15 @@ namespace RouteTen.Engine.Timing;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> stack = new();
+    // The enumerator running now, and (only once one yields another) the ones waiting for it to end,
+    // so starting a routine that never nests allocates no stack: blinking lights start one each cycle.
+    private IEnumerator current;
+    private Stack<IEnumerator>? outer;
 
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        stack.Push(body);
+        current = body;
     }
 
     public Component Owner { get; }
@@ -29,16 +32,17 @@ public sealed class Routine
     /// <summary>Advances to the next yield. Returns false once the routine has ended.</summary>
     internal bool Step(GameTime time)
     {
-        while (IsRunning && stack.Count > 0)
+        while (IsRunning)
         {
-            var top = stack.Peek();
-            if (!top.MoveNext())
+            if (!current.MoveNext())
             {
-                stack.Pop();
+                if (outer is not { Count: > 0 })
+                    break;
+                current = outer.Pop();
                 continue;
             }
 
-            switch (top.Current)
+            switch (current.Current)
             {
                 case null:
                     Waiting = WaitState.ForFrame;
@@ -47,7 +51,8 @@ public sealed class Routine
                     Waiting = wait.Begin(time);
                     return true;
                 case IEnumerator nested:
-                    stack.Push(nested);
+                    (outer ??= new()).Push(current);
+                    current = nested;
                     continue;
                 default:
                     Waiting = WaitState.ForFrame;

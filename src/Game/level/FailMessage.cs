@@ -10,7 +10,8 @@ namespace RouteTen.Game.level;
 
 /// <summary>
 /// Words and picture of the failed dialog, filled in as it opens: what ended the level (the clock, a
-/// fall, a fail volume) and how far along the level's way the bus had come.
+/// fall, a fail volume) and how far the player got: the targets met on a level of targets, else how far
+/// along the level's way the bus had come.
 /// </summary>
 public sealed class FailMessage : Component
 {
@@ -46,6 +47,15 @@ public sealed class FailMessage : Component
             : "You got " + percent + "% of the way. Try again?";
     }
 
+    /// <summary>The second line on a level of targets; "so close" only with one target left.</summary>
+    internal static string HowFar(int met, int total, string targetNames)
+    {
+        var done = met.ToString(CultureInfo.InvariantCulture) + " of " + total.ToString(CultureInfo.InvariantCulture) + " " + targetNames;
+        return met == total - 1
+            ? "So close! You got " + done + ". Try again?"
+            : "You got " + done + ". Try again?";
+    }
+
     protected override void OnEnabled()
     {
         if (FindOfType<GameplayScript>() is not { } gameplay)
@@ -54,15 +64,19 @@ public sealed class FailMessage : Component
         if (Icon is not null)
             Icon.Sprite = Picture(cause);
         if (Text is not null)
-            Text.Text = Headline(cause) + "\n" + HowFar(BusShare());
+            Text.Text = Headline(cause) + "\n" + HowFarTheBusGot();
     }
 
-    private float BusShare()
+    private string HowFarTheBusGot()
     {
         var player = Scene.FindWithTag(BusFactory.PlayerTag);
         if (player is null)
-            return 0f;
+            return HowFar(0f);
         var bus = player.GetInParents<RigidBody>()?.Owner ?? player;
-        return LevelProgress.Fraction(Way, bus.Transform.Position);
+        // Most levels count on the bus, and every bus carries a counter, so the player's speaks first; the
+        // wall jumps count in the one volume the bus flies through.
+        if ((bus.GetInChildren<ITargetTally>() ?? FindOfType<ITargetTally>()) is { } tally)
+            return HowFar(tally.Met, tally.Total, tally.TargetNames);
+        return HowFar(LevelProgress.Fraction(Way, bus.Transform.Position));
     }
 }

@@ -15,14 +15,16 @@ public sealed class LensFlayerHandlerScript : Component
 
     public Billboard? car1RL;
 
-    /// <summary>The lights' cycle, blue first; one routine going round rather than a new one each flash.</summary>
     public IEnumerator blueLight()
     {
-        while (true)
-        {
-            yield return DoubleFlash(car1BL);
-            yield return DoubleFlash(car1RL);
-        }
+        yield return DoubleFlash(car1BL);
+        StartRoutine(nameof(redLight));
+    }
+
+    public IEnumerator redLight()
+    {
+        yield return DoubleFlash(car1RL);
+        StartRoutine(nameof(blueLight));
     }
 
     protected override void OnFirstActivation() => StartRoutine(nameof(blueLight));

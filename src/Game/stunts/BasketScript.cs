@@ -2,16 +2,21 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Physics;
 using RouteTen.Engine.Rendering;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.stunts;
 
 /// <summary>On the bus: counts the baskets it drops into; the third completes the level.</summary>
-public class BasketScript : Component
+public class BasketScript : Component, ITargetTally
 {
     public const string BasketTag = "basket";
     public const int CompletesOn = 2;
 
     private int totalbasket;
+
+    int ITargetTally.Met => totalbasket;
+    int ITargetTally.Total => CompletesOn + 1;
+    string ITargetTally.TargetNames => "baskets";
 
     public UiText? basketCount;
 

@@ -2,11 +2,12 @@ using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Physics;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.stunts;
 
 /// <summary>On the bus: breaks the barriers it drives through; the tenth completes the level.</summary>
-public class BreakBarriersScript : Component
+public class BreakBarriersScript : Component, ITargetTally
 {
     public const string BarrierTag = "barrier";
     public const int CompletesOn = 9;
@@ -18,6 +19,10 @@ public class BreakBarriersScript : Component
     public const float BreakForce = 100f;
 
     private int totalBarriers;
+
+    int ITargetTally.Met => totalBarriers;
+    int ITargetTally.Total => CompletesOn + 1;
+    string ITargetTally.TargetNames => "barriers";
 
     public UiText? barriersCount;
 

@@ -27,25 +27,22 @@ public class FlameAnimation : Component
         StartRoutine(flame());
     }
 
-    // One routine going round, rather than a new one each cycle: the flame turns many times a second.
     private IEnumerator flame()
     {
-        while (true)
-        {
-            yield return Wait.Seconds(time);
-            if (Flame is not null)
-                Flame.Enabled = true;
-            Show(flame1);
-            yield return Wait.Seconds(time);
-            Show(flame2);
-            yield return Wait.Seconds(time);
-            Show(flame3);
-            yield return Wait.Seconds(time);
-            Show(flame4);
-            yield return Wait.Seconds(time);
-            if (Flame is not null)
-                Flame.Enabled = false;
-        }
+        yield return Wait.Seconds(time);
+        if (Flame is not null)
+            Flame.Enabled = true;
+        Show(flame1);
+        yield return Wait.Seconds(time);
+        Show(flame2);
+        yield return Wait.Seconds(time);
+        Show(flame3);
+        yield return Wait.Seconds(time);
+        Show(flame4);
+        yield return Wait.Seconds(time);
+        if (Flame is not null)
+            Flame.Enabled = false;
+        StartRoutine(flame());
     }
 
     private void Show(UiSprite? frame)

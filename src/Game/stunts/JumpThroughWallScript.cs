@@ -1,6 +1,7 @@
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Physics;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.stunts;
 
@@ -8,12 +9,16 @@ namespace RouteTen.Game.stunts;
 /// On the wall jump's trigger volume: counts the bus's entries (not walls), and the second one
 /// completes the level. The bus keeps its tag.
 /// </summary>
-public class JumpThroughWallScript : Component
+public class JumpThroughWallScript : Component, ITargetTally
 {
     public const string PlayerTag = "Player";
     public const int CompletesOn = 1;
 
     private int totalwalls;
+
+    int ITargetTally.Met => totalwalls;
+    int ITargetTally.Total => CompletesOn + 1;
+    string ITargetTally.TargetNames => "walls";
 
     public int totalwallcount;
 

@@ -2,16 +2,21 @@ using RouteTen.Engine.Core;
 using RouteTen.Engine.Physics;
 using RouteTen.Engine.Rendering;
 using RouteTen.Engine.Ui;
+using RouteTen.Game.level;
 
 namespace RouteTen.Game.stunts;
 
 /// <summary>On the bus: counts the rings it flies through; the third completes the level.</summary>
-public class RingsScript : Component
+public class RingsScript : Component, ITargetTally
 {
     public const string RingTag = "basket";
     public const int CompletesOn = 2;
 
     private int totalRings;
+
+    int ITargetTally.Met => totalRings;
+    int ITargetTally.Total => CompletesOn + 1;
+    string ITargetTally.TargetNames => "rings";
 
     public UiText? ringCount;
 

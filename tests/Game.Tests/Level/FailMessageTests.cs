@@ -97,4 +97,34 @@ public sealed class FailMessageTests
     [InlineData(1.4f, "So close! You got 100% of the way. Try again?")]
     public void HowFar_SaysSoCloseOnlyNearTheEnd(float share, string expected) =>
         Assert.Equal(expected, FailMessage.HowFar(share));
+
+    [Theory]
+    [InlineData(0, 3, "rings", "You got 0 of 3 rings. Try again?")]
+    [InlineData(1, 3, "rings", "You got 1 of 3 rings. Try again?")]
+    [InlineData(2, 3, "rings", "So close! You got 2 of 3 rings. Try again?")]
+    [InlineData(19, 20, "boxes", "So close! You got 19 of 20 boxes. Try again?")]
+    public void HowFar_OnALevelOfTargets_CountsTheTargets(int met, int total, string names, string expected) =>
+        Assert.Equal(expected, FailMessage.HowFar(met, total, names));
+
+    /// <summary>
+    /// A bus left standing at the start of a level of targets: its way share says nothing useful (a bus
+    /// that drove the whole course past every ring read "99% of the way"), so the dialog counts targets.
+    /// </summary>
+    [Theory]
+    [InlineData(3, "You got 0 of 3 rings. Try again?")]
+    [InlineData(8, "You got 0 of 2 walls. Try again?")]
+    [InlineData(9, "You got 0 of 20 boxes. Try again?")]
+    public void LevelOfTargets_LostByTheClock_SaysHowManyTargetsWereMet(int level, string expected)
+    {
+        var store = new Engine.Storage.MemorySettingsStore();
+        store.WriteInt("CurrentLevel", level);
+        store.WriteInt("totalLevels", level);
+        var f = new LevelFixture(store: store, scene: "Level" + level);
+        f.Start();
+
+        // Real seconds: a slow-motion level's clock runs at half speed.
+        f.RunUntil(() => f.IsShown("GameFailDialog"), Scenes.Levels.Levels.Get(level).TimeLimit * 2f + 30f);
+
+        Assert.Equal("Time's up!\n" + expected, f.Text("FailText"));
+    }
 }

@@ -12,8 +12,7 @@ namespace RouteTen.Game.Scenes.Levels.Stunts;
 /// <param name="RingRadius">The ring's radius; its hole fills most of it.</param>
 /// <param name="LineUp">How long the straight run-up in line with the ramp is.</param>
 /// <param name="RunUpSpeed">The speed the level's own route hits the ramp at, world units per second.</param>
-/// <param name="Nitro">Whether a nitro canister floats over the run-up.</param>
-public readonly record struct RingJump(Vector2 Ramp, Vector3 RampSize, float RingDistance, float RingHeight, float RingRadius, float LineUp, float RunUpSpeed, bool Nitro)
+public readonly record struct RingJump(Vector2 Ramp, Vector3 RampSize, float RingDistance, float RingHeight, float RingRadius, float LineUp, float RunUpSpeed)
 {
     /// <summary>Along the strip, where the bus leaves the ramp.</summary>
     public float LipZ => Ramp.Y + RampSize.Z * 0.5f;

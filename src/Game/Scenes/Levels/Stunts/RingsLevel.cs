@@ -10,8 +10,9 @@ namespace RouteTen.Game.Scenes.Levels.Stunts;
 /// <summary>
 /// Level 3: a wide stunt strip with three ramps, each launching the bus through a ring of light. The
 /// ramps stand off to alternate sides, so the bus has to weave from one run-up to the next and line
-/// up straight before it leaves the ground. The first two rings hang low behind their ramps, a nitro
-/// canister on the second's run-up; the last hangs high behind a steeper ramp and far enough out that
+/// up straight before it leaves the ground. No nitro canister boosts the bus, so it comes down slow
+/// enough to cross to the next ramp, and the speed is the player's own. The first two rings hang low
+/// behind their ramps; the last hangs high behind a steeper ramp and far enough out that
 /// only a bus that hits the ramp fast reaches it: a slow one comes down short and rolls under it.
 /// The camera drops low for the run-ups.
 /// </summary>
@@ -32,13 +33,12 @@ public static class RingsLevel
     /// <summary>The jumps in driving order; none is in line with the start, and the last is the high ring.</summary>
     public static readonly RingJump[] Jumps =
     {
-        // No canister before the first ramp: the bus comes down slow enough to cross to the second.
-        new(new Vector2(-6f, 90f), LowRamp, 9f, 5.6f, RingRadius, 45f, 18f, Nitro: false),
-        new(new Vector2(6f, 310f), LowRamp, 9f, 5.6f, RingRadius, 45f, 18f, Nitro: true),
+        new(new Vector2(-6f, 90f), LowRamp, 9f, 5.6f, RingRadius, 45f, 18f),
+        new(new Vector2(6f, 310f), LowRamp, 9f, 5.6f, RingRadius, 45f, 18f),
         // A tall ramp, so the take-off speed decides the height, but a long one: at its lip the bendy bus's
         // middle drive axle keeps its grip long enough to carry the bus over even at a crawl. The hole's
         // lowest edge stands clear over the tallest bus rolling under it after a short hop.
-        new(new Vector2(-6f, 560f), new Vector3(8f, 3.5f, 16f), 16f, 5.2f + HighRingRadius * StuntRing.HoleToRadius, HighRingRadius, 80f, 20f, Nitro: false),
+        new(new Vector2(-6f, 560f), new Vector3(8f, 3.5f, 16f), 16f, 5.2f + HighRingRadius * StuntRing.HoleToRadius, HighRingRadius, 80f, 20f),
     };
 
     public static RingJump HighRing => Jumps[^1];
@@ -47,7 +47,7 @@ public static class RingsLevel
     {
         Objective = "RINGS OF LIGHT\n\nThe ramps stand left and right: ease off after\neach landing and steer onto the next one straight.\nFly through all 3 rings before time runs out.\n"
             + $"The last ring hangs high: hit its ramp\nat {HighRingSpeedFigure} or more on the speedometer.",
-        TimeLimit = 65f,
+        TimeLimit = 70f,
         Stars = new(new StarThreshold(0.12f, 3), new StarThreshold(0.25f, 1)),
         BusStart = new Vector3(0f, 0.05f, 0f),
         BuildWorld = Build,
@@ -93,8 +93,6 @@ public static class RingsLevel
             var (x, z) = (jump.Ramp.X, jump.Ramp.Y);
             StuntRamp.Build(scene, world, new Vector3(x, 0f, z), 0f, jump.RampSize, name: "Ramp" + (i + 1));
             StuntRing.Build(scene, world, new Vector3(x, jump.RingHeight, jump.RingZ), 0f, jump.RingRadius, "Ring" + (i + 1));
-            if (jump.Nitro)
-                NitroPickup.Build(scene, world, new Vector3(x, 0f, z - 45f), jump.RampSize.X, "Nitro" + (i + 1));
 
             if (jump == HighRing)
                 LineUpLane(parts, jump);
