@@ -14,13 +14,17 @@ public static class StuntCounting
     public const string UntaggedTag = SceneObject.DefaultTag;
 
     /// <summary>
-    /// Counts one met target. The contact that arrives with the counter already at
+    /// Counts one met target, unless the level is already lost. The contact that arrives with the counter already at
     /// <paramref name="completesOn"/> schedules the counter's "ShowGameComplete" and hides the game
     /// buttons instead; it neither raises the counter nor rewrites the label.
     /// </summary>
     /// <returns>The counter's new value.</returns>
     public static int Count(Component counter, int count, int completesOn, UiText? label, string totalText)
     {
+        // A lost level is over: crates still tumbling after the buzzer must not raise the count the
+        // failed dialog reports.
+        if (counter.FindOfType<GameplayScript>() is { Outcome: LevelOutcome.Lost })
+            return count;
         if (count == completesOn)
         {
             counter.CallLater("ShowGameComplete", CompletionDelay);

@@ -37,6 +37,32 @@ public class CounterCompletionTests
         Assert.Equal(1500, level.Cash(host));
     }
 
+    /// <summary>Crates still falling after time is up kept counting, and the failed dialog reported the higher count.</summary>
+    [Theory]
+    [MemberData(nameof(CounterCases.Names), MemberType = typeof(CounterCases))]
+    public void AfterTheLevelIsLost_TargetsNoLongerCount(string name)
+    {
+        var c = CounterCases.All[name];
+        CounterRig rig = null!;
+        LevelRig level = null!;
+        var host = StuntHost.Load(s =>
+        {
+            level = LevelRig.Add(s);
+            rig = c.Build(s);
+        });
+        level.Start(host);
+        host.RunFrame();
+        var bus = c.FreshTargets ? null : rig.NewTarget(c.Tag);
+        rig.Touch(host, bus ?? rig.NewTarget(c.Tag));
+        var label = rig.Label.Text;
+
+        level.Controller.ShowGameOver();
+        rig.Touch(host, bus ?? rig.NewTarget(c.Tag));
+
+        Assert.Equal(1, rig.Count());
+        Assert.Equal(label, rig.Label.Text);
+    }
+
     [Fact]
     public void TheDelay_WaitsWhileTimeIsFrozen()
     {
