@@ -15,7 +15,9 @@ internal sealed class OutlinedTexts : IDisposable
 {
     private const int KeepUnusedFrames = 600;
 
-    private const int FirstAtlasSize = 1024;
+    // A level's texts fill about half of this; menus less.
+    private const int FirstAtlasWidth = 1024;
+    private const int FirstAtlasHeight = 512;
     private const int LargestAtlasSize = 2048;
     private const int WidthStep = 32;
 
@@ -33,7 +35,7 @@ internal sealed class OutlinedTexts : IDisposable
     private readonly Dictionary<UiText, BakedText> baked = new(ReferenceEqualityComparer.Instance);
     private readonly List<UiText> stale = new();
     private RenderTexture2D atlas;
-    private ShelfPacker packer = new(FirstAtlasSize, FirstAtlasSize);
+    private ShelfPacker packer = new(FirstAtlasWidth, FirstAtlasHeight);
     private int frame;
 
     public int Count => baked.Count;
@@ -147,7 +149,7 @@ internal sealed class OutlinedTexts : IDisposable
         if (atlas.Id != 0 && entry.HasPicture && entry.Slot.Width >= width && entry.Slot.Height >= height)
             return;
         if (atlas.Id == 0)
-            CreateAtlas(packer.Width);
+            CreateAtlas(packer.Width, packer.Height);
         // Slots are a little wider than needed, so a counter whose digits change keeps its slot.
         width = (width + WidthStep - 1) / WidthStep * WidthStep;
         var slot = packer.Take(width, height);
@@ -161,33 +163,45 @@ internal sealed class OutlinedTexts : IDisposable
     }
 
     /// <summary>
-    /// Empties the atlas, doubled while it is under its largest size (and as large as one text needs);
-    /// every text is baked again when next drawn.
+    /// The size a full atlas of <paramref name="width"/> by <paramref name="height"/> grows to: its shorter side
+    /// doubled until both reach the largest size, and both at least <paramref name="needed"/> (one text's size).
     /// </summary>
+    public static (int Width, int Height) GrownSize(int width, int height, int needed)
+    {
+        if (height < width)
+            height *= 2;
+        else if (width < LargestAtlasSize)
+            width *= 2;
+        while (width < needed)
+            width *= 2;
+        while (height < needed)
+            height *= 2;
+        return (width, height);
+    }
+
+    /// <summary>Empties the atlas, grown (see <see cref="GrownSize"/>); every text is baked again when next drawn.</summary>
     private void Rebuild(int needed)
     {
         foreach (var entry in baked.Values)
             entry.HasPicture = false;
-        var size = packer.Width < LargestAtlasSize ? packer.Width * 2 : packer.Width;
-        while (size < needed)
-            size *= 2;
-        if (size != packer.Width)
+        var (width, height) = GrownSize(packer.Width, packer.Height, needed);
+        if (width != packer.Width || height != packer.Height)
         {
             Raylib.UnloadRenderTexture(atlas);
-            CreateAtlas(size);
+            CreateAtlas(width, height);
         }
 
         packer.Clear();
         Rebuilds++;
     }
 
-    private void CreateAtlas(int size)
+    private void CreateAtlas(int width, int height)
     {
-        atlas = ColourTarget.Load(size, size);
+        atlas = ColourTarget.Load(width, height);
         // Upright text is drawn texel for pixel, where bilinear sampling changes nothing; it smooths turned text.
         Raylib.SetTextureFilter(atlas.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(atlas.Texture, TextureWrap.Clamp);
-        packer = new ShelfPacker(size, size);
+        packer = new ShelfPacker(width, height);
         Raylib.BeginTextureMode(atlas);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         Raylib.EndTextureMode();
