@@ -37,7 +37,11 @@ public static class BasketsLevel
     /// </summary>
     public static readonly Vector3 JumpRampSize = new(18f, 1.6f, 10f);
 
-    /// <summary>Where the run-up to the jump begins, square behind the ramp.</summary>
+    /// <summary>
+    /// Where the run-up to the jump begins, square behind the ramp, under the arch that says to hold NITRO:
+    /// a bus on the throttle that starts its boost here, or anywhere back to the second basket, clears the gap,
+    /// while one that waits until the ramp is near does not. Without the arch nothing tells a newcomer when to start.
+    /// </summary>
     public const float RunUpStart = 268f;
 
     /// <summary>
@@ -51,7 +55,7 @@ public static class BasketsLevel
 
     public static LevelDescription Describe(int number) => new(number)
     {
-        Objective = "SKY BASKETS\n\nThe baskets stand to the left and right:\nsteer up each ramp and drop the bus\ninto all 3 glowing baskets.\nHold NITRO for the long jump over the gap.\nFall to the ground and the run is over.",
+        Objective = $"SKY BASKETS\n\nThe baskets stand to the left and right:\nsteer up each ramp and drop the bus\ninto all 3 glowing baskets.\nFrom the {NitroGate.Label} arch, hold NITRO\nfor the long jump over the gap.\nFall to the ground and the run is over.",
         TimeLimit = 70f,
         Stars = new(new StarThreshold(0.12f, 3), new StarThreshold(0.25f, 1)),
         BusStart = new Vector3(0f, DeckHeight + 0.05f, 0f),
@@ -103,6 +107,7 @@ public static class BasketsLevel
         TrackDeck.Build(scene, world, new Vector3(0f, DeckHeight, GapEnd), 0f, DeckWidth, DeckEnd - GapEnd, "FarTrack");
         StuntRamp.Build(scene, world, new Vector3(0f, DeckHeight, GapStart - JumpRampSize.Z * 0.5f), 0f, JumpRampSize, name: "GapRamp");
         NitroPickup.Build(scene, world, new Vector3(Canister.X, DeckHeight, Canister.Y), CanisterWidth, "Nitro");
+        NitroGate.Build(scene, world, new Vector3(0f, DeckHeight, RunUpStart), 0f, DeckWidth, "NitroGate");
         StuntScenery.Flags(parts, DeckStart + 10f, DeckEnd, DeckWidth * 0.5f + 0.4f, DeckHeight, 40f);
         StuntScenery.EndWall(parts, DeckEnd - 2f, DeckWidth, DeckHeight);
         StuntScenery.EndWall(parts, DeckStart + 2f, DeckWidth, DeckHeight);

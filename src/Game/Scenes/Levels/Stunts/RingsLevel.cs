@@ -47,7 +47,7 @@ public static class RingsLevel
     {
         Objective = "RINGS OF LIGHT\n\nThe ramps stand left and right: ease off after\neach landing and steer onto the next one straight.\nFly through all 3 rings before time runs out.\n"
             + $"The last ring hangs high: hit its ramp\nat {HighRingSpeedFigure} or more on the speedometer.",
-        TimeLimit = 70f,
+        TimeLimit = 85f,
         Stars = new(new StarThreshold(0.12f, 3), new StarThreshold(0.25f, 1)),
         BusStart = new Vector3(0f, 0.05f, 0f),
         BuildWorld = Build,
