@@ -13,6 +13,7 @@ namespace RouteTen.Bench.Scenes;
 /// shadow edges, texture filtering, the longer draw distance) and with quality 0, so every row's
 /// ratio to quality 4 comes from one run, beside the processor time per frame (steadier than the
 /// clock on a busy machine, and the whole cost when the renderer runs on one thread, LP_NUM_THREADS=0).
+/// The last column is the megabytes of render targets the renderer keeps at that quality.
 /// QUALITY_PICTURES=DIR also writes one moment of each scene as every variant draws it. Run it under a display:
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench -- quality-parts [rounds] [scenes...]</c>.
 /// </summary>
@@ -39,7 +40,7 @@ public static class QualityPartsBench
         try
         {
             Console.WriteLine($"Quality parts, {Width}x{Height}, {rounds} rounds of {Block}-frame blocks; load average {MachineLoad.Average()}");
-            Console.WriteLine($"{"scene",-10} {"variant",-24} {"median",7} {"p95",7} {"vs q4",6} {"cpu ms",8} {"vs q4",6} {"draws",6}");
+            Console.WriteLine($"{"scene",-10} {"variant",-24} {"median",7} {"p95",7} {"vs q4",6} {"cpu ms",8} {"vs q4",6} {"draws",6} {"targets",7}");
             foreach (var name in names)
                 MeasureScene(name, rounds);
             Console.WriteLine($"load average {MachineLoad.Average()}");
@@ -81,17 +82,21 @@ public static class QualityPartsBench
 
         var measures = variants.Select(_ => new SceneMeasure(rounds * Block)).ToArray();
         var cpu = new double[variants.Length];
+        var targets = new long[variants.Length];
         for (var round = 0; round < rounds; round++)
         {
             for (var k = 0; k < variants.Length; k++)
+            {
                 cpu[k] += MeasureBlock(run, variants[k].Quality, measures[k]);
+                targets[k] = run.RenderStats.TargetBytes;
+            }
         }
 
         var reference = measures[0].Times.Median;
         for (var k = 0; k < variants.Length; k++)
         {
             var m = measures[k];
-            Console.WriteLine($"{name,-10} {variants[k].Name,-24} {m.Times.Median,7:F2} {m.Times.P95,7:F2} {m.Times.Median / reference,6:F2} {cpu[k] / m.Frames,8:F2} {cpu[k] / cpu[0],6:F2} {m.MeanDrawCalls,6:F0}");
+            Console.WriteLine($"{name,-10} {variants[k].Name,-24} {m.Times.Median,7:F2} {m.Times.P95,7:F2} {m.Times.Median / reference,6:F2} {cpu[k] / m.Frames,8:F2} {cpu[k] / cpu[0],6:F2} {m.MeanDrawCalls,6:F0} {targets[k] / 1048576.0,7:F1}");
         }
     }
 
