@@ -26,6 +26,9 @@ if (args.Length > 0 && args[0] == "uifill")
     return RouteTen.Bench.Ui.UiFillBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "buses")
     return BusFigures.Run();
+// "key-steering [BUS...]" presses Left at road speed for short and long holds and prints what the bus did.
+if (args.Length > 0 && args[0] == "key-steering")
+    return KeyTapFigures.Run(args[1..]);
 // "extras [FRAMES]" measures what the ghost, the parking guide and the minimap cost a level's frame.
 if (args.Length > 0 && args[0] == "extras")
     return ExtrasBench.Run(args[1..]);

@@ -8,7 +8,7 @@ namespace RouteTen.Engine.Ui.Drawing;
 /// text and picture stacked there. It holds colour already multiplied by coverage, so it goes over the
 /// 3D view exactly as the elements would have. Needs a Raylib window.
 /// </summary>
-public sealed unsafe class KeptPicture : IDisposable
+public sealed class KeptPicture : IDisposable
 {
     private const int SrcAlpha = 0x0302;
     private const int OneMinusSrcAlpha = 0x0303;
@@ -32,7 +32,7 @@ public sealed unsafe class KeptPicture : IDisposable
         {
             if (target.Id != 0)
                 Raylib.UnloadRenderTexture(target);
-            target = ColourOnly(width, height);
+            target = ColourTarget.Load(width, height);
             if (target.Id != 0)
                 Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         }
@@ -111,25 +111,6 @@ public sealed unsafe class KeptPicture : IDisposable
             Rlgl.TexCoord2f(x / w, y / h);
             Rlgl.Vertex2f(x, screenHeight - y);
         }
-    }
-
-    // The UI is drawn without depth, so the picture needs no depth buffer (which would cost as much memory again).
-    private static RenderTexture2D ColourOnly(int width, int height)
-    {
-        var framebuffer = Rlgl.LoadFramebuffer();
-        if (framebuffer == 0)
-            return default;
-        Rlgl.EnableFramebuffer(framebuffer);
-        const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
-        var texture = new Texture2D { Id = Rlgl.LoadTexture(null, width, height, Format, 1), Width = width, Height = height, Mipmaps = 1, Format = Format };
-        Rlgl.FramebufferAttach(framebuffer, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        var complete = Rlgl.FramebufferComplete(framebuffer);
-        Rlgl.DisableFramebuffer();
-        var made = new RenderTexture2D { Id = framebuffer, Texture = texture };
-        if (complete)
-            return made;
-        Raylib.UnloadRenderTexture(made);
-        return default;
     }
 
     /// <summary>Frees the picture's memory; the next recording makes it again.</summary>

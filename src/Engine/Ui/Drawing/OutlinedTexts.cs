@@ -7,14 +7,16 @@ namespace RouteTen.Engine.Ui.Drawing;
 /// Outlined texts drawn once (the eight outline copies and the fill) into slots of one shared atlas, so a
 /// frame draws each outlined line as one quad and neighbouring labels as one draw call. A slot is drawn
 /// again only when its text, size, colours or outline change; when the atlas is full it is cleared and
-/// refilled with the texts still in use. The atlas holds premultiplied colour: draw it with
+/// refilled with the texts still in use, after it has grown as large as it may: it starts small, as most
+/// screens need a fraction of its largest size. The atlas holds premultiplied colour: draw it with
 /// <see cref="BlendMode.AlphaPremultiply"/>. Needs a Raylib window.
 /// </summary>
 internal sealed class OutlinedTexts : IDisposable
 {
     private const int KeepUnusedFrames = 600;
 
-    private const int AtlasSize = 2048;
+    private const int FirstAtlasSize = 1024;
+    private const int LargestAtlasSize = 2048;
     private const int WidthStep = 32;
 
     private const int GlSrcAlpha = 0x0302;
@@ -31,7 +33,7 @@ internal sealed class OutlinedTexts : IDisposable
     private readonly Dictionary<UiText, BakedText> baked = new(ReferenceEqualityComparer.Instance);
     private readonly List<UiText> stale = new();
     private RenderTexture2D atlas;
-    private ShelfPacker packer = new(AtlasSize, AtlasSize);
+    private ShelfPacker packer = new(FirstAtlasSize, FirstAtlasSize);
     private int frame;
 
     public int Count => baked.Count;
@@ -145,7 +147,7 @@ internal sealed class OutlinedTexts : IDisposable
         if (atlas.Id != 0 && entry.HasPicture && entry.Slot.Width >= width && entry.Slot.Height >= height)
             return;
         if (atlas.Id == 0)
-            CreateAtlas(AtlasSize);
+            CreateAtlas(packer.Width);
         // Slots are a little wider than needed, so a counter whose digits change keeps its slot.
         width = (width + WidthStep - 1) / WidthStep * WidthStep;
         var slot = packer.Take(width, height);
@@ -158,17 +160,20 @@ internal sealed class OutlinedTexts : IDisposable
         entry.Slot = slot.Value;
     }
 
-    /// <summary>Empties the atlas (larger when one text needs it); every text is baked again when next drawn.</summary>
+    /// <summary>
+    /// Empties the atlas, doubled while it is under its largest size (and as large as one text needs);
+    /// every text is baked again when next drawn.
+    /// </summary>
     private void Rebuild(int needed)
     {
         foreach (var entry in baked.Values)
             entry.HasPicture = false;
-        if (needed > packer.Width)
+        var size = packer.Width < LargestAtlasSize ? packer.Width * 2 : packer.Width;
+        while (size < needed)
+            size *= 2;
+        if (size != packer.Width)
         {
             Raylib.UnloadRenderTexture(atlas);
-            var size = packer.Width;
-            while (size < needed)
-                size *= 2;
             CreateAtlas(size);
         }
 
@@ -178,7 +183,7 @@ internal sealed class OutlinedTexts : IDisposable
 
     private void CreateAtlas(int size)
     {
-        atlas = Raylib.LoadRenderTexture(size, size);
+        atlas = ColourTarget.Load(size, size);
         // Upright text is drawn texel for pixel, where bilinear sampling changes nothing; it smooths turned text.
         Raylib.SetTextureFilter(atlas.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(atlas.Texture, TextureWrap.Clamp);
