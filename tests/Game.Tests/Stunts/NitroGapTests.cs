@@ -3,6 +3,7 @@ using RouteTen.Engine.Physics;
 using RouteTen.Engine.Storage;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.level;
+using RouteTen.Game.Models.Stunts;
 using RouteTen.Game.Scenes.Levels.Stunts;
 using RouteTen.Game.Tests.Level;
 using RouteTen.Testing;
@@ -159,5 +160,39 @@ public class NitroGapTests(ITestOutputHelper output)
         var at = body.Owner.Transform.Position;
         var cleared = at.Z > BasketsLevel.GapEnd + 30f && at.Y > BasketsLevel.DeckHeight - 1f;
         Assert.True(cleared == atTheArch, $"bus {bus} pressed NITRO at z {press:0}, {BasketsLevel.GapStart - press:0} m before the lip, and ended at {at}, {f.Gameplay.Outcome}");
+    }
+
+    /// <summary>
+    /// The follow camera passes under the run-up arch's banner on the level's own run, on the reference bus and on
+    /// the tallest, the double-decker, whose camera rides highest: through the banner the screen is one solid colour
+    /// for the moment the jump ramp has to be lined up.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void TheFollowCamera_PassesUnderTheRunUpArchsBanner(int bus)
+    {
+        var store = new MemorySettingsStore();
+        store.WriteInt("SelectedMode", (int)GameMode.Stunt);
+        store.WriteInt("SelectedBus", bus);
+        var f = new LevelFixture(store: store, scene: "Level" + Level);
+        var driver = new AutopilotDriver(f.Runtime, new ScriptedPointer(f.Host.Input));
+        f.Host.BeforeEachFrame += driver.Update;
+        var arch = f.Scene.FindObject("NitroGate")!.Transform.Position;
+        var camera = RouteTen.Engine.Rendering.Camera.FindMain(f.Runtime)!.Transform;
+        var lastZ = camera.Position.Z;
+        float? heightUnderTheArch = null;
+
+        f.RunUntil(() =>
+        {
+            var now = camera.Position;
+            if (heightUnderTheArch is null && lastZ < arch.Z && now.Z >= arch.Z)
+                heightUnderTheArch = now.Y - arch.Y;
+            lastZ = now.Z;
+            return heightUnderTheArch is not null || f.Gameplay.HasEnded;
+        }, 120f);
+
+        Assert.NotNull(heightUnderTheArch);
+        Assert.True(heightUnderTheArch < NitroGate.BannerBottom - 1f, $"the camera passed the arch {heightUnderTheArch:0.0} m over the deck; the banner hangs from {NitroGate.BannerBottom:0.0} m");
     }
 }
