@@ -9,8 +9,8 @@ namespace RouteTen.Game.Scenes.Levels.Stunts;
 
 /// <summary>
 /// Level 10: a sky track with fail volumes along its edges, and a chicane of blocks to weave through,
-/// leads into a giant cannon, which fires the bus across the gap onto a target deck; the finish waits
-/// at the far end. The field below is a ground volume.
+/// leads into a giant cannon, which squares the bus to its barrel and fires it across the gap onto a
+/// target deck; the finish waits at the far end. The field below is a ground volume.
 /// </summary>
 public static class CannonLevel
 {
@@ -110,6 +110,7 @@ public static class CannonLevel
 
         var cannon = StuntCannon.Build(scene, world, new Vector3(0f, DeckHeight, CannonZ), 0f, CannonElevation, CannonLength, ChargeDepth);
         cannon.Add<CanonHitScript>(c => c.car = StuntLevelKit.SelectedBody(parts));
+        cannon.Add<CannonBarrelGuide>(g => g.car = StuntLevelKit.SelectedBody(parts));
 
         // In the air past the muzzle the camera drops below the flying bus; over the landing deck it comes
         // back up. The restore volume fills the air over the whole deck, from a little short of its start to
