@@ -10,6 +10,9 @@ if (args.Length > 0 && args[0] == "render")
     return RenderBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "scenes")
     return ScenesBench.Run(args[1..]);
+// "quality-parts [ROUNDS] [SCENES...]" splits what quality 4 costs over its parts.
+if (args.Length > 0 && args[0] == "quality-parts")
+    return QualityPartsBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "allocs")
     return AllocationsBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "headless")
@@ -23,6 +26,9 @@ if (args.Length > 0 && args[0] == "uifill")
     return RouteTen.Bench.Ui.UiFillBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "buses")
     return BusFigures.Run();
+// "key-steering [BUS...]" presses Left at road speed for short and long holds and prints what the bus did.
+if (args.Length > 0 && args[0] == "key-steering")
+    return KeyTapFigures.Run(args[1..]);
 // "extras [FRAMES]" measures what the ghost, the parking guide and the minimap cost a level's frame.
 if (args.Length > 0 && args[0] == "extras")
     return ExtrasBench.Run(args[1..]);

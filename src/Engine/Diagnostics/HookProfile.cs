@@ -39,6 +39,19 @@ public sealed class HookProfile
         entry.Bytes += allocated - since.AllocatedBytes;
     }
 
+    /// <summary>Adds one call of <paramref name="hook"/> of <paramref name="owner"/> timed elsewhere (a library's own timings).</summary>
+    public void AddMilliseconds(Type owner, string hook, double milliseconds)
+    {
+        if (!entries.TryGetValue((owner, hook), out var entry))
+        {
+            entry = new Entry();
+            entries[(owner, hook)] = entry;
+        }
+
+        entry.Calls++;
+        entry.Ticks += (long)(milliseconds * Stopwatch.Frequency / 1000.0);
+    }
+
     public void Clear() => entries.Clear();
 
     private sealed class Entry

@@ -44,6 +44,7 @@ public sealed partial class PhysicsWorld : IStepSystem, IFrameSystem, ITransform
     /// <summary>Creates the physics world of <paramref name="runtime"/> and hooks it into the loop.</summary>
     public static PhysicsWorld Install(GameRuntime runtime)
     {
+        PhysicsWarmUp.Start();
         var physics = new PhysicsWorld(runtime);
         runtime.SetService(physics);
         runtime.AddStepSystem(physics);
@@ -116,16 +117,27 @@ public sealed partial class PhysicsWorld : IStepSystem, IFrameSystem, ITransform
     {
         if (world is null || deltaSeconds <= 0f)
             return;
+        // In a profiled run each pass is timed; otherwise the laps do nothing.
+        var laps = new StepLaps(runtime.HookProfile);
         NoticeMovedColliders();
+        laps.Lap("notice moved");
         Resolve();
+        laps.Lap("resolve");
         PushPoses(deltaSeconds);
+        laps.Lap("push poses");
         world.Step(deltaSeconds, MultiThreaded);
         StepCount++;
+        laps.Lap("jitter step");
+        laps.AddStages(world);
         PullPoses();
+        laps.Lap("pull poses");
         RefreshMovingTriggers();
         DetectTriggers();
+        laps.Lap("triggers");
         CollectCollisions();
+        laps.Lap("collisions");
         DeliverContacts();
+        laps.Lap("deliver contacts");
     }
 
     private World CreateWorld()
@@ -140,6 +152,7 @@ public sealed partial class PhysicsWorld : IStepSystem, IFrameSystem, ITransform
             // process. This one sorts them by shape ids first, so a run repeats exactly.
             SolveMode = SolveMode.Deterministic,
         };
+        PairTableSize.TryShrink(created);
         triggerTree = new DynamicTree(static (_, _) => false);
         return created;
     }

@@ -3,27 +3,29 @@ using RouteTen.Engine.Core;
 namespace RouteTen.Game.platform;
 
 /// <summary>
-/// Steering from keys and the gamepad stick. A key is all or nothing, so the steering winds on at a
-/// rate that slows as the speed rises, and a held key turns no harder than a bend a driver would take
-/// at that speed: a tap corrects the line, a held key takes the curve, and at walking pace the bus
-/// still reaches full lock.
+/// Steering from keys and the gamepad stick. A key is all or nothing, so a held key turns no harder
+/// than a bend a driver would take at that speed, and the wheels wind on to that much in the same
+/// short time at any speed: what a press does grows with how long it is held, from a nudge for a tap
+/// to the curve for a held key, and at walking pace the bus still reaches full lock.
 /// </summary>
+/// <remarks>
+/// Winding on at a fixed travel per second made a press at road speed spend most of itself winding:
+/// the heading then grew with the square of the press, so a short tap did next to nothing, a second
+/// swung the bus across the road, and half of a press's turn came after the key was let go.
+/// </remarks>
 public static class KeySteering
 {
     /// <summary>Sideways acceleration a fully held key asks for, m/s² (a little under half a g).</summary>
     public const float HeldKeyCornering = 4.5f;
 
-    /// <summary>Steering travel per second at a standstill (centre to full lock in under half a second).</summary>
-    private const float StandstillRate = 2.4f;
-
-    /// <summary>The speed at which the winding rate has halved, m/s.</summary>
-    private const float RateHalvingSpeed = 9f;
+    /// <summary>Seconds the wheels take from straight to the most a held key may ask (full lock at a standstill).</summary>
+    public const float WindOnSeconds = 0.42f;
 
     /// <summary>Letting go straightens the wheels this many times faster than they wind on.</summary>
-    private const float ReturnFactor = 2.5f;
+    private const float ReturnFactor = 4f;
 
-    /// <summary>Steering travel per second (−1..1 scale) at <paramref name="speed"/> m/s.</summary>
-    public static float Rate(float speed) => StandstillRate / (1f + MathF.Abs(speed) / RateHalvingSpeed);
+    /// <summary>Steering travel per second (−1..1 scale) for a held-key <paramref name="limit"/>: slower as the limit narrows with speed.</summary>
+    public static float Rate(float limit) => limit / WindOnSeconds;
 
     /// <summary>
     /// The largest steering (0..1) keys may ask of <paramref name="bus"/> at its speed: the share of the
@@ -46,7 +48,7 @@ public static class KeySteering
         var limit = bus is null ? 1f : Limit(bus, speed);
         var goal = Math.Clamp(target, -1f, 1f) * limit;
         var straightening = MathF.Abs(goal) < MathF.Abs(current) || MathF.Sign(goal) != MathF.Sign(current);
-        var rate = Rate(speed) * (straightening ? ReturnFactor : 1f) * (bus?.Handling.SteerResponse ?? 1f);
+        var rate = Rate(limit) * (straightening ? ReturnFactor : 1f) * (bus?.Handling.SteerResponse ?? 1f);
         var step = rate * dt;
         return Math.Clamp(current + Math.Clamp(goal - current, -step, step), -1f, 1f);
     }

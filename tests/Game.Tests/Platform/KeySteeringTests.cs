@@ -63,6 +63,41 @@ public class KeySteeringTests
         Assert.InRange(MathF.Abs(track.Position.X - startX), 0f, 1.5f);
     }
 
+    /// <summary>Holds Left for <paramref name="press"/> seconds at <paramref name="kmh"/>, then watches two seconds: the whole heading change and the part of it after the release, degrees.</summary>
+    private static (float Turn, float AfterRelease) Press(int bus, float kmh, float press)
+    {
+        var track = AtSpeed(bus, kmh);
+        var start = Heading(track);
+        track.Host.Input.KeyDown(Keys.LeftArrow);
+        Cruise(track, kmh, press);
+        track.Host.Input.KeyUp(Keys.LeftArrow);
+        var released = Heading(track);
+        Cruise(track, kmh, 2f);
+        var end = Heading(track);
+        return (MathF.Abs(end - start), MathF.Abs(end - released));
+    }
+
+    [Theory]
+    // bus, speed km/h (13 and 17 m/s)
+    [InlineData(1, 47f)]
+    [InlineData(1, 61f)]
+    [InlineData(2, 47f)]
+    [InlineData(5, 47f)]
+    [InlineData(6, 61f)]
+    public void APress_AtRoadSpeed_TurnsTheBusByHowLongItIsHeld_AndStopsSoonAfterTheRelease(int bus, float kmh)
+    {
+        var brief = Press(bus, kmh, 0.4f);
+        var held = Press(bus, kmh, 1f);
+
+        // Steering that spends a press winding on turns by the square of the press: short corrections
+        // then do next to nothing and a second's press swings the bus across the road.
+        var perSecondBrief = brief.Turn / 0.4f;
+        var perSecondHeld = held.Turn / 1f;
+        Assert.True(perSecondBrief >= 0.6f * perSecondHeld, $"0.4 s turned {brief.Turn:F1}°, 1 s turned {held.Turn:F1}°");
+        // Most of the turn happens while the key is down, not after it is let go.
+        Assert.True(held.AfterRelease <= 0.25f * held.Turn, $"{held.AfterRelease:F1}° of {held.Turn:F1}° came after the release");
+    }
+
     [Theory]
     [InlineData(1, 60f)]
     [InlineData(3, 60f)]

@@ -109,4 +109,55 @@ public class NitroGapTests(ITestOutputHelper output)
         var at = body.Owner.Transform.Position;
         Assert.True(at.Z > BasketsLevel.GapEnd + 30f && at.Y > BasketsLevel.DeckHeight - 1f, $"the bus ended at {at}, {f.Gameplay.Outcome}");
     }
+
+    /// <summary>
+    /// A newcomer's run-up out of the second basket, coming at a careful or a brisk pace: NITRO pressed under the
+    /// arch that marks the run-up clears the gap on the first, the heaviest, the lightest and the most powerful
+    /// bus, and the same press left until the ramp is near falls short, so the arch is the cue that matters.
+    /// </summary>
+    public static TheoryData<int, float, bool> RunUps()
+    {
+        var rows = new TheoryData<int, float, bool>();
+        foreach (var bus in new[] { 1, 5, 6, 7 })
+        {
+            rows.Add(bus, 8f, true);
+            rows.Add(bus, 11f, true);
+        }
+
+        rows.Add(1, 11f, false);
+        rows.Add(5, 11f, false);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(RunUps))]
+    public void NitroPressedUnderTheRunUpArch_ClearsTheGap(int bus, float approach, bool atTheArch)
+    {
+        const float lateLead = 15f;
+        var store = new MemorySettingsStore();
+        store.WriteInt("SelectedMode", (int)GameMode.Stunt);
+        store.WriteInt("SelectedBus", bus);
+        var f = new LevelFixture(store: store, scene: "Level" + Level);
+        var arch = f.Scene.FindObject("NitroGate");
+        Assert.NotNull(arch);
+        var press = atTheArch ? arch.Transform.Position.Z : BasketsLevel.GapStart - lateLead;
+        var route = f.Scene.FindComponent<LevelRoute>()!;
+        route.Route = new AutopilotRoute(
+            new PressButton("OkButton"),
+            new DriveTo(new Vector3(0f, 0f, BasketsLevel.Baskets[1].Y + 10f), Speed: approach, Radius: 3f, PassBy: true),
+            new DriveTo(new Vector3(0f, 0f, press), Speed: approach, Radius: 1.5f, PassBy: true),
+            new KeepPressed("NitroButton"),
+            new DriveTo(new Vector3(0f, 0f, BasketsLevel.GapStart), Speed: 40f, Radius: 1.5f, PassBy: true),
+            new LetGo(),
+            new DriveTo(new Vector3(0f, 0f, BasketsLevel.GapEnd + 60f), Speed: 12f, Radius: 3f));
+        var driver = new AutopilotDriver(f.Runtime, new ScriptedPointer(f.Host.Input));
+        f.Host.BeforeEachFrame += driver.Update;
+
+        var body = f.Scene.FindWithTag(AutopilotDriver.PlayerTag)!.GetInParents<RigidBody>()!;
+        f.RunUntil(() => f.Gameplay.HasEnded || body.Owner.Transform.Position.Z > BasketsLevel.GapEnd + 30f, 120f);
+
+        var at = body.Owner.Transform.Position;
+        var cleared = at.Z > BasketsLevel.GapEnd + 30f && at.Y > BasketsLevel.DeckHeight - 1f;
+        Assert.True(cleared == atTheArch, $"bus {bus} pressed NITRO at z {press:0}, {BasketsLevel.GapStart - press:0} m before the lip, and ended at {at}, {f.Gameplay.Outcome}");
+    }
 }

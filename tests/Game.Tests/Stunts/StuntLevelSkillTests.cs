@@ -111,8 +111,8 @@ public class StuntLevelSkillTests
         Assert.True(f.Gameplay.Outcome == LevelOutcome.Lost, $"One lane knocked {knocked} crates and won.");
     }
 
-    /// <summary>The levels whose clocks were checked by hand at a newcomer's pace.</summary>
-    public static TheoryData<int> NewcomerPacedLevels => new() { 5, 9, 10 };
+    /// <summary>The levels whose clocks were checked by hand at a newcomer's pace: on the ring and wall levels one missed ramp and a slow second run-up must still fit.</summary>
+    public static TheoryData<int> NewcomerPacedLevels => new() { 3, 5, 8, 9, 10 };
 
     /// <summary>Someone new to the level drives its line at about 60% of the route's pace (slower into each target, a correction or two); the clock must still let them finish.</summary>
     [Theory]

@@ -7,7 +7,8 @@ namespace RouteTen.Engine.Ui.Drawing;
 /// Outlined texts drawn once (the eight outline copies and the fill) into slots of one shared atlas, so a
 /// frame draws each outlined line as one quad and neighbouring labels as one draw call. A slot is drawn
 /// again only when its text, size, colours or outline change; when the atlas is full it is cleared and
-/// refilled with the texts still in use. The atlas holds premultiplied colour: draw it with
+/// refilled with the texts still in use, after it has grown as large as it may: it starts small, as most
+/// screens need a fraction of its largest size. The atlas holds premultiplied colour: draw it with
 /// <see cref="BlendMode.AlphaPremultiply"/>. A text is drawn in a small <see cref="OffscreenTarget"/> and
 /// copied into its slot, so the atlas itself is a plain texture that is only ever drawn from. Needs a Raylib window.
 /// </summary>
@@ -15,7 +16,8 @@ internal sealed class OutlinedTexts : IDisposable
 {
     private const int KeepUnusedFrames = 600;
 
-    private const int AtlasSize = 2048;
+    private const int FirstAtlasSize = 1024;
+    private const int LargestAtlasSize = 2048;
     private const int WidthStep = 32;
     // The scratch a text is drawn in grows to the largest text; most fit in this.
     private const int ScratchSize = 256;
@@ -36,7 +38,7 @@ internal sealed class OutlinedTexts : IDisposable
     private readonly OffscreenTarget scratch = new();
     private readonly PixelCopy copy;
     private Texture2D atlas;
-    private ShelfPacker packer = new(AtlasSize, AtlasSize);
+    private ShelfPacker packer = new(FirstAtlasSize, FirstAtlasSize);
     private int frame;
 
     public OutlinedTexts(PixelCopy copy) => this.copy = copy;
@@ -162,7 +164,7 @@ internal sealed class OutlinedTexts : IDisposable
         if (atlas.Id != 0 && entry.HasPicture && entry.Slot.Width >= width && entry.Slot.Height >= height)
             return;
         if (atlas.Id == 0)
-            CreateAtlas(AtlasSize);
+            CreateAtlas(packer.Width);
         // Slots are a little wider than needed, so a counter whose digits change keeps its slot.
         width = (width + WidthStep - 1) / WidthStep * WidthStep;
         var slot = packer.Take(width, height);
@@ -180,12 +182,12 @@ internal sealed class OutlinedTexts : IDisposable
     {
         foreach (var entry in baked.Values)
             entry.HasPicture = false;
-        if (needed > packer.Width)
+        var size = packer.Width < LargestAtlasSize ? packer.Width * 2 : packer.Width;
+        while (size < needed)
+            size *= 2;
+        if (size != packer.Width)
         {
             Raylib.UnloadTexture(atlas);
-            var size = packer.Width;
-            while (size < needed)
-                size *= 2;
             CreateAtlas(size);
         }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using RouteTen.Engine.Core;
-using RouteTen.Engine.Rendering;
 using RouteTen.Engine.Scenes;
 
 namespace RouteTen.Game.Models.Stunts;
@@ -13,23 +12,7 @@ public static class FinishGate
     {
         var root = PropParts.Root(scene, parent, name, position, yaw);
         var t = root.Transform;
-        const float height = 7f;
-        for (var side = -1; side <= 1; side += 2)
-        {
-            PropParts.Visual(scene, t, side < 0 ? "PostL" : "PostR", MeshFactory.Box(0.6f, height, 0.6f), StuntMaterials.Steel,
-                new Vector3(side * (width * 0.5f + 0.5f), height * 0.5f, 0f));
-        }
-
-        PropParts.Visual(scene, t, "Banner", MeshFactory.Box(width + 1.6f, 1.4f, 0.2f), StuntMaterials.Finish, new Vector3(0f, height - 0.7f, 0f));
-        PropParts.Visual(scene, t, "Line", MeshFactory.Plane(width, 1.5f), StuntMaterials.Finish, new Vector3(0f, 0.03f, 0f));
-        var label = scene.Create("Label", t);
-        label.Transform.LocalPosition = new Vector3(0f, height + 0.9f, 0f);
-        label.Add<TextMesh>(m =>
-        {
-            m.Text = "FINISH";
-            m.CharacterSize = 1.4f;
-            m.Colour = new Rgba(1f, 0.85f, 0.2f);
-        });
+        PropParts.Arch(scene, t, width, 7f, StuntMaterials.Finish, 1.5f, "FINISH", 1.4f, new Rgba(1f, 0.85f, 0.2f));
         return PropParts.Volume(scene, t, "FinishZone", new Vector3(0f, 2f, 2f), new Vector3(width, 4f, 4f));
     }
 }

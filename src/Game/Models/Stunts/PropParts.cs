@@ -56,6 +56,30 @@ public static class PropParts
         return obj;
     }
 
+    /// <summary>
+    /// An arch over a track at the parent's origin: steel posts just beyond its edges, a banner across the top
+    /// with a label above it, and a band of the banner's look painted across the road under it. Paint only.
+    /// </summary>
+    public static void Arch(Scene scene, Transform parent, float width, float height, Material material, float bandDepth, string text, float textSize, Rgba textColour)
+    {
+        for (var side = -1; side <= 1; side += 2)
+        {
+            Visual(scene, parent, side < 0 ? "PostL" : "PostR", MeshFactory.Box(0.6f, height, 0.6f), StuntMaterials.Steel,
+                new Vector3(side * (width * 0.5f + 0.5f), height * 0.5f, 0f));
+        }
+
+        Visual(scene, parent, "Banner", MeshFactory.Box(width + 1.6f, 1.4f, 0.2f), material, new Vector3(0f, height - 0.7f, 0f));
+        Visual(scene, parent, "Line", MeshFactory.Plane(width, bandDepth), material, new Vector3(0f, 0.03f, 0f));
+        var label = scene.Create("Label", parent);
+        label.Transform.LocalPosition = new Vector3(0f, height + 0.9f, 0f);
+        label.Add<TextMesh>(m =>
+        {
+            m.Text = text;
+            m.CharacterSize = textSize;
+            m.Colour = textColour;
+        });
+    }
+
     /// <summary>A root object placed at <paramref name="position"/> and turned <paramref name="yaw"/> degrees about the vertical.</summary>
     public static SceneObject Root(Scene scene, Transform? parent, string name, Vector3 position, float yaw)
     {

@@ -19,12 +19,15 @@ public static class BasketsLevel
     /// Wide enough to leave about five metres of track beyond each basket's outer wall: a bus comes into a
     /// basket still turning out from the last one and needs room to straighten up before the edge.
     /// </summary>
-    public const float DeckWidth = 32f;
+    public const float DeckWidth = 36f;
     public const float DeckStart = -30f;
     public const float DeckEnd = 565f;
 
-    /// <summary>Where each basket's tray is centred: across the track (x), clear of the straight line from the start, and along it.</summary>
-    public static readonly Vector2[] Baskets = { new(-6.5f, 90f), new(6.5f, 210f), new(-6.5f, 490f) };
+    /// <summary>
+    /// Where each basket's tray is centred: across the track (x), far enough out that its inner wall stands clear
+    /// of a bus on the straight line from the start, and along it.
+    /// </summary>
+    public static readonly Vector2[] Baskets = { new(-7.5f, 90f), new(7.5f, 210f), new(-7.5f, 490f) };
 
     /// <summary>The missing stretch of track the jump ramp launches over, from its near edge to its far edge.</summary>
     public const float GapStart = 320f;
@@ -35,9 +38,13 @@ public static class BasketsLevel
     /// The jump ramp, in the middle of the track with its lip at the gap's near edge; wide enough that a bus
     /// carrying straight on in a basket's lane takes it, so the run-up is about NITRO, not about hitting it square.
     /// </summary>
-    public static readonly Vector3 JumpRampSize = new(18f, 1.6f, 10f);
+    public static readonly Vector3 JumpRampSize = new(20f, 1.6f, 10f);
 
-    /// <summary>Where the run-up to the jump begins, square behind the ramp.</summary>
+    /// <summary>
+    /// Where the run-up to the jump begins, square behind the ramp, under the arch that says to hold NITRO:
+    /// a bus on the throttle that starts its boost here, or anywhere back to the second basket, clears the gap,
+    /// while one that waits until the ramp is near does not. Without the arch nothing tells a newcomer when to start.
+    /// </summary>
     public const float RunUpStart = 268f;
 
     /// <summary>
@@ -51,7 +58,7 @@ public static class BasketsLevel
 
     public static LevelDescription Describe(int number) => new(number)
     {
-        Objective = "SKY BASKETS\n\nThe baskets stand to the left and right:\nsteer up each ramp and drop the bus\ninto all 3 glowing baskets.\nHold NITRO for the long jump over the gap.\nFall to the ground and the run is over.",
+        Objective = $"SKY BASKETS\n\nThe baskets stand to the left and right:\nsteer up each ramp and drop the bus\ninto all 3 glowing baskets.\nFrom the {NitroGate.Label} arch, hold NITRO\nfor the long jump over the gap.\nFall to the ground and the run is over.",
         TimeLimit = 70f,
         Stars = new(new StarThreshold(0.12f, 3), new StarThreshold(0.25f, 1)),
         BusStart = new Vector3(0f, DeckHeight + 0.05f, 0f),
@@ -103,6 +110,7 @@ public static class BasketsLevel
         TrackDeck.Build(scene, world, new Vector3(0f, DeckHeight, GapEnd), 0f, DeckWidth, DeckEnd - GapEnd, "FarTrack");
         StuntRamp.Build(scene, world, new Vector3(0f, DeckHeight, GapStart - JumpRampSize.Z * 0.5f), 0f, JumpRampSize, name: "GapRamp");
         NitroPickup.Build(scene, world, new Vector3(Canister.X, DeckHeight, Canister.Y), CanisterWidth, "Nitro");
+        NitroGate.Build(scene, world, new Vector3(0f, DeckHeight, RunUpStart), 0f, DeckWidth, "NitroGate");
         StuntScenery.Flags(parts, DeckStart + 10f, DeckEnd, DeckWidth * 0.5f + 0.4f, DeckHeight, 40f);
         StuntScenery.EndWall(parts, DeckEnd - 2f, DeckWidth, DeckHeight);
         StuntScenery.EndWall(parts, DeckStart + 2f, DeckWidth, DeckHeight);

@@ -30,7 +30,7 @@ public static class WallJumpsLevel
     public static LevelDescription Describe(int number) => new(number)
     {
         Objective = "SLOW-MOTION WALLS\n\nThe openings are off to the sides:\nline up on each ramp and jump the bus\nthrough both walls at speed.\nEverything runs at half speed - enjoy the flight!",
-        TimeLimit = 45f,
+        TimeLimit = 50f,
         Stars = new(new StarThreshold(0.12f, 3), new StarThreshold(0.25f, 1)),
         BusStart = new Vector3(0f, 0.05f, 0f),
         BuildWorld = Build,
