@@ -4,6 +4,7 @@ using RouteTen.Bench.Core;
 using RouteTen.Bench.Rendering;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Diagnostics;
+using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Platform;
 using RouteTen.Engine.Rendering;
 using RouteTen.Engine.Ui.Drawing;
@@ -98,6 +99,11 @@ public static class ScenesBench
         var direct = Environment.GetEnvironmentVariable("SCENES_UI_DIRECT") == "1" && painter is not null
             ? Qualities.Select(_ => new SceneMeasure(rounds * Block)).ToArray()
             : null;
+        // SCENES_UI_OFF=1 also takes, in the same turns, blocks with the UI not drawn at all: what the UI costs.
+        var overlays = OverlayPainters.Of(run.Runtime);
+        var bare = Environment.GetEnvironmentVariable("SCENES_UI_OFF") == "1" && painter is not null
+            ? Qualities.Select(_ => new SceneMeasure(rounds * Block)).ToArray()
+            : null;
         var measures = Qualities.Select(_ => new SceneMeasure(rounds * Block)).ToArray();
         var floorTimes = new FrameTimes(rounds * Block * Qualities.Length);
         for (var round = 0; round < rounds; round++)
@@ -113,6 +119,14 @@ public static class ScenesBench
                     painter.KeepsStillElements = true;
                     FloorBlock(floor, floorTimes);
                 }
+
+                if (bare is not null)
+                {
+                    overlays.Remove(painter!);
+                    SceneBlock(run, QualitySettings.Levels[Qualities[k]], bare[k]);
+                    overlays.Add(painter!);
+                    FloorBlock(floor, floorTimes);
+                }
             }
         }
 
@@ -123,6 +137,8 @@ public static class ScenesBench
             PrintRow(name, Qualities[k], measures[k], ratios[k]);
             if (direct is not null)
                 PrintRow(name + " (UI direct)", Qualities[k], direct[k], direct[k].Times.Median / floorTimes.Median);
+            if (bare is not null)
+                PrintRow(name + " (no UI)", Qualities[k], bare[k], bare[k].Times.Median / floorTimes.Median);
         }
 
         var world = RenderWorld.Of(run.Runtime);

@@ -106,6 +106,10 @@ public sealed unsafe class SceneRenderer : IDisposable
             EnsureTarget((int)(screenWidth * scale), (int)(screenHeight * scale));
             Raylib.BeginTextureMode(target);
         }
+        else
+        {
+            ReleaseTarget();
+        }
 
         // A first camera over the whole window clears it anyway.
         if (cameras.Count == 0 || cameras[0].ClearFlags == CameraClearFlags.DepthOnly || cameras[0].Viewport != ViewportRect.Full)
@@ -131,6 +135,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         gpu.Sweep();
+        Stats.TargetBytes = TargetBytes();
     }
 
     public void Dispose()
@@ -145,8 +150,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadShader(depthShader);
         Raylib.UnloadShader(edgeSmooth);
         Raylib.UnloadTexture(white);
-        if (target.Id != 0)
-            Raylib.UnloadRenderTexture(target);
+        ReleaseTarget();
     }
 
     private static DirectionalLight? FirstSun(RenderWorld world) => world.Lights.Count > 0 ? world.Lights[0] : null;
@@ -169,7 +173,14 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private int PrepareShadows(RenderWorld world, QualityLevel quality, DirectionalLight? sun)
     {
-        if (!quality.Shadows || sun is null || !sun.Shadows || cameras.Count == 0 || shadowsRefused)
+        if (!quality.Shadows || sun is null || !sun.Shadows || shadowsRefused)
+        {
+            // A lower quality or a sunless scene keeps no shadow map it does not draw.
+            shadows.Dispose();
+            return 0;
+        }
+
+        if (cameras.Count == 0)
             return 0;
         if (!shadows.Prepare(quality.ShadowMapSize, filtered: quality.ShadowEdges != ShadowEdges.Hard))
         {
@@ -484,10 +495,25 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height)
             return;
-        if (target.Id != 0)
-            Raylib.UnloadRenderTexture(target);
+        ReleaseTarget();
         target = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+    }
+
+    // Without edge smoothing or a render scale the world goes straight to the window.
+    private void ReleaseTarget()
+    {
+        if (target.Id == 0)
+            return;
+        Raylib.UnloadRenderTexture(target);
+        target = default;
+    }
+
+    // Four bytes a pixel for colour and four for depth; the shadow map is depth only.
+    private long TargetBytes()
+    {
+        var offscreen = target.Id == 0 ? 0L : 8L * target.Texture.Width * target.Texture.Height;
+        return offscreen + 4L * shadows.Size * shadows.Size;
     }
 
     private void Present(QualityLevel quality, int screenWidth, int screenHeight)

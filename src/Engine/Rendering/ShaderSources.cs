@@ -167,7 +167,9 @@ internal static class ShaderSources
         """;
 
     // Fast approximate anti-aliasing: blends along the edge direction found from the luma of neighbours.
-    // The neighbours are read unfiltered (cheap); only pixels on an edge pay for the filtered blend.
+    // The neighbours are read unfiltered (cheap). A software renderer shades every pixel through both
+    // sides of a branch, so each filtered read costs the whole screen: two reads a third of the way
+    // along the edge give nearly the look of the usual four at a half and a sixth, for half the price.
     public const string EdgeSmoothFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -200,10 +202,11 @@ internal static class ShaderSources
             float reduce = max((lNW + lNE + lSW + lSE) * 0.03125, 1.0 / 128.0);
             float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
             dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texel;
-            vec3 a = 0.5 * (texture(texture0, uv - dir / 6.0).rgb + texture(texture0, uv + dir / 6.0).rgb);
-            vec3 b = a * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
-            float lB = luma(b);
-            finalColor = vec4((lB < lMin || lB > lMax) ? a : b, 1.0);
+            vec3 blend = 0.5 * (texture(texture0, uv - dir * 0.3).rgb + texture(texture0, uv + dir * 0.3).rgb);
+            // A blend brighter or darker than anything around reached across the edge: keep some of the pixel.
+            float lBlend = luma(blend);
+            finalColor = vec4((lBlend < lMin || lBlend > lMax) ? mix(m, blend, 0.75) : blend, 1.0);
         }
         """;
+
 }

@@ -23,7 +23,8 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     private readonly List<UiVertex> mesh = new();
     private readonly SpriteTextures textures = new();
     private readonly UiFonts fonts;
-    private readonly OutlinedTexts outlined = new();
+    private readonly PixelCopy pixelCopy = new();
+    private readonly OutlinedTexts outlined;
     private readonly Dictionary<UiText, (TextKey Key, TextBlock Block)> layouts = new(ReferenceEqualityComparer.Instance);
     private readonly List<UiText> forgotten = new();
     private readonly List<DrawSlot> slots = new();
@@ -36,9 +37,10 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     private readonly StillScreen still = new();
     // The whole screen, for the tiles no changing element reaches; for those it does, the elements drawn
     // before the first changing one and those drawn after the last.
-    private readonly KeptPicture whole = new();
-    private readonly KeptPicture below = new();
-    private readonly KeptPicture above = new();
+    private readonly OffscreenTarget pictureTarget = new();
+    private readonly KeptPicture whole;
+    private readonly KeptPicture below;
+    private readonly KeptPicture above;
     private float screenHeight;
     private bool scissoring;
     private ScreenRect scissor;
@@ -51,12 +53,19 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     // Set when the driver could not give us an off-screen picture: every element is then drawn every frame.
     private bool keepingRefused;
     private int directFrames;
+    private PaintPlan plan;
+    // Set by the off-screen step, so the frame's own paint does not lay the screen out again.
+    private bool prepared;
 
     public UiPainter(UiScreen screen, GameLog log, string? fontDirectory = null)
     {
         this.screen = screen;
         this.log = log;
         fonts = new UiFonts(log, fontDirectory);
+        outlined = new OutlinedTexts(pixelCopy);
+        whole = new KeptPicture(pictureTarget, pixelCopy);
+        below = new KeptPicture(pictureTarget, pixelCopy);
+        above = new KeptPicture(pictureTarget, pixelCopy);
     }
 
     /// <summary>Drawn after the 3D view and before overlays with a higher order (adverts).</summary>
@@ -68,7 +77,12 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     /// <summary>Images and texts drawn in the last frame (in a frame shown from the kept picture, the rectangles it went out as).</summary>
     public int LastDrawCount { get; private set; }
 
-    public void Paint(GameRuntime runtime)
+    /// <summary>
+    /// Lays the screen out and draws everything this frame takes from off-screen pictures: outlined texts
+    /// that changed into the text atlas, and the kept pictures when they are made afresh. Before the 3D view,
+    /// so the frame is drawn to one target from the view to the swap.
+    /// </summary>
+    public void PaintOffscreen(GameRuntime runtime)
     {
         screen.Collect(nodes);
         screenHeight = runtime.Input.ScreenSize.Y;
@@ -79,11 +93,23 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         // Texts baked before the atlas was emptied lost their slots; baking them again fills it afresh.
         if (outlined.Rebuilds != rebuilds)
             Prepare();
+        var size = runtime.Input.ScreenSize;
+        plan = keepingRefused || !KeepsStillElements ? new PaintPlan(PaintMode.Direct, 0, slots.Count) : still.Decide(records, areas, size);
+        if (plan.Mode == PaintMode.Record)
+            RecordPictures(size);
+        prepared = true;
+    }
+
+    public void Paint(GameRuntime runtime)
+    {
+        // A host that skipped the off-screen step gets it here, at the cost of a mid-frame target switch.
+        if (!prepared)
+            PaintOffscreen(runtime);
+        prepared = false;
+        Rlgl.DrawRenderBatchActive();
         // Rotated and mirrored elements flip their triangles' winding; none of them should vanish.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        var size = runtime.Input.ScreenSize;
-        var plan = keepingRefused || !KeepsStillElements ? new PaintPlan(PaintMode.Direct, 0, slots.Count) : still.Decide(records, areas, size);
         if (plan.Mode == PaintMode.Direct)
         {
             DrawElements(0, slots.Count);
@@ -94,27 +120,12 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
                 whole.Dispose();
                 below.Dispose();
                 above.Dispose();
+                pictureTarget.Dispose();
             }
         }
         else
         {
             directFrames = 0;
-            var live = still.LiveTiles;
-            if (plan.Mode == PaintMode.Record)
-            {
-                Record(whole, 0, slots.Count, size, live, false);
-                Record(below, 0, plan.LiveStart, size, live, true);
-                Record(above, plan.LiveEnd, slots.Count, size, live, true);
-                live.Rectangles(liveRects);
-                if (!whole.IsReady || !below.IsReady || !above.IsReady)
-                {
-                    // What failed to record went to the screen as it was drawn, so only this frame's order can be off.
-                    keepingRefused = true;
-                    still.Forget();
-                    log.Warning("The graphics driver cannot keep the UI in an off-screen picture; it is drawn afresh every frame.");
-                }
-            }
-
             whole.Draw(screenHeight);
             below.Draw(screenHeight);
             foreach (var rect in liveRects)
@@ -136,11 +147,31 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
             ForgetDestroyedTexts();
     }
 
+    private void RecordPictures(Vector2 size)
+    {
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        var live = still.LiveTiles;
+        Record(whole, 0, slots.Count, size, live, false);
+        Record(below, 0, plan.LiveStart, size, live, true);
+        Record(above, plan.LiveEnd, slots.Count, size, live, true);
+        live.Rectangles(liveRects);
+        Rlgl.EnableBackfaceCulling();
+        if (whole.IsReady && below.IsReady && above.IsReady)
+            return;
+        // What failed to record went to the screen before the 3D view covered it: this frame draws every element instead.
+        keepingRefused = true;
+        still.Forget();
+        plan = new PaintPlan(PaintMode.Direct, 0, slots.Count);
+        log.Warning("The graphics driver cannot keep the UI in an off-screen picture; it is drawn afresh every frame.");
+    }
+
     public void Dispose()
     {
         whole.Dispose();
         below.Dispose();
         above.Dispose();
+        pictureTarget.Dispose();
         textures.Dispose();
         outlined.Dispose();
         fonts.Dispose();

@@ -43,7 +43,7 @@ public sealed class TownBuilder
         var right = Vector3.Cross(Vector3.UnitY, along);
         var length = Vector3.Distance(start with { Y = 0f }, end with { Y = 0f });
         var yaw = MathF.Atan2(along.X, along.Z) * MathUtil.Rad2Deg;
-        var edge = width * 0.5f + 0.3f + RoadPieces.PavementWidth;
+        var edge = RoadPieces.PavedWidth(width) * 0.5f;
         foreach (var side in new[] { -1f, 1f })
         {
             if ((side < 0 && leftBuildings) || (side > 0 && rightBuildings))
@@ -52,7 +52,7 @@ public sealed class TownBuilder
             for (var d = 9f; d < length - 6f; d += 15f, i++)
             {
                 var kerbSide = start + along * d + right * side * (width * 0.5f + 1.2f);
-                var middle = start + along * d + right * side * (width * 0.5f + 0.3f + RoadPieces.PavementWidth * 0.6f);
+                var middle = start + along * d + right * side * (width * 0.5f + RoadPieces.KerbWidth + RoadPieces.PavementWidth * 0.6f);
                 if (trees && i % 2 == 0 && IsClear(middle, 1.5f))
                     StreetProps.Tree(parts.Scene, Root, middle, 0.85f + 0.1f * (i % 3), dark: i % 4 == 0);
                 else if (IsClear(kerbSide, 1f))
