@@ -4,8 +4,8 @@ namespace RouteTen.Engine.Rendering;
 
 /// <summary>
 /// The few OpenGL 1.1 calls the raylib layer lacks: clearing depth alone (for cameras that draw over
-/// others) and switching a depth texture to hardware shadow comparison. Null when the system's
-/// OpenGL library cannot be found.
+/// others), switching a depth texture to hardware shadow comparison and choosing the depth test.
+/// Null when the system's OpenGL library cannot be found.
 /// </summary>
 internal static unsafe class GlNative
 {
@@ -19,10 +19,25 @@ internal static unsafe class GlNative
     private const int CompareFunc = 0x884D;
     private const int CompareRefToTexture = 0x884E;
     private const int LessOrEqual = 0x0203;
+    private const uint Greater = 0x0204;
+    private const uint Always = 0x0207;
 
     private static readonly delegate* unmanaged<uint, void> Clear = (delegate* unmanaged<uint, void>)Load("glClear");
     private static readonly delegate* unmanaged<uint, uint, void> BindTexture = (delegate* unmanaged<uint, uint, void>)Load("glBindTexture");
     private static readonly delegate* unmanaged<uint, int, int, void> TexParameter = (delegate* unmanaged<uint, int, int, void>)Load("glTexParameteri");
+
+    private static readonly delegate* unmanaged<uint, void> DepthFunc = (delegate* unmanaged<uint, void>)Load("glDepthFunc");
+
+    public static bool CanChooseDepthTest => DepthFunc is not null;
+
+    /// <summary>Every fragment passes the depth test (and writes its depth, when writing is on).</summary>
+    public static void DepthTestAlways() => DepthFunc(Always);
+
+    /// <summary>Only fragments farther than what is stored pass.</summary>
+    public static void DepthTestGreater() => DepthFunc(Greater);
+
+    /// <summary>Back to raylib's own test: nearer or as near passes.</summary>
+    public static void DepthTestLessOrEqual() => DepthFunc(LessOrEqual);
 
     public static bool ClearDepth()
     {
