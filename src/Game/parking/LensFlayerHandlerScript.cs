@@ -15,30 +15,27 @@ public sealed class LensFlayerHandlerScript : Component
 
     public Billboard? car1RL;
 
-    public IEnumerator blueLight()
-    {
-        yield return DoubleFlash(car1BL);
-        StartRoutine(nameof(redLight));
-    }
+    protected override void OnFirstActivation() => StartRoutine(Blink());
 
-    public IEnumerator redLight()
+    // One routine round and round, with no routine inside it: a new one for each light made garbage
+    // twice a second on every police car.
+    private IEnumerator Blink()
     {
-        yield return DoubleFlash(car1RL);
-        StartRoutine(nameof(blueLight));
-    }
-
-    protected override void OnFirstActivation() => StartRoutine(nameof(blueLight));
-
-    private static IEnumerator DoubleFlash(Billboard? light)
-    {
-        Set(light, true);
-        yield return Wait.Seconds(Flash);
-        Set(light, false);
-        yield return Wait.Seconds(Flash);
-        Set(light, true);
-        yield return Wait.Seconds(Flash);
-        Set(light, false);
-        yield return Wait.Seconds(Pause);
+        while (true)
+        {
+            for (var i = 0; i < 2; i++)
+            {
+                var light = i == 0 ? car1BL : car1RL;
+                Set(light, true);
+                yield return Wait.Seconds(Flash);
+                Set(light, false);
+                yield return Wait.Seconds(Flash);
+                Set(light, true);
+                yield return Wait.Seconds(Flash);
+                Set(light, false);
+                yield return Wait.Seconds(Pause);
+            }
+        }
     }
 
     private static void Set(Billboard? light, bool on)
