@@ -12,8 +12,6 @@ public static class EngineSystems
 {
     public static void Install(GameRuntime runtime)
     {
-        // The first host of a process starts compiling the engine's code while its first scene loads.
-        EngineWarmUp.Start();
         runtime.SetService(new QualitySettings());
         // The window host replaces this with a capture of its own frames.
         runtime.SetService<IScreenCapture>(new UnavailableScreenCapture(runtime.Log));

@@ -8,16 +8,18 @@ using RouteTen.Engine.Ui;
 namespace RouteTen.Engine.Hosting;
 
 /// <summary>
-/// Plays a small throwaway scene headless on a worker, once per process, while the first real scene
-/// loads: the engine's frame loop, physics and pointer handling are then compiled before a level's
-/// first frames need them. A fresh process used to spend most of a level's first second compiling.
+/// Plays a small throwaway scene headless on a worker, once per process: the engine's frame loop,
+/// physics and pointer handling are then compiled before a level's first frames need them. A fresh
+/// process used to spend most of a level's first second compiling. A headless host starts it while its
+/// first scene loads; the window host once its first frame is shown, so that it does not compete with
+/// the start.
 /// </summary>
 /// <remarks>
 /// The scene lives in a runtime of its own, with its own store and a silent log, and nothing in it
 /// reaches the game's: separate runtimes share no state but thread-safe caches, as the tests, which run
 /// many at once, rely on. A failure here only costs the head start.
 /// </remarks>
-internal static class EngineWarmUp
+public static class EngineWarmUp
 {
     private const string SceneName = "Warm-up yard";
     private static int started;
@@ -30,7 +32,7 @@ internal static class EngineWarmUp
     }
 
     /// <summary>Plays the physics library's warm-up, then the yard for two seconds; returns the yard's contacts.</summary>
-    public static int Run()
+    internal static int Run()
     {
         PhysicsWarmUp.Run();
         var scenes = new SceneRegistry();
