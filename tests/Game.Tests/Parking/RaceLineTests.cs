@@ -35,6 +35,12 @@ public sealed class RaceLineTests
             new(-200f, 0f, CheckpointRunLevel.CrossingZ + Wide),
             7
         },
+        {
+            "along the west road's far side",
+            [new(CheckpointRunLevel.NorthLane, 0f, 192f), new(-4f, 0f, 203f), new(-22f, 0f, CheckpointRunLevel.CrossingZ - Wide)],
+            new(-200f, 0f, CheckpointRunLevel.CrossingZ - Wide),
+            7
+        },
     };
 
     [Theory]
