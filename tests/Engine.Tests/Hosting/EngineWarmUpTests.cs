@@ -1,0 +1,16 @@
+using RouteTen.Engine.Hosting;
+using Xunit;
+
+namespace RouteTen.Engine.Tests.Hosting;
+
+/// <summary>The warm-up only helps if its scene really plays: bodies land, the sweeper passes its gate, the button is tapped.</summary>
+public sealed class EngineWarmUpTests
+{
+    [Fact]
+    public void TheYard_Plays()
+    {
+        // Six bodies land on the ground and the sweeper enters the gate: at least seven contacts.
+        var contacts = EngineWarmUp.Run();
+        Assert.True(contacts >= 7, $"{contacts} contacts");
+    }
+}
