@@ -94,6 +94,9 @@ public static class ScenesBench
             floor.Frame();
 
         using var sampler = Environment.GetEnvironmentVariable("SCENES_ALLOCS") == "1" ? new AllocationSampler() : null;
+        // SCENES_HOOKS=1 counts, over the measured frames, what each component's hooks and each system allocate.
+        var hooks = Environment.GetEnvironmentVariable("SCENES_HOOKS") == "1" ? new HookProfile() : null;
+        run.Runtime.HookProfile = hooks;
         // SCENES_UI_DIRECT=1 also takes, in the same turns, blocks with every UI element drawn every frame.
         var painter = run.Runtime.GetService<UiPainter>();
         var direct = Environment.GetEnvironmentVariable("SCENES_UI_DIRECT") == "1" && painter is not null
@@ -141,6 +144,10 @@ public static class ScenesBench
                 PrintRow(name + " (no UI)", Qualities[k], bare[k], bare[k].Times.Median / floorTimes.Median);
         }
 
+        run.Runtime.HookProfile = null;
+        var measured = measures.Sum(m => m.Frames) + (direct?.Sum(m => m.Frames) ?? 0) + (bare?.Sum(m => m.Frames) ?? 0);
+        foreach (var t in hooks?.Timings.Where(t => t.AllocatedBytes > 0).OrderByDescending(t => t.AllocatedBytes).Take(12) ?? [])
+            Console.WriteLine($"   {t.AllocatedBytes / (double)measured,8:F1} B/frame  {t.Owner} {t.Hook}");
         var world = RenderWorld.Of(run.Runtime);
         if (sampler is not null)
         {

@@ -4,8 +4,8 @@ namespace RouteTen.Engine.Rendering;
 
 /// <summary>
 /// The few OpenGL 1.1 calls the raylib layer lacks: clearing depth alone (for cameras that draw over
-/// others), switching a depth texture to hardware shadow comparison and reading back part of the
-/// bound framebuffer. Null when the system's OpenGL library cannot be found.
+/// others), switching a depth texture to hardware shadow comparison, choosing the depth test and
+/// reading back part of the bound framebuffer. Null when the system's OpenGL library cannot be found.
 /// </summary>
 internal static unsafe class GlNative
 {
@@ -21,12 +21,27 @@ internal static unsafe class GlNative
     private const int LessOrEqual = 0x0203;
     private const uint Rgba = 0x1908;
     private const uint UnsignedByte = 0x1401;
+    private const uint Greater = 0x0204;
+    private const uint Always = 0x0207;
 
     private static readonly delegate* unmanaged<uint, void> Clear = (delegate* unmanaged<uint, void>)Load("glClear");
     private static readonly delegate* unmanaged<uint, uint, void> BindTexture = (delegate* unmanaged<uint, uint, void>)Load("glBindTexture");
     private static readonly delegate* unmanaged<uint, int, int, void> TexParameter = (delegate* unmanaged<uint, int, int, void>)Load("glTexParameteri");
     private static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixelsCall =
         (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)Load("glReadPixels");
+
+    private static readonly delegate* unmanaged<uint, void> DepthFunc = (delegate* unmanaged<uint, void>)Load("glDepthFunc");
+
+    public static bool CanChooseDepthTest => DepthFunc is not null;
+
+    /// <summary>Every fragment passes the depth test (and writes its depth, when writing is on).</summary>
+    public static void DepthTestAlways() => DepthFunc(Always);
+
+    /// <summary>Only fragments farther than what is stored pass.</summary>
+    public static void DepthTestGreater() => DepthFunc(Greater);
+
+    /// <summary>Back to raylib's own test: nearer or as near passes.</summary>
+    public static void DepthTestLessOrEqual() => DepthFunc(LessOrEqual);
 
     public static bool ClearDepth()
     {

@@ -34,8 +34,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly SkyDome sky;
     private readonly ShadowMap shadows = new();
     private readonly Shader depthShader;
-    private readonly Shader edgeSmooth;
-    private readonly int edgeTexel;
+    private readonly EdgeSmoothing edgeSmoothing = new();
     private readonly Texture2D white;
     private readonly List<Camera> cameras = new();
     private readonly UiFonts fonts;
@@ -57,8 +56,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         depthMaterial = Raylib.LoadMaterialDefault();
         depthMaterial.Shader = depthShader;
-        edgeSmooth = Raylib.LoadShaderFromMemory(null, ShaderSources.EdgeSmoothFragment);
-        edgeTexel = Raylib.GetShaderLocation(edgeSmooth, "texel");
         var pixel = Raylib.GenImageColor(1, 1, Color.White);
         white = Raylib.LoadTextureFromImage(pixel);
         Raylib.UnloadImage(pixel);
@@ -148,7 +145,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         sky.Dispose();
         shadows.Dispose();
         Raylib.UnloadShader(depthShader);
-        Raylib.UnloadShader(edgeSmooth);
+        edgeSmoothing.Dispose();
         Raylib.UnloadTexture(white);
         ReleaseTarget();
     }
@@ -518,17 +515,15 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void Present(QualityLevel quality, int screenWidth, int screenHeight)
     {
-        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
         var destination = new Rectangle(0, 0, screenWidth, screenHeight);
         if (quality.AntiAliasing)
         {
-            Raylib.SetShaderValue(edgeSmooth, edgeTexel, new Vector2(1f / target.Texture.Width, 1f / target.Texture.Height), ShaderUniformDataType.Vec2);
-            Raylib.BeginShaderMode(edgeSmooth);
+            edgeSmoothing.Draw(target.Texture, destination);
+            return;
         }
 
+        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
         Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0, Color.White);
-        if (quality.AntiAliasing)
-            Raylib.EndShaderMode();
     }
 
     private static void Restore2D(int width, int height)

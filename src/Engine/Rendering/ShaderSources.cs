@@ -170,7 +170,7 @@ internal static class ShaderSources
     // The neighbours are read unfiltered (cheap). A software renderer shades every pixel through both
     // sides of a branch, so each filtered read costs the whole screen: two reads a third of the way
     // along the edge give nearly the look of the usual four at a half and a sixth, for half the price.
-    public const string EdgeSmoothFragment = """
+    private const string EdgeNeighbourhood = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -193,7 +193,23 @@ internal static class ShaderSources
             float lM = luma(m);
             float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
             float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
-            if (lMax - lMin < max(0.05, lMax * 0.125))
+            // Fine grain in a texture (the asphalt's speckle) stays below this and keeps its detail.
+            bool noEdge = lMax - lMin < max(0.1, lMax * 0.166);
+
+        """;
+
+    /// <summary>
+    /// The first pass: copies every pixel and marks in the depth buffer those on an edge (depth 0, the
+    /// rest 1), so the second pass, drawn with a greater-than test, shades only blocks with an edge in them.
+    /// </summary>
+    public const string EdgeFindFragment = EdgeNeighbourhood + """
+            finalColor = vec4(m, 1.0);
+            gl_FragDepth = noEdge ? 1.0 : 0.0;
+        }
+        """;
+
+    public const string EdgeSmoothFragment = EdgeNeighbourhood + """
+            if (noEdge)
             {
                 finalColor = vec4(m, 1.0);
                 return;
@@ -208,5 +224,4 @@ internal static class ShaderSources
             finalColor = vec4((lBlend < lMin || lBlend > lMax) ? mix(m, blend, 0.75) : blend, 1.0);
         }
         """;
-
 }

@@ -15,26 +15,29 @@ public sealed class LensFlayerHandlerScript : Component
 
     public Billboard? car1RL;
 
-    protected override void OnFirstActivation() => StartRoutine(Blink());
+    public IEnumerator blueLight() => Flashing(blueFirst: true);
 
-    // One routine round and round, with no routine inside it: a new one for each light made garbage
-    // twice a second on every police car.
-    private IEnumerator Blink()
+    public IEnumerator redLight() => Flashing(blueFirst: false);
+
+    protected override void OnFirstActivation() => StartRoutine(nameof(blueLight));
+
+    // The two lights take turns in one routine that goes round for good (rather than each turn starting
+    // the other's routine afresh), so blinking allocates nothing.
+    private IEnumerator Flashing(bool blueFirst)
     {
+        var blue = blueFirst;
         while (true)
         {
-            for (var i = 0; i < 2; i++)
-            {
-                var light = i == 0 ? car1BL : car1RL;
-                Set(light, true);
-                yield return Wait.Seconds(Flash);
-                Set(light, false);
-                yield return Wait.Seconds(Flash);
-                Set(light, true);
-                yield return Wait.Seconds(Flash);
-                Set(light, false);
-                yield return Wait.Seconds(Pause);
-            }
+            var light = blue ? car1BL : car1RL;
+            Set(light, true);
+            yield return Wait.Seconds(Flash);
+            Set(light, false);
+            yield return Wait.Seconds(Flash);
+            Set(light, true);
+            yield return Wait.Seconds(Flash);
+            Set(light, false);
+            yield return Wait.Seconds(Pause);
+            blue = !blue;
         }
     }
 

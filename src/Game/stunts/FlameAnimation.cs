@@ -27,7 +27,7 @@ public class FlameAnimation : Component
         StartRoutine(flame());
     }
 
-    // One routine round and round: starting a new one each cycle made garbage seven times a second.
+    // One routine round and round (not one started afresh per turn), so the flame allocates nothing while it plays.
     private IEnumerator flame()
     {
         while (true)

@@ -111,8 +111,10 @@ internal sealed class OutlinedTexts : IDisposable
         entry.Lines.Clear();
         var width = 1;
         var top = 0;
-        foreach (var line in key.Block.Lines)
+        var lines = key.Block.Lines;
+        for (var i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             var w = line.Text.Length == 0 ? 0 : (int)MathF.Ceiling(line.Width * key.PixelSize / key.Block.FontSize) + 2 * inset + 2;
             entry.Lines.Add(new BakedLine(new Vector2(w, lineHeight), top, inset));
             width = Math.Max(width, w);

@@ -54,6 +54,10 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     private bool keepingRefused;
     private int directFrames;
     private PaintPlan plan;
+    // The font and scale a layout measures its text in, for the one measuring delegate made with the painter.
+    private readonly Func<string, float, float> measure;
+    private Font measureFont;
+    private float measureScale = 1f;
     // Set by the off-screen step, so the frame's own paint does not lay the screen out again.
     private bool prepared;
 
@@ -62,6 +66,7 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         this.screen = screen;
         this.log = log;
         fonts = new UiFonts(log, fontDirectory);
+        measure = Measure;
         outlined = new OutlinedTexts(pixelCopy);
         whole = new KeptPicture(pictureTarget, pixelCopy);
         below = new KeptPicture(pictureTarget, pixelCopy);
@@ -320,7 +325,7 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
             return new DrawSlot(default, false, bounds);
         // Outlined texts are baked before anything is drawn, so they can share the atlas in one call.
         var outlineWidth = MathF.Max(text.OutlineWidth * scale, 1f);
-        var key = new BakedTextKey(block, font.Texture.Id, block.FontSize * scale, ToColor(text.Color), ToColor(text.OutlineColor), outlineWidth);
+        var key = new BakedTextKey(block, block.Version, font.Texture.Id, block.FontSize * scale, ToColor(text.Color), ToColor(text.OutlineColor), outlineWidth);
         var baked = outlined.Find(text);
         if (!OutlinedTexts.IsCurrent(baked, key))
             outlined.Draw(baked, key, font);
@@ -518,17 +523,21 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     private TextBlock Layout(UiText text, Vector2 area, float scale, Font font)
     {
         var key = new TextKey(text.Text, text.FontSize, text.LineSpacing, text.Alignment, text.Wrap, text.BestFit, text.MinFontSize, text.Bold, area, font.Texture.Id);
-        if (layouts.TryGetValue(text, out var cached) && cached.Key == key)
+        var known = layouts.TryGetValue(text, out var cached);
+        if (known && cached.Key == key)
             return cached.Block;
-        var block = Arrange(text, area, scale, font);
+        measureFont = font;
+        measureScale = scale;
+        // A changing one-line label (a speed, a clock) is laid out again in the block it has.
+        var block = known && TextLayout.TryArrangeInPlace(cached.Block, text.Text, area, text.FontSize, text.LineSpacing, text.Alignment,
+            text.Wrap, text.BestFit, text.MinFontSize, measure)
+            ? cached.Block
+            : TextLayout.Arrange(text.Text, area, text.FontSize, text.LineSpacing, text.Alignment, text.Wrap, text.BestFit, text.MinFontSize, measure);
         layouts[text] = (key, block);
         return block;
     }
 
-    // Apart from Layout, so the measuring closure is made only when a text is laid out afresh.
-    private static TextBlock Arrange(UiText text, Vector2 area, float scale, Font font) =>
-        TextLayout.Arrange(text.Text, area, text.FontSize, text.LineSpacing, text.Alignment, text.Wrap, text.BestFit, text.MinFontSize,
-            (s, size) => Raylib.MeasureTextEx(font, s, size * scale, 0).X / scale);
+    private float Measure(string s, float size) => Raylib.MeasureTextEx(measureFont, s, size * measureScale, 0).X / measureScale;
 
     private void ForgetDestroyedTexts()
     {

@@ -35,10 +35,11 @@ public static class BasketsLevel
     public const float GapEnd = 344f;
 
     /// <summary>
-    /// The jump ramp, in the middle of the track with its lip at the gap's near edge; wide enough that a bus
-    /// carrying straight on in a basket's lane takes it, so the run-up is about NITRO, not about hitting it square.
+    /// The jump ramp, with its lip at the gap's near edge, across the whole track between the kerbs: the run-up is
+    /// about NITRO, not about hitting a ramp square. A narrower one let a bus that came in wide, with the boost
+    /// making every correction slow, drive off the lip beside it.
     /// </summary>
-    public static readonly Vector3 JumpRampSize = new(20f, 1.6f, 10f);
+    public static readonly Vector3 JumpRampSize = new(DeckWidth - 1f, 1.6f, 10f);
 
     /// <summary>
     /// Where the run-up to the jump begins, square behind the ramp, under the arch that says to hold NITRO:
