@@ -64,7 +64,7 @@ public static class HeadlessLevelsBench
                 slowest[b] = Math.Min(slowest[b], median.Speed);
                 var ratio = b == 1 ? string.Create(CultureInfo.InvariantCulture, $"  {median.Speed / Median(runs[0, level - 1]).Speed:F2}x the baseline") : "";
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{level,5}  {median.PlayedSeconds,8:F1}  {median.Speed,26:F0}  {median.FrameMs,8:F3}  {median.UpdateMs,6:F3}  {median.PhysicsMs,7:F3}  {median.BytesPerFrame,7:F0}  {median.Collections,3}  {median.FirstSecondMs,8:F0}  {median.Outcome}{ratio}"));
+                    $"{level,5}  {median.PlayedSeconds,8:F1}  {median.Speed,26:F0}  {median.FrameMs,8:F3}  {median.UpdateMs,6:F3}  {median.PhysicsMs,7:F3}  {median.BytesPerFrame,7:F0}  {median.Collections,3}  {(double.IsNaN(median.FirstSecondMs) ? "-" : median.FirstSecondMs.ToString("F0", CultureInfo.InvariantCulture)),8}  {median.Outcome}{ratio}"));
             }
         }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RouteTen.Engine.Animation;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Physics;
 using RouteTen.Engine.Scenes;
@@ -31,8 +32,8 @@ public static class EngineWarmUp
             _ = Task.Run(RunQuietly);
     }
 
-    /// <summary>Plays the physics library's warm-up, then the yard for two seconds; returns the yard's contacts.</summary>
-    internal static int Run()
+    /// <summary>Plays the physics library's warm-up, then the yard for two seconds; returns the yard's contacts and the ways the sweeper was called back.</summary>
+    internal static (int Contacts, int WaysHeard) Run()
     {
         PhysicsWarmUp.Run();
         var scenes = new SceneRegistry();
@@ -52,7 +53,7 @@ public static class EngineWarmUp
         }
 
         host.Runtime.RequireService<PhysicsWorld>().Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _);
-        return ground.Contacts + gate.Contacts;
+        return (ground.Contacts + gate.Contacts, scene.FindObject("Sweeper")!.Get<Sweep>()!.WaysHeard);
     }
 
     private static void RunQuietly()
@@ -105,6 +106,11 @@ public static class EngineWarmUp
             sweeper.Add<BoxCollider>();
             sweeper.Add<RigidBody>(b => b.IsKinematic = true);
             sweeper.Add<Sweep>();
+            var animator = sweeper.Add<Animator>();
+            animator.AddState(new AnimationClip("Spin", 1f, true)
+                .Turn("Flag", Interpolation.Smooth, (0f, Vector3.Zero), (1f, new Vector3(0f, 360f, 0f)))
+                .At(0.5f, nameof(Sweep.Marked)));
+            scene.Create("Flag", sweeper.Transform);
 
             var gate = scene.Create("Gate");
             gate.Transform.Position = new Vector3(0f, 0.5f, 3f);
@@ -124,13 +130,44 @@ public static class EngineWarmUp
         }
     }
 
-    /// <summary>Moves its kinematic body along +x a little each step.</summary>
+    /// <summary>
+    /// Moves its kinematic body along +x a little each step, and is called back by a message each frame,
+    /// a routine, a delayed call and an animation event.
+    /// </summary>
     private sealed class Sweep : Component
     {
+        private readonly HashSet<string> heardFrom = new();
+
+        /// <summary>How many of the four ways of calling a component back reached it.</summary>
+        public int WaysHeard => heardFrom.Count;
+
+        public void Ping() => heardFrom.Add("message");
+
+        public void Later() => heardFrom.Add("delayed call");
+
+        public void Marked() => heardFrom.Add("animation event");
+
+        protected override void BeforeFirstFrame()
+        {
+            StartRoutine(Pinging());
+            CallLater(nameof(Later), 0.5f);
+        }
+
         protected override void OnPhysicsStep()
         {
             if (GetInParents<RigidBody>() is { } body)
                 body.MovePosition(body.Position + new Vector3(0.1f, 0f, 0f));
+        }
+
+        protected override void OnFrame() => Owner.Send(nameof(Ping));
+
+        private System.Collections.IEnumerator Pinging()
+        {
+            while (true)
+            {
+                yield return Timing.Wait.Seconds(0.25f);
+                heardFrom.Add("routine");
+            }
         }
     }
 
