@@ -32,10 +32,7 @@ public static class HeadlessLevelsBench
     {
         var options = args.ToList();
         // "--baseline OTHER.dll": the same levels from another build of this bench, in turn with this one.
-        var at = options.IndexOf("--baseline");
-        var baseline = at >= 0 && at + 1 < options.Count ? options[at + 1] : null;
-        if (baseline is not null)
-            options.RemoveRange(at, 2);
+        var baseline = BaselineOption.Take(options);
         var rounds = options.Count > 0 ? int.Parse(options[0], CultureInfo.InvariantCulture) : 3;
         var mode = options.Count > 1 ? options[1] : "";
         var builds = baseline is null ? new[] { ThisBuild } : new[] { baseline, ThisBuild };

@@ -16,7 +16,9 @@ internal sealed class OutlinedTexts : IDisposable
 {
     private const int KeepUnusedFrames = 600;
 
-    private const int FirstAtlasSize = 1024;
+    // A level's texts fill about half of this; menus less.
+    private const int FirstAtlasWidth = 1024;
+    private const int FirstAtlasHeight = 512;
     private const int LargestAtlasSize = 2048;
     private const int WidthStep = 32;
     // The scratch a text is drawn in grows to the largest text; most fit in this.
@@ -38,7 +40,7 @@ internal sealed class OutlinedTexts : IDisposable
     private readonly OffscreenTarget scratch = new();
     private readonly PixelCopy copy;
     private Texture2D atlas;
-    private ShelfPacker packer = new(FirstAtlasSize, FirstAtlasSize);
+    private ShelfPacker packer = new(FirstAtlasWidth, FirstAtlasHeight);
     private int frame;
 
     public OutlinedTexts(PixelCopy copy) => this.copy = copy;
@@ -164,7 +166,7 @@ internal sealed class OutlinedTexts : IDisposable
         if (atlas.Id != 0 && entry.HasPicture && entry.Slot.Width >= width && entry.Slot.Height >= height)
             return;
         if (atlas.Id == 0)
-            CreateAtlas(packer.Width);
+            CreateAtlas(packer.Width, packer.Height);
         // Slots are a little wider than needed, so a counter whose digits change keeps its slot.
         width = (width + WidthStep - 1) / WidthStep * WidthStep;
         var slot = packer.Take(width, height);
@@ -177,30 +179,45 @@ internal sealed class OutlinedTexts : IDisposable
         entry.Slot = slot.Value;
     }
 
-    /// <summary>Empties the atlas (larger when one text needs it); every text is baked again when next drawn.</summary>
+    /// <summary>
+    /// The size a full atlas of <paramref name="width"/> by <paramref name="height"/> grows to: its shorter side
+    /// doubled until both reach the largest size, and both at least <paramref name="needed"/> (one text's size).
+    /// </summary>
+    public static (int Width, int Height) GrownSize(int width, int height, int needed)
+    {
+        if (height < width)
+            height *= 2;
+        else if (width < LargestAtlasSize)
+            width *= 2;
+        while (width < needed)
+            width *= 2;
+        while (height < needed)
+            height *= 2;
+        return (width, height);
+    }
+
+    /// <summary>Empties the atlas, grown (see <see cref="GrownSize"/>); every text is baked again when next drawn.</summary>
     private void Rebuild(int needed)
     {
         foreach (var entry in baked.Values)
             entry.HasPicture = false;
-        var size = packer.Width < LargestAtlasSize ? packer.Width * 2 : packer.Width;
-        while (size < needed)
-            size *= 2;
-        if (size != packer.Width)
+        var (width, height) = GrownSize(packer.Width, packer.Height, needed);
+        if (width != packer.Width || height != packer.Height)
         {
             Raylib.UnloadTexture(atlas);
-            CreateAtlas(size);
+            CreateAtlas(width, height);
         }
 
         packer.Clear();
         Rebuilds++;
     }
 
-    private void CreateAtlas(int size)
+    private void CreateAtlas(int width, int height)
     {
-        atlas = PixelCopy.Blank(size, size);
+        atlas = PixelCopy.Blank(width, height);
         // Upright text is drawn texel for pixel, where bilinear sampling changes nothing; it smooths turned text.
         Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(atlas, TextureWrap.Clamp);
-        packer = new ShelfPacker(size, size);
+        packer = new ShelfPacker(width, height);
     }
 }
