@@ -10,6 +10,9 @@ if (args.Length > 0 && args[0] == "render")
     return RenderBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "scenes")
     return ScenesBench.Run(args[1..]);
+// "quality-parts [ROUNDS] [SCENES...]" splits what quality 4 costs over its parts.
+if (args.Length > 0 && args[0] == "quality-parts")
+    return QualityPartsBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "allocs")
     return AllocationsBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "headless")

@@ -2,6 +2,7 @@ using System.Numerics;
 using RouteTen.Engine.Input;
 using RouteTen.Game.Autopilot;
 using RouteTen.Game.level;
+using RouteTen.Game.parking;
 using RouteTen.Game.Scenes.Levels;
 using RouteTen.Game.Scenes.Levels.Parking;
 using RouteTen.Game.Tests.Level;
@@ -13,8 +14,8 @@ namespace RouteTen.Game.Tests.Parking;
 /// <summary>
 /// The checkpoint run's race line: its chevrons bend into the west road where a held key can follow them,
 /// and it forgives a bus that runs wide: driven along the pavement beside its lane, up the avenue or along
-/// the west road, the bus knocks lamps down and gets through instead of stopping dead against a tree, so
-/// one wide line does not cost the time trial.
+/// the west road, the bus knocks lamps down and gets through instead of stopping dead against a tree, and
+/// the gates it passes on the pavement count, so one wide line does not cost the time trial.
 /// </summary>
 [Collection(TestHost.StaticFlags)]
 public sealed class RaceLineTests
@@ -24,19 +25,27 @@ public sealed class RaceLineTests
 
     private static readonly Vector3 IntoTheWestRoad = new(-20f, 0f, CheckpointRunLevel.CrossingZ + Wide);
 
-    public static TheoryData<string, Vector3[], Vector3> Lines => new()
+    /// <summary>Each line, and the gates taken by its end: the first in the lane and the rest on the pavement.</summary>
+    public static TheoryData<string, Vector3[], Vector3, int> Lines => new()
     {
-        { "up the avenue", [new(CheckpointRunLevel.NorthLane, 0f, 50f), new(Wide, 0f, 70f)], new(Wide, 0f, 190f) },
+        { "up the avenue", [new(CheckpointRunLevel.NorthLane, 0f, 50f), new(Wide, 0f, 70f)], new(Wide, 0f, 180f), 3 },
         {
             "along the west road",
             [new(CheckpointRunLevel.NorthLane, 0f, 196f), new(1f, 0f, 208f), new(-6f, 0f, 216f + Wide * 0.5f), IntoTheWestRoad],
-            new(-200f, 0f, CheckpointRunLevel.CrossingZ + Wide)
+            new(-200f, 0f, CheckpointRunLevel.CrossingZ + Wide),
+            7
+        },
+        {
+            "along the west road's far side",
+            [new(CheckpointRunLevel.NorthLane, 0f, 192f), new(-4f, 0f, 203f), new(-22f, 0f, CheckpointRunLevel.CrossingZ - Wide)],
+            new(-200f, 0f, CheckpointRunLevel.CrossingZ - Wide),
+            7
         },
     };
 
     [Theory]
     [MemberData(nameof(Lines))]
-    public void ABusOnThePavement_GetsThrough(string line, Vector3[] leadIn, Vector3 end)
+    public void ABusOnThePavement_GetsThrough_AndTakesTheGatesItPasses(string line, Vector3[] leadIn, Vector3 end, int gatesTaken)
     {
         var steps = new List<AutopilotStep> { new PressButton("OkButton") };
         steps.AddRange(leadIn.Select(p => new DriveTo(p, Speed: 8f, Radius: 4f)));
@@ -56,6 +65,9 @@ public sealed class RaceLineTests
         }
 
         Assert.True(Through(), $"{line}: the bus got stuck on the way to {end}: " + string.Join(" ", path.Distinct()));
+        // A gate taken leaves the chain; one missed keeps the rest dark and the time trial runs out.
+        var left = f.Object(CheckPointScript.CheckpointsName).Transform.ChildCount;
+        Assert.Equal(CheckpointRunLevel.Gates.Length - gatesTaken, left);
     }
 
     /// <summary>The speeds the crossing is taken at: the slow pace the objective asks for, and a bus still braking from the avenue.</summary>

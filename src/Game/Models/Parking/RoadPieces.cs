@@ -15,6 +15,7 @@ namespace RouteTen.Game.Models.Parking;
 public static class RoadPieces
 {
     public const float PavementWidth = 4f;
+    public const float KerbWidth = 0.3f;
     public const float RoadHeight = 0.02f;
     public const float PavementHeight = 0.12f;
 
@@ -36,6 +37,9 @@ public static class RoadPieces
         return ground;
     }
 
+    /// <summary>Width across a street <paramref name="width"/> wide, its kerbs and pavements included.</summary>
+    public static float PavedWidth(float width) => width + 2f * (KerbWidth + PavementWidth);
+
     /// <summary>A straight two-lane street from <paramref name="from"/> to <paramref name="to"/> (on the ground), with pavements when asked.</summary>
     public static SceneObject Street(Scene scene, Transform parent, Vector3 from, Vector3 to, float width, bool pavements = true)
     {
@@ -48,16 +52,16 @@ public static class RoadPieces
         street.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         var model = new ModelBuilder(scene, street.Transform) { Static = true };
         model.Part("Tarmac", MeshFactory.Plane(width, length), Lanes(length), new Vector3(0f, RoadHeight, 0f)).Get<MeshRenderer>()!.CastShadows = false;
-        var paved = pavements ? width + 2f * (0.3f + PavementWidth) : width;
+        var paved = pavements ? PavedWidth(width) : width;
         street.Add<Pavement>(p => p.Size = new Vector2(paved, length));
         if (!pavements)
             return street;
         foreach (var side in new[] { -1f, 1f })
         {
-            var kerbX = side * (width * 0.5f + 0.15f);
-            model.Part("Kerb", MeshFactory.Box(0.3f, PavementHeight + 0.04f, length), ParkingMaterials.Kerb, new Vector3(kerbX, (PavementHeight + 0.04f) * 0.5f, 0f));
+            var kerbX = side * (width + KerbWidth) * 0.5f;
+            model.Part("Kerb", MeshFactory.Box(KerbWidth, PavementHeight + 0.04f, length), ParkingMaterials.Kerb, new Vector3(kerbX, (PavementHeight + 0.04f) * 0.5f, 0f));
             var pavement = MeshFactory.Box(PavementWidth, PavementHeight, length);
-            model.Part("Pavement", pavement, PavementMaterial(length), new Vector3(side * (width * 0.5f + 0.3f + PavementWidth * 0.5f), PavementHeight * 0.5f, 0f))
+            model.Part("Pavement", pavement, PavementMaterial(length), new Vector3(side * (width * 0.5f + KerbWidth + PavementWidth * 0.5f), PavementHeight * 0.5f, 0f))
                 .Get<MeshRenderer>()!.CastShadows = false;
         }
 

@@ -15,7 +15,8 @@ namespace RouteTen.Game.Scenes.Levels.Parking;
 /// Level 2, a checkpoint run against the clock: north up the avenue, left at the crossing and west
 /// to the depot. Each glowing gate adds 5 s to the time trial over the road and lights the next;
 /// coins lie along the lane; the run ends in the depot's bay. The race line is lined with lamps, not
-/// trees, so a bus that runs wide knocks a lamp down and races on; a sign over the crossing and a
+/// trees, so a bus that runs wide knocks a lamp down and races on, and the gates span the pavements
+/// too, so it takes them on its way; a sign over the crossing and a
 /// closer trail of chevrons show the left turn before the bus reaches it.
 /// </summary>
 public static class CheckpointRunLevel
@@ -33,6 +34,9 @@ public static class CheckpointRunLevel
         (new(0f, 0f, 45f), 0f), (new(0f, 0f, 95f), 0f), (new(0f, 0f, 145f), 0f), (new(0f, 0f, 190f), 0f),
         (new(-45f, 0f, CrossingZ), -90f), (new(-95f, 0f, CrossingZ), -90f), (new(-145f, 0f, CrossingZ), -90f), (new(-212f, 0f, CrossingZ), -90f),
     ];
+
+    /// <summary>Gates reach across the pavements (posts just inside their outer edge): a bus gone wide still passes through.</summary>
+    public static readonly float GateWidth = RoadPieces.PavedWidth(TownBuilder.StreetWidth) - 0.6f;
 
     public static LevelDescription Describe(int number) => new(number)
     {
@@ -74,7 +78,7 @@ public static class CheckpointRunLevel
         for (var i = 0; i < Gates.Length; i++)
         {
             var (position, yaw) = Gates[i];
-            var gate = CheckpointGate.Build(scene, chain.Transform, "Checkpoint" + (i + 1), position, yaw, TownBuilder.StreetWidth + 1f);
+            var gate = CheckpointGate.Build(scene, chain.Transform, "Checkpoint" + (i + 1), position, yaw, GateWidth);
             gate.Active = i == 0;
         }
 

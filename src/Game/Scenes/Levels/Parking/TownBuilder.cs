@@ -1,6 +1,8 @@
 using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Game.Models.Parking;
+using RouteTen.Game.Models.Stunts;
+using RouteTen.Game.stunts;
 
 namespace RouteTen.Game.Scenes.Levels.Parking;
 
@@ -23,7 +25,19 @@ public sealed class TownBuilder
         this.parts = parts;
         random = new Random(seed);
         RoadPieces.Ground(parts.Scene, Root, groundCentre ?? Vector3.Zero, groundSize);
+        TownEdge(groundCentre ?? Vector3.Zero, groundSize);
     }
+
+    /// <summary>How far below the ground a bus driven off its edge is caught and the level lost.</summary>
+    public const float FallDepth = 15f;
+
+    /// <summary>
+    /// A wide volume under the ground: a bus driven off the edge of the town falls into it and the level is
+    /// lost as a fall, rather than the bus dropping through the empty sky until the clock runs out.
+    /// </summary>
+    private void TownEdge(Vector3 centre, float groundSize) =>
+        PropParts.Volume(parts.Scene, Root, "TownEdge", centre - Vector3.UnitY * FallDepth, new Vector3(groundSize * 3f, 2f, groundSize * 3f))
+            .Add<OnGroundfail>();
 
     private Transform Root => parts.World.Transform;
 
@@ -43,7 +57,7 @@ public sealed class TownBuilder
         var right = Vector3.Cross(Vector3.UnitY, along);
         var length = Vector3.Distance(start with { Y = 0f }, end with { Y = 0f });
         var yaw = MathF.Atan2(along.X, along.Z) * MathUtil.Rad2Deg;
-        var edge = width * 0.5f + 0.3f + RoadPieces.PavementWidth;
+        var edge = RoadPieces.PavedWidth(width) * 0.5f;
         foreach (var side in new[] { -1f, 1f })
         {
             if ((side < 0 && leftBuildings) || (side > 0 && rightBuildings))
@@ -52,7 +66,7 @@ public sealed class TownBuilder
             for (var d = 9f; d < length - 6f; d += 15f, i++)
             {
                 var kerbSide = start + along * d + right * side * (width * 0.5f + 1.2f);
-                var middle = start + along * d + right * side * (width * 0.5f + 0.3f + RoadPieces.PavementWidth * 0.6f);
+                var middle = start + along * d + right * side * (width * 0.5f + RoadPieces.KerbWidth + RoadPieces.PavementWidth * 0.6f);
                 if (trees && i % 2 == 0 && IsClear(middle, 1.5f))
                     StreetProps.Tree(parts.Scene, Root, middle, 0.85f + 0.1f * (i % 3), dark: i % 4 == 0);
                 else if (IsClear(kerbSide, 1f))
