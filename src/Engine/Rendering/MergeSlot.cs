@@ -7,12 +7,15 @@ namespace RouteTen.Engine.Rendering;
 
 /// <summary>
 /// A mesh on the graphics card that is written afresh each frame: small moving pieces placed in
-/// world space, to be drawn in one call. Its room is fixed; <see cref="Fits"/> says when it is full.
+/// world space, to be drawn in one call. Its room starts at one piece and doubles as a busier frame
+/// needs, up to <see cref="VertexRoom"/>; <see cref="Fits"/> says when it is full. Most looks merge a
+/// few dozen vertices, and a slot at full room holds more than a megabyte on each side of the driver.
 /// </summary>
 internal sealed unsafe class MergeSlot : IDisposable
 {
     public const int VertexRoom = 16384;
     public const int IndexRoom = VertexRoom * 3;
+    public const int FirstVertexRoom = DynamicBatcher.MaxPieceVertices;
 
     // Raylib's buffer order: positions, texture coordinates, normals, colours, ..., indices.
     private const int PositionBuffer = 0;
@@ -23,20 +26,10 @@ internal sealed unsafe class MergeSlot : IDisposable
 
     private RlMesh mesh;
 
-    public MergeSlot()
-    {
-        mesh = new RlMesh
-        {
-            VertexCount = VertexRoom,
-            TriangleCount = IndexRoom / 3,
-            Vertices = (float*)Raylib.MemAlloc(VertexRoom * 3 * sizeof(float)),
-            Normals = (float*)Raylib.MemAlloc(VertexRoom * 3 * sizeof(float)),
-            TexCoords = (float*)Raylib.MemAlloc(VertexRoom * 2 * sizeof(float)),
-            Colors = (byte*)Raylib.MemAlloc(VertexRoom * 4),
-            Indices = (ushort*)Raylib.MemAlloc(IndexRoom * sizeof(ushort)),
-        };
-        Raylib.UploadMesh(ref mesh, true);
-    }
+    public MergeSlot() => mesh = Allocate(FirstVertexRoom);
+
+    /// <summary>Vertices the slot has room for now.</summary>
+    public int Room => mesh.VertexCount;
 
     public Material Look { get; private set; } = MeshRenderer.DefaultMaterial;
 
@@ -59,6 +52,9 @@ internal sealed unsafe class MergeSlot : IDisposable
     /// <summary>Appends <paramref name="piece"/> placed by <paramref name="matrix"/>, its vertex colours times <paramref name="tint"/>.</summary>
     public void Add(Mesh piece, in Matrix4x4 matrix, Rgba tint, in Bounds worldBounds)
     {
+        var room = RoomFor(Room, Vertices + piece.VertexCount, Indices + piece.Indices.Length);
+        if (room != Room)
+            Grow(room);
         var normalMatrix = MeshBuilder.NormalMatrix(matrix);
         var offset = Vertices;
         var colours = piece.Colours;
@@ -115,4 +111,41 @@ internal sealed unsafe class MergeSlot : IDisposable
     }
 
     public void Dispose() => Raylib.UnloadMesh(mesh);
+
+    /// <summary>The room, doubled from <paramref name="room"/> as often as needed to hold the vertices and indices (never past the largest).</summary>
+    public static int RoomFor(int room, int vertices, int indices)
+    {
+        while (room < VertexRoom && (vertices > room || indices > room * 3))
+            room *= 2;
+        return Math.Min(room, VertexRoom);
+    }
+
+    // Once per slot and size in the first busy frames: the pieces added so far this frame move over.
+    private void Grow(int room)
+    {
+        var grown = Allocate(room);
+        Buffer.MemoryCopy(mesh.Vertices, grown.Vertices, room * 3 * sizeof(float), Vertices * 3 * sizeof(float));
+        Buffer.MemoryCopy(mesh.Normals, grown.Normals, room * 3 * sizeof(float), Vertices * 3 * sizeof(float));
+        Buffer.MemoryCopy(mesh.TexCoords, grown.TexCoords, room * 2 * sizeof(float), Vertices * 2 * sizeof(float));
+        Buffer.MemoryCopy(mesh.Colors, grown.Colors, room * 4, Vertices * 4);
+        Buffer.MemoryCopy(mesh.Indices, grown.Indices, room * 3 * sizeof(ushort), Indices * sizeof(ushort));
+        Raylib.UnloadMesh(mesh);
+        mesh = grown;
+    }
+
+    private static RlMesh Allocate(int room)
+    {
+        var made = new RlMesh
+        {
+            VertexCount = room,
+            TriangleCount = room,
+            Vertices = (float*)Raylib.MemAlloc((uint)(room * 3 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(room * 3 * sizeof(float))),
+            TexCoords = (float*)Raylib.MemAlloc((uint)(room * 2 * sizeof(float))),
+            Colors = (byte*)Raylib.MemAlloc((uint)(room * 4)),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(room * 3 * sizeof(ushort))),
+        };
+        Raylib.UploadMesh(ref made, true);
+        return made;
+    }
 }

@@ -34,6 +34,9 @@ public class BusController : Component
     private const float ResetSearchStep = 1.5f;
     private const int ResetSearchSteps = 24;
 
+    /// <summary>A drop under part of the bus deeper than this (more than any ramp or kerb it stands across) makes a spot no place to reset to.</summary>
+    private const float ResetLedgeDrop = 3f;
+
     /// <summary>The handling figures; set before the bus is first activated.</summary>
     public BusHandling Handling = new();
 
@@ -155,7 +158,10 @@ public class BusController : Component
         return position;
     }
 
-    /// <summary>The ground's height under the middle of the bus at <paramref name="spot"/>, or null when part of the bus would stand on a wall.</summary>
+    /// <summary>
+    /// The ground's height under the middle of the bus at <paramref name="spot"/>, or null when part of the bus would
+    /// stand on a wall or hang out over a drop (the edge of a raised track), where it tips straight off again.
+    /// </summary>
     private float? GroundUnder(Vector3 spot, Quaternion upright)
     {
         if (physics is null)
@@ -163,6 +169,7 @@ public class BusController : Component
         var (front, rear, side) = Footprint();
         float? middle = null;
         var nearestMiddle = float.MaxValue;
+        var lowest = float.MaxValue;
         // Rays under a metre apart along the middle and both sides, from the rear bumper to the front one.
         var rows = (int)MathF.Ceiling(front - rear) + 1;
         for (var row = 0; row <= rows; row++)
@@ -175,6 +182,7 @@ public class BusController : Component
                     continue;
                 if (hit.Collider.GetInParents<NoStandingSurface>() is not null)
                     return null;
+                lowest = MathF.Min(lowest, hit.Point.Y);
                 if (x == 0f && MathF.Abs(z) < nearestMiddle)
                 {
                     nearestMiddle = MathF.Abs(z);
@@ -183,6 +191,8 @@ public class BusController : Component
             }
         }
 
+        if (middle is { } ground && lowest < ground - ResetLedgeDrop)
+            return null;
         return middle ?? spot.Y;
     }
 

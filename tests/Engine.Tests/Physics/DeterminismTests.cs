@@ -23,7 +23,7 @@ public sealed class DeterminismTests
 
     public DeterminismTests(ITestOutputHelper output) => this.output = output;
 
-    public static TheoryData<string> Histories() => new() { "other hosts ran first", "another scene played first", "the pile restarted" };
+    public static TheoryData<string> Histories() => new() { "other hosts ran first", "another scene played first", "the pile restarted", "warm-ups ran alongside" };
 
     [Theory]
     [MemberData(nameof(Histories))]
@@ -32,6 +32,7 @@ public sealed class DeterminismTests
         var fresh = Settle(NewHost());
 
         var host = NewHost();
+        using var alongside = WarmUpsAlongside(history);
         switch (history)
         {
             case "other hosts ran first":
@@ -49,6 +50,9 @@ public sealed class DeterminismTests
                 host.RunFrames(Steps / 2);
                 host.Load("Pile");
                 break;
+            case "warm-ups ran alongside":
+                host.Load("Pile");
+                break;
         }
 
         var again = Run(host, Steps);
@@ -64,6 +68,7 @@ public sealed class DeterminismTests
         var fresh = Contacts(NewHost());
 
         var host = NewHost();
+        using var alongside = WarmUpsAlongside(history);
         switch (history)
         {
             case "other hosts ran first":
@@ -102,6 +107,28 @@ public sealed class DeterminismTests
         // Every crate came down onto the ground or the others, none through them.
         Assert.All(poses, p => Assert.InRange(BitConverter.UInt32BitsToSingle(p[1]), 0.45f, 12f));
         output.WriteLine($"pile fingerprint {hash:x16}");
+    }
+
+    /// <summary>For that history, the engine warm-up played over and over on another thread until disposed.</summary>
+    private static WarmUps? WarmUpsAlongside(string history) => history == "warm-ups ran alongside" ? new WarmUps() : null;
+
+    private sealed class WarmUps : IDisposable
+    {
+        private readonly CancellationTokenSource stop = new();
+        private readonly Task loop;
+
+        public WarmUps() => loop = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+                EngineWarmUp.Run();
+        });
+
+        public void Dispose()
+        {
+            stop.Cancel();
+            loop.Wait();
+            stop.Dispose();
+        }
     }
 
     private static HeadlessHost NewHost() => TestHost.Create(("Pile", BuildPile), ("Clutter", BuildClutter), ("Row", BuildRow));

@@ -13,7 +13,8 @@ public class SceneMemoryTests
     [InlineData(new[] { false, true, false }, 1)]
     public void Collects_once_after_the_first_frame_of_each_loaded_scene(bool[] loadedBeforeFrame, int expected)
     {
-        var memory = new SceneMemory();
+        // Nothing allocated as far as it can tell, so only the loads count (other tests allocate meanwhile).
+        var memory = new SceneMemory(() => 0);
         var fullBefore = GC.CollectionCount(GC.MaxGeneration);
 
         foreach (var loaded in loadedBeforeFrame)
@@ -25,5 +26,43 @@ public class SceneMemoryTests
 
         Assert.Equal(expected, memory.Collections);
         Assert.True(GC.CollectionCount(GC.MaxGeneration) - fullBefore >= expected);
+    }
+
+    [Theory]
+    // Megabytes allocated before each frame, and how many collections they should cause.
+    [InlineData(new[] { 0, 0, 0 }, 0)]
+    [InlineData(new[] { 9, 0, 0 }, 1)]
+    [InlineData(new[] { 9 }, 0)]
+    [InlineData(new[] { 3, 3, 3, 3, 0, 0 }, 1)]
+    [InlineData(new[] { 4, 0, 3, 0, 0 }, 0)]
+    [InlineData(new[] { 4, 0, 4, 0, 0 }, 1)]
+    [InlineData(new[] { 9, 0, 9, 9, 0, 0 }, 2)]
+    public void Collects_on_the_first_quiet_frame_after_a_burst_of_allocation_without_trimming(int[] megabytesBeforeFrame, int expected)
+    {
+        long allocated = 0;
+        var memory = new SceneMemory(() => allocated);
+
+        foreach (var megabytes in megabytesBeforeFrame)
+        {
+            allocated += (long)megabytes << 20;
+            memory.FrameShown();
+        }
+
+        Assert.Equal((expected, 0), (memory.Collections, memory.Trims));
+    }
+
+    [Fact]
+    public void A_load_after_a_burst_collects_once_and_trims()
+    {
+        long allocated = 0;
+        var memory = new SceneMemory(() => allocated);
+
+        allocated += 20 << 20;
+        memory.FrameShown();
+        memory.SceneLoaded();
+        memory.FrameShown();
+        memory.FrameShown();
+
+        Assert.Equal((1, 1), (memory.Collections, memory.Trims));
     }
 }

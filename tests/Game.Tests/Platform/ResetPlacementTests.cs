@@ -77,4 +77,34 @@ public class ResetPlacementTests
         Assert.InRange(bus.Transform.Position.Z, BarriersLevel.WallZ - 12f, BarriersLevel.WallZ - 4f);
         Assert.InRange(bus.Transform.Position.Y, -0.1f, 0.4f);
     }
+
+    /// <summary>
+    /// A bus that has run up to the edge of the sky track, nose out over the drop, is not reset where it is (it tips
+    /// straight off again, however often R is pressed) but back along the deck, standing wholly on it.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 50f)]
+    [InlineData(3, 50f)]
+    [InlineData(3, -70f)]
+    public void InTheSkyBaskets_ResetWithTheNoseOverTheEdge_StandsTheBusBackOnTheDeck(int busNumber, float heading)
+    {
+        var store = new RouteTen.Engine.Storage.MemorySettingsStore();
+        store.WriteInt("SelectedBus", busNumber);
+        var f = new LevelFixture(store: store, scene: "Level5");
+        f.Start();
+        var bus = f.Scene.FindComponents<BusController>().Single(b => b.Owner.ActiveInHierarchy);
+        var edge = BasketsLevel.DeckWidth * 0.5f * MathF.Sign(heading);
+        // Its middle a metre and a half in from the edge, turned out towards the drop, as a bus that ran wide comes to rest.
+        bus.Owner.Transform.SetPositionAndRotation(
+            new Vector3(edge - MathF.Sign(heading) * 1.5f, BasketsLevel.DeckHeight + 0.3f, 250f),
+            Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f));
+
+        f.Scene.FindComponent<BusInput>()!.ResetCar();
+        f.RunSeconds(2f);
+
+        var at = bus.Transform.Position;
+        Assert.False(f.Gameplay.HasEnded, $"the bus went off the track after the reset, at {at}");
+        Assert.InRange(at.Y, BasketsLevel.DeckHeight - 0.3f, BasketsLevel.DeckHeight + 0.6f);
+        Assert.All(bus.Wheels, w => Assert.True(w.Grounded, $"{w.Name} hangs in the air at {at}"));
+    }
 }

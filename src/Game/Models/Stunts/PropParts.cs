@@ -9,6 +9,9 @@ namespace RouteTen.Game.Models.Stunts;
 /// <summary>Small building blocks shared by the stunt props.</summary>
 public static class PropParts
 {
+    /// <summary>How far an arch's banner hangs down from the arch's top.</summary>
+    public const float ArchBannerDepth = 1.4f;
+
     /// <summary>A visible solid box: a mesh and a matching collider on one object.</summary>
     public static SceneObject SolidBox(Scene scene, Transform parent, string name, Vector3 center, Vector3 size, Material material, Vector3? euler = null, bool isStatic = true)
     {
@@ -68,7 +71,7 @@ public static class PropParts
                 new Vector3(side * (width * 0.5f + 0.5f), height * 0.5f, 0f));
         }
 
-        Visual(scene, parent, "Banner", MeshFactory.Box(width + 1.6f, 1.4f, 0.2f), material, new Vector3(0f, height - 0.7f, 0f));
+        Visual(scene, parent, "Banner", MeshFactory.Box(width + 1.6f, ArchBannerDepth, 0.2f), material, new Vector3(0f, height - ArchBannerDepth * 0.5f, 0f));
         Visual(scene, parent, "Line", MeshFactory.Plane(width, bandDepth), material, new Vector3(0f, 0.03f, 0f));
         var label = scene.Create("Label", parent);
         label.Transform.LocalPosition = new Vector3(0f, height + 0.9f, 0f);

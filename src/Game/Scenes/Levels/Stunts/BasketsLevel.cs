@@ -19,12 +19,15 @@ public static class BasketsLevel
     /// Wide enough to leave about five metres of track beyond each basket's outer wall: a bus comes into a
     /// basket still turning out from the last one and needs room to straighten up before the edge.
     /// </summary>
-    public const float DeckWidth = 32f;
+    public const float DeckWidth = 36f;
     public const float DeckStart = -30f;
     public const float DeckEnd = 565f;
 
-    /// <summary>Where each basket's tray is centred: across the track (x), clear of the straight line from the start, and along it.</summary>
-    public static readonly Vector2[] Baskets = { new(-6.5f, 90f), new(6.5f, 210f), new(-6.5f, 490f) };
+    /// <summary>
+    /// Where each basket's tray is centred: across the track (x), far enough out that its inner wall stands clear
+    /// of a bus on the straight line from the start, and along it.
+    /// </summary>
+    public static readonly Vector2[] Baskets = { new(-7.5f, 90f), new(7.5f, 210f), new(-7.5f, 490f) };
 
     /// <summary>The missing stretch of track the jump ramp launches over, from its near edge to its far edge.</summary>
     public const float GapStart = 320f;
@@ -32,10 +35,19 @@ public static class BasketsLevel
     public const float GapEnd = 344f;
 
     /// <summary>
-    /// The jump ramp, in the middle of the track with its lip at the gap's near edge; wide enough that a bus
-    /// carrying straight on in a basket's lane takes it, so the run-up is about NITRO, not about hitting it square.
+    /// The far side's first stretch, wider than the track by a lane each side: a bus that took off near an edge, or
+    /// still drifting out of the swing from the second basket, comes down on the deck and can steer back in.
     /// </summary>
-    public static readonly Vector3 JumpRampSize = new(18f, 1.6f, 10f);
+    public const float ApronWidth = DeckWidth + 16f;
+
+    public const float ApronLength = 40f;
+
+    /// <summary>
+    /// The jump ramp, with its lip at the gap's near edge, across the whole track between the kerbs: the run-up is
+    /// about NITRO, not about hitting a ramp square. A narrower one let a bus that came in wide, with the boost
+    /// making every correction slow, drive off the lip beside it.
+    /// </summary>
+    public static readonly Vector3 JumpRampSize = new(DeckWidth - 1f, 1.6f, 10f);
 
     /// <summary>
     /// Where the run-up to the jump begins, square behind the ramp, under the arch that says to hold NITRO:
@@ -104,7 +116,8 @@ public static class BasketsLevel
         fall.Add<OnGroundfail>();
 
         TrackDeck.Build(scene, world, new Vector3(0f, DeckHeight, DeckStart), 0f, DeckWidth, GapStart - DeckStart, "SkyTrack");
-        TrackDeck.Build(scene, world, new Vector3(0f, DeckHeight, GapEnd), 0f, DeckWidth, DeckEnd - GapEnd, "FarTrack");
+        TrackDeck.Build(scene, world, new Vector3(0f, DeckHeight, GapEnd), 0f, ApronWidth, ApronLength, "LandingApron");
+        TrackDeck.Build(scene, world, new Vector3(0f, DeckHeight, GapEnd + ApronLength), 0f, DeckWidth, DeckEnd - GapEnd - ApronLength, "FarTrack");
         StuntRamp.Build(scene, world, new Vector3(0f, DeckHeight, GapStart - JumpRampSize.Z * 0.5f), 0f, JumpRampSize, name: "GapRamp");
         NitroPickup.Build(scene, world, new Vector3(Canister.X, DeckHeight, Canister.Y), CanisterWidth, "Nitro");
         NitroGate.Build(scene, world, new Vector3(0f, DeckHeight, RunUpStart), 0f, DeckWidth, "NitroGate");

@@ -14,16 +14,18 @@ public static class BoxesLevel
 {
     public const float RoadWidth = 24f;
     public const float CourseLength = 520f;
-    public const int StackAcross = 4;
+    /// <summary>Crates across a stack: nearly 8 m of them, so a pass a metre or two off a stack's middle still knocks it.</summary>
+    public const int StackAcross = 6;
     public const float CrateSize = 1.25f;
 
     /// <summary>
-    /// Where each stack stands: across the road (x), clear of the straight line from the start, and along it.
-    /// Far enough apart that a bus on the keys at 50 km/h can swing from one side's stack to the next.
+    /// Where each stack stands: across the road (x), its inner end a metre clear of a bus on the straight line
+    /// from the start, and along it. Far enough apart that a bus on the keys at 50 km/h can swing from one
+    /// side's stack to the next.
     /// </summary>
     public static readonly Vector2[] Stacks =
     {
-        new(-5.5f, 60f), new(5.5f, 135f), new(-5.5f, 210f), new(5.5f, 285f), new(-5.5f, 360f), new(5.5f, 435f),
+        new(-6f, 60f), new(6f, 135f), new(-6f, 210f), new(6f, 285f), new(-6f, 360f), new(6f, 435f),
     };
 
     public static LevelDescription Describe(int number) => new(number)

@@ -14,11 +14,12 @@ namespace RouteTen.Game.Scenes.Levels.Stunts;
 /// enough to cross to the next ramp, and the speed is the player's own. The first two rings hang low
 /// behind their ramps; the last hangs high behind a steeper ramp and far enough out that
 /// only a bus that hits the ramp fast reaches it: a slow one comes down short and rolls under it.
-/// The camera drops low for the run-ups.
+/// Kerb lines mark each ramp's straight run-up, and the camera drops low for the run-ups.
 /// </summary>
 public static class RingsLevel
 {
-    public const float RoadWidth = 30f;
+    /// <summary>Wide enough that a bus leaving a ramp a little askew comes down and rolls on tarmac long enough to be steered back.</summary>
+    public const float RoadWidth = 44f;
     public const float CourseLength = 700f;
     public const float RingRadius = 4.6f;
 
@@ -45,8 +46,8 @@ public static class RingsLevel
 
     public static LevelDescription Describe(int number) => new(number)
     {
-        Objective = "RINGS OF LIGHT\n\nThe ramps stand left and right: ease off after\neach landing and steer onto the next one straight.\nFly through all 3 rings before time runs out.\n"
-            + $"The last ring hangs high: hit its ramp\nat {HighRingSpeedFigure} or more on the speedometer.",
+        Objective = "RINGS OF LIGHT\n\nThe ramps stand left and right: ease off after each\nlanding and steer into the next ramp's kerb lines.\nFly through all 3 rings before time runs out.\n"
+            + $"The last ring hangs high: hit its ramp at {HighRingSpeedFigure} or more.\nSave your NITRO: line up slowly, then hold it.",
         TimeLimit = 85f,
         Stars = new(new StarThreshold(0.12f, 3), new StarThreshold(0.25f, 1)),
         BusStart = new Vector3(0f, 0.05f, 0f),
@@ -94,8 +95,7 @@ public static class RingsLevel
             StuntRamp.Build(scene, world, new Vector3(x, 0f, z), 0f, jump.RampSize, name: "Ramp" + (i + 1));
             StuntRing.Build(scene, world, new Vector3(x, jump.RingHeight, jump.RingZ), 0f, jump.RingRadius, "Ring" + (i + 1));
 
-            if (jump == HighRing)
-                LineUpLane(parts, jump);
+            LineUpLane(parts, jump, i + 1);
 
             // The camera rides low from the run-up to the landing, then climbs high.
             var zone = PropParts.Volume(scene, world, "LowCamera" + (i + 1), new Vector3(x, 3f, z + 5f), new Vector3(jump.RampSize.X + 8f, 8f, 40f));
@@ -103,8 +103,11 @@ public static class RingsLevel
         }
     }
 
-    /// <summary>Two kerb lines along the high ring's straight run-up, as wide as its ramp, so the bus is lined up long before it climbs.</summary>
-    private static void LineUpLane(LevelParts parts, RingJump jump)
+    /// <summary>
+    /// Two kerb lines along a ramp's straight run-up, as wide as the ramp, so the bus is lined up long
+    /// before it climbs: from behind the bus a ramp far ahead shows no side offset, its lane does.
+    /// </summary>
+    private static void LineUpLane(LevelParts parts, RingJump jump, int number)
     {
         var foot = jump.Ramp.Y - jump.RampSize.Z * 0.5f;
         var length = jump.LineUp - 10f;
@@ -112,7 +115,7 @@ public static class RingsLevel
         for (var side = -1; side <= 1; side += 2)
         {
             var at = new Vector3(jump.Ramp.X + side * (jump.RampSize.X * 0.5f + 0.15f), 0.03f, foot - 1f - length * 0.5f);
-            PropParts.Visual(parts.Scene, parts.World.Transform, side < 0 ? "LaneL" : "LaneR", MeshFactory.Box(size), StuntMaterials.Kerb, at);
+            PropParts.Visual(parts.Scene, parts.World.Transform, (side < 0 ? "LaneL" : "LaneR") + number, MeshFactory.Box(size), StuntMaterials.Kerb, at);
         }
     }
 }
