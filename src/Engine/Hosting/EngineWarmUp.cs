@@ -1,6 +1,7 @@
 using System.Numerics;
 using RouteTen.Engine.Animation;
 using RouteTen.Engine.Core;
+using RouteTen.Engine.Input;
 using RouteTen.Engine.Physics;
 using RouteTen.Engine.Scenes;
 using RouteTen.Engine.Storage;
@@ -53,7 +54,27 @@ public static class EngineWarmUp
         }
 
         host.Runtime.RequireService<PhysicsWorld>().Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _);
+        UseBindings(host.Runtime.Input);
         return (ground.Contacts + gate.Contacts, scene.FindObject("Sweeper")!.Get<Sweep>()!.WaysHeard);
+    }
+
+    /// <summary>
+    /// Reads, changes and saves a table of key bindings, as every level does with the player's controls
+    /// in its first frame: the table's generic code, made for the bindings' own value type, is compiled here.
+    /// </summary>
+    private static void UseBindings(InputState input)
+    {
+        var bindings = new InputBindings(new[] { "left", "right" }.Select(n => (n, new Binding(Keys.Of(n[0]), Keys.LeftArrow, 0))).ToArray());
+        foreach (var action in bindings.Actions)
+        {
+            if (bindings.IsHeld(input, action) || bindings.WasPressed(input, action) || bindings.WasReleased(input, action))
+                break;
+        }
+
+        bindings.Rebind("right", Keys.LeftArrow);
+        bindings.TryLoad(bindings.Serialise());
+        bindings.ResetToDefaults();
+        _ = KeyNames.Of(bindings["left"].Key);
     }
 
     private static void RunQuietly()

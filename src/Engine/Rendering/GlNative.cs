@@ -4,8 +4,8 @@ namespace RouteTen.Engine.Rendering;
 
 /// <summary>
 /// The few OpenGL 1.1 calls the raylib layer lacks: clearing depth alone (for cameras that draw over
-/// others), switching a depth texture to hardware shadow comparison, choosing the depth test and
-/// reading back part of the bound framebuffer. Null when the system's OpenGL library cannot be found.
+/// others), making a 16-bit depth texture and switching it to hardware shadow comparison, choosing
+/// the depth test and reading back part of the bound framebuffer. Null when the system's OpenGL library cannot be found.
 /// </summary>
 internal static unsafe class GlNative
 {
@@ -23,6 +23,9 @@ internal static unsafe class GlNative
     private const uint UnsignedByte = 0x1401;
     private const uint Greater = 0x0204;
     private const uint Always = 0x0207;
+    private const int DepthComponent16 = 0x81A5;
+    private const uint DepthComponent = 0x1902;
+    private const uint UnsignedShort = 0x1403;
 
     private static readonly delegate* unmanaged<uint, void> Clear = (delegate* unmanaged<uint, void>)Load("glClear");
     private static readonly delegate* unmanaged<uint, uint, void> BindTexture = (delegate* unmanaged<uint, uint, void>)Load("glBindTexture");
@@ -30,7 +33,38 @@ internal static unsafe class GlNative
     private static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixelsCall =
         (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)Load("glReadPixels");
 
+    private static readonly delegate* unmanaged<int, uint*, void> GenTextures = (delegate* unmanaged<int, uint*, void>)Load("glGenTextures");
+    private static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexImage2D =
+        (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Load("glTexImage2D");
+    private static readonly delegate* unmanaged<uint> GetError = (delegate* unmanaged<uint>)Load("glGetError");
+
     private static readonly delegate* unmanaged<uint, void> DepthFunc = (delegate* unmanaged<uint, void>)Load("glDepthFunc");
+
+    /// <summary>
+    /// A square depth texture of 16 bits a pixel, half the memory of the usual 24 in 32; 0 when the
+    /// library or the card cannot make one (the caller falls back to raylib's own).
+    /// </summary>
+    public static uint LoadDepthTexture16(int size)
+    {
+        if (GenTextures is null || BindTexture is null || TexImage2D is null || TexParameter is null || GetError is null)
+            return 0;
+        while (GetError() != 0)
+        {
+            // Errors left by earlier calls would be taken for this one's.
+        }
+
+        uint id;
+        GenTextures(1, &id);
+        BindTexture(Texture2D, id);
+        TexImage2D(Texture2D, 0, DepthComponent16, size, size, 0, DepthComponent, UnsignedShort, null);
+        TexParameter(Texture2D, MinFilter, Nearest);
+        TexParameter(Texture2D, MagFilter, Nearest);
+        BindTexture(Texture2D, 0);
+        if (GetError() == 0)
+            return id;
+        Raylib_cs.Rlgl.UnloadTexture(id);
+        return 0;
+    }
 
     public static bool CanChooseDepthTest => DepthFunc is not null;
 

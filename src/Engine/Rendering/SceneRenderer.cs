@@ -510,7 +510,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private long TargetBytes()
     {
         var offscreen = target.Id == 0 ? 0L : 8L * target.Texture.Width * target.Texture.Height;
-        return offscreen + 4L * shadows.Size * shadows.Size;
+        return offscreen + (long)shadows.BytesPerPixel * shadows.Size * shadows.Size;
     }
 
     private void Present(QualityLevel quality, int screenWidth, int screenHeight)

@@ -218,4 +218,50 @@ public class NitroGapTests(ITestOutputHelper output)
         Assert.NotNull(heightUnderTheArch);
         Assert.True(heightUnderTheArch < NitroGate.BannerBottom - 1f, $"the camera passed the arch {heightUnderTheArch:0.0} m over the deck; the banner hangs from {NitroGate.BannerBottom:0.0} m");
     }
+
+    /// <summary>
+    /// A bus that comes to the lip near an edge, straight on or still drifting outwards out of the swing from the
+    /// second basket, comes down on the far side and steers back in: a first-timer's line seldom runs down the middle.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 12f, 16f)]
+    [InlineData(3, 12f, 16f)]
+    [InlineData(3, -12f, -16f)]
+    [InlineData(3, 16f, 16f)]
+    public void ABusLeavingTheLipNearAnEdge_LandsAndStaysOnTheFarSide(int bus, float from, float atTheLip)
+    {
+        var store = new MemorySettingsStore();
+        store.WriteInt("SelectedMode", (int)GameMode.Stunt);
+        store.WriteInt("SelectedBus", bus);
+        var f = new LevelFixture(store: store, scene: "Level" + Level);
+        var outwards = Vector2.Normalize(new Vector2(atTheLip - from, BasketsLevel.GapStart - BasketsLevel.RunUpStart));
+        var carryOn = new Vector2(atTheLip, BasketsLevel.GapStart) + outwards * 10f;
+        f.Scene.FindComponent<LevelRoute>()!.Route = new AutopilotRoute(
+            new PressButton("OkButton"),
+            new DriveTo(new Vector3(from * 0.5f, 0f, BasketsLevel.Baskets[1].Y - 60f), Speed: 10f, Radius: 3f, PassBy: true),
+            new DriveTo(new Vector3(from, 0f, BasketsLevel.RunUpStart - 15f), Speed: 9f, Radius: 1.5f, PassBy: true),
+            new DriveTo(new Vector3(from, 0f, BasketsLevel.RunUpStart), Speed: 10f, Radius: 1f, PassBy: true),
+            new KeepPressed("NitroButton"),
+            new DriveTo(new Vector3(atTheLip, 0f, BasketsLevel.GapStart), Speed: 40f, Radius: 1f, PassBy: true),
+            new DriveTo(new Vector3(carryOn.X, 0f, carryOn.Y), Speed: 40f, Radius: 1f, PassBy: true),
+            new LetGo(),
+            new DriveTo(new Vector3(MathF.Sign(atTheLip) * 8f, 0f, BasketsLevel.GapEnd + BasketsLevel.ApronLength + 30f), Speed: 12f, Radius: 3f));
+        var driver = new AutopilotDriver(f.Runtime, new ScriptedPointer(f.Host.Input));
+        f.Host.BeforeEachFrame += driver.Update;
+        var body = f.Scene.FindWithTag(AutopilotDriver.PlayerTag)!.GetInParents<RigidBody>()!;
+        float? acrossAtTheLip = null;
+
+        f.RunUntil(() =>
+        {
+            var at = body.Owner.Transform.Position;
+            if (acrossAtTheLip is null && at.Z >= BasketsLevel.GapStart)
+                acrossAtTheLip = at.X;
+            return f.Gameplay.HasEnded || at.Z > BasketsLevel.GapEnd + BasketsLevel.ApronLength + 20f;
+        }, 120f);
+
+        // The run must have left the lip out near the edge, or it shows nothing about landing there.
+        Assert.InRange(acrossAtTheLip ?? float.NaN, atTheLip - 1.5f, atTheLip + 1.5f);
+        var end = body.Owner.Transform.Position;
+        Assert.True(!f.Gameplay.HasEnded && end.Y > BasketsLevel.DeckHeight - 1f, $"bus {bus} left the lip at x {acrossAtTheLip:0.0} and ended at {end}, {f.Gameplay.Outcome}");
+    }
 }

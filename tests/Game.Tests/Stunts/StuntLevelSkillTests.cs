@@ -111,6 +111,45 @@ public class StuntLevelSkillTests
         Assert.True(f.Gameplay.Outcome == LevelOutcome.Lost, $"One lane knocked {knocked} crates and won.");
     }
 
+    /// <summary>
+    /// Every lane of ramps on the ring level, and the wall level's lane through its first opening (any
+    /// other lane there ends against the first wall).
+    /// </summary>
+    public static TheoryData<int, float> JumpLanes
+    {
+        get
+        {
+            var rows = new TheoryData<int, float>();
+            foreach (var x in RingsLevel.Jumps.Select(j => j.Ramp.X).Distinct())
+                rows.Add(3, x);
+            rows.Add(8, WallJumpsLevel.Walls[0].X);
+            return rows;
+        }
+    }
+
+    /// <summary>One nudge into a lane of ramps and then the throttle, flat out: the targets on one side alone must not win the level.</summary>
+    [Theory]
+    [MemberData(nameof(JumpLanes))]
+    public void OneNudgeIntoALaneOfRamps_LosesTheLevel(int level, float lane)
+    {
+        var f = Open(level, GameMode.Stunt);
+        var route = f.Scene.FindComponent<LevelRoute>()!;
+        var length = level == 3 ? RingsLevel.CourseLength : WallJumpsLevel.CourseLength;
+        route.Route = new AutopilotRoute(
+            new PressButton("OkButton"),
+            new DriveTo(new Vector3(lane, 0f, 30f), Speed: 40f, Radius: 4f, PassBy: true),
+            new DriveTo(new Vector3(lane, 0f, length - 20f), Speed: 40f, Radius: 4f));
+        var driver = new AutopilotDriver(f.Runtime, new ScriptedPointer(f.Host.Input));
+        f.Host.BeforeEachFrame += driver.Update;
+
+        // Real seconds: the wall level's clock runs at half speed.
+        f.RunUntil(() => f.Gameplay.HasEnded, Levels.Get(level).TimeLimit * 2f + 30f);
+
+        var met = f.Scene.FindComponents<ITargetTally>().Max(t => t.Met);
+        Assert.True(met > 0, "the lane missed every ramp, so it proves nothing");
+        Assert.True(f.Gameplay.Outcome == LevelOutcome.Lost, $"One lane on level {level} met {met} targets and won.");
+    }
+
     /// <summary>The levels whose clocks were checked by hand at a newcomer's pace: on the ring and wall levels one missed ramp and a slow second run-up must still fit.</summary>
     public static TheoryData<int> NewcomerPacedLevels => new() { 3, 5, 8, 9, 10 };
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RouteTen.Engine.Rendering;
 
@@ -20,11 +21,17 @@ internal sealed unsafe class PixelCopy
         var id = Rlgl.LoadTexture(null, width, height, Format, 1);
         var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = Format };
         // A new texture's pixels are undefined; smoothed sampling at a slot's edge must find nothing there.
-        var row = new byte[width * 4 * Math.Min(height, 64)];
-        fixed (byte* pixels = row)
+        // The zeros come from native memory, so making a large texture leaves no garbage behind.
+        const int Rows = 64;
+        var zeros = (byte*)NativeMemory.AllocZeroed((nuint)(width * 4 * Math.Min(height, Rows)));
+        try
         {
-            for (var y = 0; y < height; y += 64)
-                Rlgl.UpdateTexture(id, 0, y, width, Math.Min(64, height - y), Format, pixels);
+            for (var y = 0; y < height; y += Rows)
+                Rlgl.UpdateTexture(id, 0, y, width, Math.Min(Rows, height - y), Format, zeros);
+        }
+        finally
+        {
+            NativeMemory.Free(zeros);
         }
 
         return texture;

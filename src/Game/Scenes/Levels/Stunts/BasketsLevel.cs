@@ -35,6 +35,14 @@ public static class BasketsLevel
     public const float GapEnd = 344f;
 
     /// <summary>
+    /// The far side's first stretch, wider than the track by a lane each side: a bus that took off near an edge, or
+    /// still drifting out of the swing from the second basket, comes down on the deck and can steer back in.
+    /// </summary>
+    public const float ApronWidth = DeckWidth + 16f;
+
+    public const float ApronLength = 40f;
+
+    /// <summary>
     /// The jump ramp, with its lip at the gap's near edge, across the whole track between the kerbs: the run-up is
     /// about NITRO, not about hitting a ramp square. A narrower one let a bus that came in wide, with the boost
     /// making every correction slow, drive off the lip beside it.
@@ -108,7 +116,8 @@ public static class BasketsLevel
         fall.Add<OnGroundfail>();
 
         TrackDeck.Build(scene, world, new Vector3(0f, DeckHeight, DeckStart), 0f, DeckWidth, GapStart - DeckStart, "SkyTrack");
-        TrackDeck.Build(scene, world, new Vector3(0f, DeckHeight, GapEnd), 0f, DeckWidth, DeckEnd - GapEnd, "FarTrack");
+        TrackDeck.Build(scene, world, new Vector3(0f, DeckHeight, GapEnd), 0f, ApronWidth, ApronLength, "LandingApron");
+        TrackDeck.Build(scene, world, new Vector3(0f, DeckHeight, GapEnd + ApronLength), 0f, DeckWidth, DeckEnd - GapEnd - ApronLength, "FarTrack");
         StuntRamp.Build(scene, world, new Vector3(0f, DeckHeight, GapStart - JumpRampSize.Z * 0.5f), 0f, JumpRampSize, name: "GapRamp");
         NitroPickup.Build(scene, world, new Vector3(Canister.X, DeckHeight, Canister.Y), CanisterWidth, "Nitro");
         NitroGate.Build(scene, world, new Vector3(0f, DeckHeight, RunUpStart), 0f, DeckWidth, "NitroGate");
