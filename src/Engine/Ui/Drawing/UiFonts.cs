@@ -8,7 +8,7 @@ namespace RouteTen.Engine.Ui.Drawing;
 /// needed and filtered, so text is drawn from an atlas at most one step bigger than it shows.
 /// Needs a Raylib window.
 /// </summary>
-public sealed class UiFonts : IDisposable
+public sealed unsafe class UiFonts : IDisposable
 {
     public const string RegularFile = "DejaVuSans.ttf";
     public const string BoldFile = "DejaVuSans-Bold.ttf";
@@ -68,6 +68,7 @@ public sealed class UiFonts : IDisposable
             if (Raylib.IsFontValid(font) && font.Texture.Id != 0)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                ReleaseGlyphPictures(font);
                 return font;
             }
         }
@@ -79,6 +80,22 @@ public sealed class UiFonts : IDisposable
         }
 
         return Raylib.GetFontDefault();
+    }
+
+    /// <summary>
+    /// Frees the picture of each glyph that raylib keeps beside the atlas: text is drawn from the atlas
+    /// only, and the pictures of a large size add up to megabytes. Unloading the font frees what is left.
+    /// </summary>
+    private static void ReleaseGlyphPictures(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            ref var glyph = ref font.Glyphs[i];
+            if (glyph.Image.Data is null)
+                continue;
+            Raylib.MemFree(glyph.Image.Data);
+            glyph.Image.Data = null;
+        }
     }
 
     private static int[] BuildCodepoints()
