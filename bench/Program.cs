@@ -10,6 +10,9 @@ if (args.Length > 0 && args[0] == "render")
     return RenderBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "scenes")
     return ScenesBench.Run(args[1..]);
+// "quality-parts [ROUNDS] [SCENES...]" splits what quality 4 costs over its parts.
+if (args.Length > 0 && args[0] == "quality-parts")
+    return QualityPartsBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "allocs")
     return AllocationsBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "headless")
@@ -29,6 +32,9 @@ if (args.Length > 0 && args[0] == "key-steering")
 // "extras [FRAMES]" measures what the ghost, the parking guide and the minimap cost a level's frame.
 if (args.Length > 0 && args[0] == "extras")
     return ExtrasBench.Run(args[1..]);
+// "memory [SECONDS] [LEVELS] [QUALITIES]" reads the resident memory of levels played in a window.
+if (args.Length > 0 && args[0] == "memory")
+    return RouteTen.Bench.Memory.LevelMemoryBench.Run(args[1..]);
 // "storage-bytes [SECONDS]" counts the bytes the saved-settings store writes per second of play.
 if (args.Length > 0 && args[0] == "storage-bytes")
     return PlayDiskWriteBench.Run(args[1..]);

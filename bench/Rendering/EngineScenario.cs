@@ -64,6 +64,8 @@ public sealed class EngineScenario : IFrameScenario
         runtime.RunFrame(1f / 60f);
         var ran = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
+        if (engineUi)
+            overlays.PaintOffscreenAll(runtime);
         renderer.Render(runtime, quality);
         var rendered = Stopwatch.GetTimestamp();
         if (engineUi)

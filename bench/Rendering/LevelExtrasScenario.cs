@@ -55,6 +55,7 @@ public sealed class LevelExtrasScenario : IFrameScenario
         runtime.RunFrame(1f / 60f);
         game.Stop();
         Raylib.BeginDrawing();
+        overlays.PaintOffscreenAll(runtime);
         renderer.Render(runtime, quality);
         overlays.PaintAll(runtime);
         Raylib.EndDrawing();

@@ -51,6 +51,16 @@ public sealed class GameSceneRun : IDisposable
         return drawer.Present();
     }
 
+    /// <summary>Draws the scene as it stands, without playing a frame, and writes the picture to <paramref name="file"/>.</summary>
+    public void Picture(QualityLevel quality, string file)
+    {
+        drawer.Draw(quality);
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        Raylib_cs.Raylib.ExportImage(image, file);
+        Raylib_cs.Raylib.UnloadImage(image);
+        drawer.Present();
+    }
+
     public void Dispose() => drawer.Dispose();
 
     private static int? LevelNumber(string sceneName)

@@ -19,6 +19,7 @@ namespace RouteTen.Bench.Scenes;
 /// start counts); the rounds take the levels in turn, so a change in the machine's load touches them all alike.
 /// <c>--baseline OTHER/RouteTen.Bench.dll</c> plays each level with another build too, in turn, and
 /// prints this build's speed as a ratio to it.
+/// The first second of play is shown on its own: a fresh process compiles most of the code it runs then.
 /// <c>headless-profile LEVEL</c> instead prints where one level's update goes once settled, by component
 /// type and system: time and bytes allocated per frame.
 /// </summary>
@@ -31,10 +32,7 @@ public static class HeadlessLevelsBench
     {
         var options = args.ToList();
         // "--baseline OTHER.dll": the same levels from another build of this bench, in turn with this one.
-        var at = options.IndexOf("--baseline");
-        var baseline = at >= 0 && at + 1 < options.Count ? options[at + 1] : null;
-        if (baseline is not null)
-            options.RemoveRange(at, 2);
+        var baseline = BaselineOption.Take(options);
         var rounds = options.Count > 0 ? int.Parse(options[0], CultureInfo.InvariantCulture) : 3;
         var mode = options.Count > 1 ? options[1] : "";
         var builds = baseline is null ? new[] { ThisBuild } : new[] { baseline, ThisBuild };
@@ -55,7 +53,7 @@ public static class HeadlessLevelsBench
         for (var b = 0; b < builds.Length; b++)
         {
             Console.WriteLine(builds.Length == 1 ? "" : b == 0 ? $"baseline {baseline}" : "this build");
-            Console.WriteLine("level  played s  speed (median x real time)  ms/frame  update  physics  B/frame  GCs  outcome");
+            Console.WriteLine("level  played s  speed (median x real time)  ms/frame  update  physics  B/frame  GCs  1st s ms  outcome");
             slowest[b] = double.MaxValue;
             for (var level = 1; level <= SceneNames.LevelCount; level++)
             {
@@ -63,7 +61,7 @@ public static class HeadlessLevelsBench
                 slowest[b] = Math.Min(slowest[b], median.Speed);
                 var ratio = b == 1 ? string.Create(CultureInfo.InvariantCulture, $"  {median.Speed / Median(runs[0, level - 1]).Speed:F2}x the baseline") : "";
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{level,5}  {median.PlayedSeconds,8:F1}  {median.Speed,26:F0}  {median.FrameMs,8:F3}  {median.UpdateMs,6:F3}  {median.PhysicsMs,7:F3}  {median.BytesPerFrame,7:F0}  {median.Collections,3}  {median.Outcome}{ratio}"));
+                    $"{level,5}  {median.PlayedSeconds,8:F1}  {median.Speed,26:F0}  {median.FrameMs,8:F3}  {median.UpdateMs,6:F3}  {median.PhysicsMs,7:F3}  {median.BytesPerFrame,7:F0}  {median.Collections,3}  {(double.IsNaN(median.FirstSecondMs) ? "-" : median.FirstSecondMs.ToString("F0", CultureInfo.InvariantCulture)),8}  {median.Outcome}{ratio}"));
             }
         }
 
@@ -82,7 +80,7 @@ public static class HeadlessLevelsBench
         var run = Play(level, args.Count > 1 ? ModeOf(args[1]) : null, null);
         Console.WriteLine(string.Join(' ', new object[]
         {
-            run.Frames, run.PlayedSeconds, run.Speed, run.FrameMs, run.UpdateMs, run.PhysicsMs, run.BytesPerFrame, run.Collections, run.Outcome,
+            run.Frames, run.PlayedSeconds, run.Speed, run.FrameMs, run.UpdateMs, run.PhysicsMs, run.BytesPerFrame, run.Collections, run.Outcome, run.FirstSecondMs,
         }.Select(v => Convert.ToString(v, CultureInfo.InvariantCulture))));
         return 0;
     }
@@ -100,7 +98,8 @@ public static class HeadlessLevelsBench
         process.WaitForExit();
         var f = lines[^1].Split(' ');
         double D(int i) => double.Parse(f[i], CultureInfo.InvariantCulture);
-        return new LevelRun((int)D(0), D(1), D(2), D(3), D(4), D(5), D(6), (int)D(7), f[8]);
+        // A build from before the first second was reported prints one field less.
+        return new LevelRun((int)D(0), D(1), D(2), D(3), D(4), D(5), D(6), (int)D(7), f[8], f.Length > 9 ? D(9) : double.NaN);
     }
 
     private static GameMode ModeOf(string text) => text == "stunt" ? GameMode.Stunt : GameMode.Parking;
@@ -142,6 +141,8 @@ public static class HeadlessLevelsBench
         var frames = 0;
         long allocatedAtSettle = 0;
         var collectionsAtSettle = 0;
+        var firstSecondFrames = (int)MathF.Round(1f / host.FrameTime);
+        var firstSecondMs = double.NaN;
         var clock = Stopwatch.StartNew();
         while (frames < maximumFrames && watch.Outcome is null or LevelOutcome.Running)
         {
@@ -155,6 +156,8 @@ public static class HeadlessLevelsBench
 
             host.RunFrame();
             frames++;
+            if (frames == firstSecondFrames)
+                firstSecondMs = clock.Elapsed.TotalMilliseconds;
         }
 
         var played = clock.Elapsed.TotalSeconds;
@@ -168,8 +171,9 @@ public static class HeadlessLevelsBench
             physics / frames,
             (GC.GetAllocatedBytesForCurrentThread() - allocatedAtSettle) / (double)settled,
             GC.CollectionCount(0) - collectionsAtSettle,
-            watch.Outcome?.ToString() ?? "none");
+            watch.Outcome?.ToString() ?? "none",
+            firstSecondMs);
     }
 
-    private sealed record LevelRun(int Frames, double PlayedSeconds, double Speed, double FrameMs, double UpdateMs, double PhysicsMs, double BytesPerFrame, int Collections, string Outcome);
+    private sealed record LevelRun(int Frames, double PlayedSeconds, double Speed, double FrameMs, double UpdateMs, double PhysicsMs, double BytesPerFrame, int Collections, string Outcome, double FirstSecondMs);
 }

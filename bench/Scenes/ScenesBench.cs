@@ -4,6 +4,7 @@ using RouteTen.Bench.Core;
 using RouteTen.Bench.Rendering;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Diagnostics;
+using RouteTen.Engine.Hosting;
 using RouteTen.Engine.Platform;
 using RouteTen.Engine.Rendering;
 using RouteTen.Engine.Ui.Drawing;
@@ -93,9 +94,17 @@ public static class ScenesBench
             floor.Frame();
 
         using var sampler = Environment.GetEnvironmentVariable("SCENES_ALLOCS") == "1" ? new AllocationSampler() : null;
+        // SCENES_HOOKS=1 counts, over the measured frames, what each component's hooks and each system allocate.
+        var hooks = Environment.GetEnvironmentVariable("SCENES_HOOKS") == "1" ? new HookProfile() : null;
+        run.Runtime.HookProfile = hooks;
         // SCENES_UI_DIRECT=1 also takes, in the same turns, blocks with every UI element drawn every frame.
         var painter = run.Runtime.GetService<UiPainter>();
         var direct = Environment.GetEnvironmentVariable("SCENES_UI_DIRECT") == "1" && painter is not null
+            ? Qualities.Select(_ => new SceneMeasure(rounds * Block)).ToArray()
+            : null;
+        // SCENES_UI_OFF=1 also takes, in the same turns, blocks with the UI not drawn at all: what the UI costs.
+        var overlays = OverlayPainters.Of(run.Runtime);
+        var bare = Environment.GetEnvironmentVariable("SCENES_UI_OFF") == "1" && painter is not null
             ? Qualities.Select(_ => new SceneMeasure(rounds * Block)).ToArray()
             : null;
         var measures = Qualities.Select(_ => new SceneMeasure(rounds * Block)).ToArray();
@@ -113,6 +122,14 @@ public static class ScenesBench
                     painter.KeepsStillElements = true;
                     FloorBlock(floor, floorTimes);
                 }
+
+                if (bare is not null)
+                {
+                    overlays.Remove(painter!);
+                    SceneBlock(run, QualitySettings.Levels[Qualities[k]], bare[k]);
+                    overlays.Add(painter!);
+                    FloorBlock(floor, floorTimes);
+                }
             }
         }
 
@@ -123,8 +140,14 @@ public static class ScenesBench
             PrintRow(name, Qualities[k], measures[k], ratios[k]);
             if (direct is not null)
                 PrintRow(name + " (UI direct)", Qualities[k], direct[k], direct[k].Times.Median / floorTimes.Median);
+            if (bare is not null)
+                PrintRow(name + " (no UI)", Qualities[k], bare[k], bare[k].Times.Median / floorTimes.Median);
         }
 
+        run.Runtime.HookProfile = null;
+        var measured = measures.Sum(m => m.Frames) + (direct?.Sum(m => m.Frames) ?? 0) + (bare?.Sum(m => m.Frames) ?? 0);
+        foreach (var t in hooks?.Timings.Where(t => t.AllocatedBytes > 0).OrderByDescending(t => t.AllocatedBytes).Take(12) ?? [])
+            Console.WriteLine($"   {t.AllocatedBytes / (double)measured,8:F1} B/frame  {t.Owner} {t.Hook}");
         var world = RenderWorld.Of(run.Runtime);
         if (sampler is not null)
         {

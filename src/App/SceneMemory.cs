@@ -8,21 +8,21 @@ namespace RouteTen.App;
 /// before merging and upload, pictures before upload) that a level then never allocates enough to
 /// collect: without a collection they stay resident for the whole level, and so do the pages the driver
 /// freed after uploading. One full collection and a trim of the C heap once the new scene's first frame
-/// is on screen (a frame that is long anyway) give that memory back. Other bursts leave as much behind
-/// (the sounds synthesised in the background after the first frame, a dialog's pictures painted when it
-/// opens): once one has allocated <see cref="BurstBytes"/> since the last collection, the first quiet
-/// frame after it collects too.
+/// is on screen (a frame that is long anyway) give that memory back. Later bursts leave garbage too (the
+/// sounds synthesised in the background after the first frame, pictures painted as a level shows them):
+/// once <see cref="BurstBytes"/> have been allocated since the last collection, the first quiet frame
+/// collects the managed heap again.
 /// </summary>
 public sealed class SceneMemory
 {
-    /// <summary>Garbage worth a collection: a few dialog pictures, far more than a level allocates in play.</summary>
+    /// <summary>Garbage worth a collection of its own: a few pictures' painting.</summary>
     public const long BurstBytes = 8 << 20;
 
-    /// <summary>A frame that allocated no more than this (all threads together) ends a burst.</summary>
+    /// <summary>A frame that allocated no more than this (all threads together) comes after a burst, not in it.</summary>
     public const long QuietFrameBytes = 256 << 10;
 
     private readonly Func<long> allocatedBytes;
-    private bool collectDue;
+    private bool loadCollectDue;
     private long allocatedAtCollection;
     private long allocatedAtFrame;
 
@@ -36,7 +36,10 @@ public sealed class SceneMemory
     /// <summary>How many collections this has made.</summary>
     public int Collections { get; private set; }
 
-    public void SceneLoaded() => collectDue = true;
+    /// <summary>How many of them trimmed the C heap too.</summary>
+    public int Trims { get; private set; }
+
+    public void SceneLoaded() => loadCollectDue = true;
 
     /// <summary>Called after each frame is presented.</summary>
     public void FrameShown()
@@ -44,13 +47,21 @@ public sealed class SceneMemory
         var allocated = allocatedBytes();
         var quiet = allocated - allocatedAtFrame <= QuietFrameBytes;
         allocatedAtFrame = allocated;
-        if (!collectDue && !(quiet && allocated - allocatedAtCollection >= BurstBytes))
+        var burstOver = quiet && allocated - allocatedAtCollection >= BurstBytes;
+        if (!loadCollectDue && !burstOver)
             return;
-        collectDue = false;
-        Collections++;
+        // Compacting, and handing the emptied parts of the heap back to the system rather than keeping them for later.
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        NativeHeap.Trim();
+        // The trim walks the whole C heap (tens of milliseconds): worth it after a load, which freed the driver's upload copies.
+        if (loadCollectDue)
+        {
+            NativeHeap.Trim();
+            Trims++;
+        }
+
+        loadCollectDue = false;
+        Collections++;
         allocatedAtCollection = allocatedAtFrame = allocatedBytes();
     }
 }

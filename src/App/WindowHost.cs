@@ -259,9 +259,13 @@ public sealed class WindowHost
 #pragma warning disable RS0030 // A real timestamp for the start-up measurement outside the game.
                 ReportFirstFrame();
 #pragma warning restore RS0030
-            // The start is over: the sounds of the rest of the game are made meanwhile.
+            // The start is over: the sounds of the rest of the game are made meanwhile, and the
+            // engine's code is compiled for the first level.
             if (frames == 1)
+            {
                 GameSounds.PrepareInBackground();
+                EngineWarmUp.Start();
+            }
             sceneMemory.FrameShown();
             if (last)
                 break;

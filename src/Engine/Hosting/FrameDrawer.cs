@@ -33,8 +33,10 @@ public sealed class FrameDrawer : IDisposable
         var stats = runtime.FrameStats;
         var start = stats.Now();
         Raylib.BeginDrawing();
+        overlays.PaintOffscreenAll(runtime);
+        var prepared = stats.AddSince(FramePhase.Ui, start);
         Renderer.Render(runtime, quality);
-        var rendered = stats.AddSince(FramePhase.Render, start);
+        var rendered = stats.AddSince(FramePhase.Render, prepared);
         overlays.PaintAll(runtime);
         presentStart = stats.AddSince(FramePhase.Ui, rendered);
     }

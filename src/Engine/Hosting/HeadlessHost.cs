@@ -17,6 +17,8 @@ public sealed class HeadlessHost
         Runtime = new GameRuntime(store ?? new MemorySettingsStore(), scenes, wallClock, log);
         Runtime.Input.SetScreenSize(new(1280, 720));
         EngineSystems.Install(Runtime);
+        // The first host of a process starts compiling the engine's code while its first scene loads.
+        EngineWarmUp.Start();
     }
 
     public GameRuntime Runtime { get; }

@@ -6,5 +6,14 @@ public interface IOverlayPainter
     /// <summary>Draw order among painters: lower first.</summary>
     int Order { get; }
 
+    /// <summary>
+    /// Draws what this frame's <see cref="Paint"/> takes from off-screen pictures (texts drawn into an
+    /// atlas, kept layers). The host calls it before the 3D view: switching the drawing target after the
+    /// view would make a software renderer finish the view there and then, before the rest is submitted.
+    /// </summary>
+    void PaintOffscreen(GameRuntime runtime)
+    {
+    }
+
     void Paint(GameRuntime runtime);
 }

@@ -32,15 +32,28 @@ public sealed class OverlayPainters
 
     public bool Remove(IOverlayPainter painter) => painters.Remove(painter);
 
+    /// <summary>Lets each painter draw its off-screen pictures for the frame; call it before the 3D view.</summary>
+    public void PaintOffscreenAll(GameRuntime runtime)
+    {
+        Sort(runtime);
+        foreach (var p in ordered)
+            p.PaintOffscreen(runtime);
+    }
+
     public void PaintAll(GameRuntime runtime)
+    {
+        Sort(runtime);
+        foreach (var p in ordered)
+            p.Paint(runtime);
+    }
+
+    private void Sort(GameRuntime runtime)
     {
         ordered.Clear();
         foreach (var p in painters)
             Insert(p);
         if (runtime.GetService<IOverlayPainter>() is { } single && !painters.Contains(single))
             Insert(single);
-        foreach (var p in ordered)
-            p.Paint(runtime);
     }
 
     // Stable: painters of equal order keep the order they were added in.

@@ -35,11 +35,17 @@ public sealed class MipChain
     public byte[] Pixels { get; }
 
     /// <summary>
-    /// The chain of <paramref name="image"/>, made once and kept while the picture lives (any thread may
-    /// ask). A picture must not be repainted after its chain was asked for.
+    /// The chain of <paramref name="image"/>, made once and kept while the picture lives or until
+    /// <see cref="Forget"/> (any thread may ask). A picture must not be repainted after its chain was asked for.
     /// </summary>
     public static MipChain Of(PixelImage image) =>
         Plain.GetValue(image, static i => Build(i.Pixels, i.Width, i.Height));
+
+    /// <summary>
+    /// Lets the kept chain of <paramref name="image"/> go, once the card has it: it is a third larger than
+    /// the picture, which is kept anyway. Asking again makes it afresh.
+    /// </summary>
+    public static void Forget(PixelImage image) => Plain.Remove(image);
 
     /// <summary>Levels down to 1×1 for a picture of this size.</summary>
     public static int LevelCount(int width, int height) =>

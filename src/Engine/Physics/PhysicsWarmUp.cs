@@ -6,25 +6,16 @@ using Jitter2.LinearMath;
 namespace RouteTen.Engine.Physics;
 
 /// <summary>
-/// Plays a small throwaway world on a worker, once per process, while the first scene loads: the
-/// physics library's code is then compiled before a level's first steps need it, instead of in them.
-/// A level's first half second used to spend most of its time compiling the library's contact code.
+/// A small throwaway world of the physics library alone, played by <see cref="Hosting.EngineWarmUp"/>
+/// so that the library's contact code is compiled before a level's first steps need it. A level's
+/// first half second used to spend most of its time compiling it.
 /// </summary>
 /// <remarks>
 /// Separate worlds may step on separate threads at once (single-threaded steps), and nothing of this
-/// world reaches the game's: its results are thrown away. A failure here only costs the head start.
+/// world reaches the game's: its results are thrown away.
 /// </remarks>
 internal static class PhysicsWarmUp
 {
-    private static int started;
-
-    /// <summary>Starts the warm-up on a worker unless this process already did.</summary>
-    public static void Start()
-    {
-        if (Interlocked.Exchange(ref started, 1) == 0)
-            _ = Task.Run(RunQuietly);
-    }
-
     /// <summary>
     /// Drops one body of every kind of shape the engine builds onto the kinds of ground it builds,
     /// steps until they rest, with a kinematic body passing and rays cast; returns the contacts made.
@@ -71,18 +62,6 @@ internal static class PhysicsWarmUp
         }
 
         return contacts;
-    }
-
-    private static void RunQuietly()
-    {
-        try
-        {
-            Run();
-        }
-        catch (Exception)
-        {
-            // Only the head start is lost: the game compiles the same code when it first needs it.
-        }
     }
 
     private static Jitter2.Dynamics.RigidBody Fixed(World world, MotionType motion, JVector position, params IEnumerable<RigidBodyShape> shapes)

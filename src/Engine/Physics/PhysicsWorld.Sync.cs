@@ -60,18 +60,18 @@ public sealed partial class PhysicsWorld
             // A collider below a body: only its placement on the body matters.
             if (c.IsTrigger)
             {
-                if (!SamePlacement(OwnFrame(c), binding.RelativeToBody))
+                if (!SamePlacement(OwnFrame(c), binding.RelativeToBody, t.Position))
                     MarkDirty(c);
                 return;
             }
 
             var center = bt.Position + Vector3.Transform(body.EffectiveCenterOfMass, bt.Rotation);
-            if (!SamePlacement(ShapeFactory.Relative(t.WorldMatrix, center, bt.Rotation), binding.RelativeToBody))
+            if (!SamePlacement(ShapeFactory.Relative(t.WorldMatrix, center, bt.Rotation), binding.RelativeToBody, t.Position))
                 MarkDirty(body);
             return;
         }
 
-        if (!SamePlacement(OwnFrame(c), binding.RelativeToBody))
+        if (!SamePlacement(OwnFrame(c), binding.RelativeToBody, t.Position))
         {
             MarkDirty(c);
             return;
@@ -328,12 +328,20 @@ public sealed partial class PhysicsWorld
         return ShapeFactory.Relative(t.WorldMatrix, t.Position, t.Rotation);
     }
 
-    private static bool SamePlacement(in System.Numerics.Matrix4x4 a, in System.Numerics.Matrix4x4 b)
+    /// <summary>
+    /// Whether two placements of a shape agree. The offsets are worked out from world space, where rounding
+    /// grows with the distance from the origin (a few hundredths of a millimetre a kilometre out), so the
+    /// offsets' tolerance grows with <paramref name="worldPosition"/>: a collider that turns far out is not
+    /// taken for one that changed shape, and built again, every few frames.
+    /// </summary>
+    private static bool SamePlacement(in System.Numerics.Matrix4x4 a, in System.Numerics.Matrix4x4 b, Vector3 worldPosition)
     {
         const float tolerance = 1e-4f;
+        var reach = MathF.Max(MathF.Abs(worldPosition.X), MathF.Max(MathF.Abs(worldPosition.Y), MathF.Abs(worldPosition.Z)));
+        var offsetTolerance = tolerance + reach * 1e-6f;
         return MathF.Abs(a.M11 - b.M11) < tolerance && MathF.Abs(a.M12 - b.M12) < tolerance && MathF.Abs(a.M13 - b.M13) < tolerance
             && MathF.Abs(a.M21 - b.M21) < tolerance && MathF.Abs(a.M22 - b.M22) < tolerance && MathF.Abs(a.M23 - b.M23) < tolerance
             && MathF.Abs(a.M31 - b.M31) < tolerance && MathF.Abs(a.M32 - b.M32) < tolerance && MathF.Abs(a.M33 - b.M33) < tolerance
-            && MathF.Abs(a.M41 - b.M41) < tolerance && MathF.Abs(a.M42 - b.M42) < tolerance && MathF.Abs(a.M43 - b.M43) < tolerance;
+            && MathF.Abs(a.M41 - b.M41) < offsetTolerance && MathF.Abs(a.M42 - b.M42) < offsetTolerance && MathF.Abs(a.M43 - b.M43) < offsetTolerance;
     }
 }

@@ -44,7 +44,6 @@ public sealed partial class PhysicsWorld : IStepSystem, IFrameSystem, ITransform
     /// <summary>Creates the physics world of <paramref name="runtime"/> and hooks it into the loop.</summary>
     public static PhysicsWorld Install(GameRuntime runtime)
     {
-        PhysicsWarmUp.Start();
         var physics = new PhysicsWorld(runtime);
         runtime.SetService(physics);
         runtime.AddStepSystem(physics);

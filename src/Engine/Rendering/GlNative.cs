@@ -4,8 +4,8 @@ namespace RouteTen.Engine.Rendering;
 
 /// <summary>
 /// The few OpenGL 1.1 calls the raylib layer lacks: clearing depth alone (for cameras that draw over
-/// others) and switching a depth texture to hardware shadow comparison. Null when the system's
-/// OpenGL library cannot be found.
+/// others), making a 16-bit depth texture and switching it to hardware shadow comparison, choosing
+/// the depth test and reading back part of the bound framebuffer. Null when the system's OpenGL library cannot be found.
 /// </summary>
 internal static unsafe class GlNative
 {
@@ -19,10 +19,63 @@ internal static unsafe class GlNative
     private const int CompareFunc = 0x884D;
     private const int CompareRefToTexture = 0x884E;
     private const int LessOrEqual = 0x0203;
+    private const uint Rgba = 0x1908;
+    private const uint UnsignedByte = 0x1401;
+    private const uint Greater = 0x0204;
+    private const uint Always = 0x0207;
+    private const int DepthComponent16 = 0x81A5;
+    private const uint DepthComponent = 0x1902;
+    private const uint UnsignedShort = 0x1403;
 
     private static readonly delegate* unmanaged<uint, void> Clear = (delegate* unmanaged<uint, void>)Load("glClear");
     private static readonly delegate* unmanaged<uint, uint, void> BindTexture = (delegate* unmanaged<uint, uint, void>)Load("glBindTexture");
     private static readonly delegate* unmanaged<uint, int, int, void> TexParameter = (delegate* unmanaged<uint, int, int, void>)Load("glTexParameteri");
+    private static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixelsCall =
+        (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)Load("glReadPixels");
+
+    private static readonly delegate* unmanaged<int, uint*, void> GenTextures = (delegate* unmanaged<int, uint*, void>)Load("glGenTextures");
+    private static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexImage2D =
+        (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Load("glTexImage2D");
+    private static readonly delegate* unmanaged<uint> GetError = (delegate* unmanaged<uint>)Load("glGetError");
+
+    private static readonly delegate* unmanaged<uint, void> DepthFunc = (delegate* unmanaged<uint, void>)Load("glDepthFunc");
+
+    /// <summary>
+    /// A square depth texture of 16 bits a pixel, half the memory of the usual 24 in 32; 0 when the
+    /// library or the card cannot make one (the caller falls back to raylib's own).
+    /// </summary>
+    public static uint LoadDepthTexture16(int size)
+    {
+        if (GenTextures is null || BindTexture is null || TexImage2D is null || TexParameter is null || GetError is null)
+            return 0;
+        while (GetError() != 0)
+        {
+            // Errors left by earlier calls would be taken for this one's.
+        }
+
+        uint id;
+        GenTextures(1, &id);
+        BindTexture(Texture2D, id);
+        TexImage2D(Texture2D, 0, DepthComponent16, size, size, 0, DepthComponent, UnsignedShort, null);
+        TexParameter(Texture2D, MinFilter, Nearest);
+        TexParameter(Texture2D, MagFilter, Nearest);
+        BindTexture(Texture2D, 0);
+        if (GetError() == 0)
+            return id;
+        Raylib_cs.Rlgl.UnloadTexture(id);
+        return 0;
+    }
+
+    public static bool CanChooseDepthTest => DepthFunc is not null;
+
+    /// <summary>Every fragment passes the depth test (and writes its depth, when writing is on).</summary>
+    public static void DepthTestAlways() => DepthFunc(Always);
+
+    /// <summary>Only fragments farther than what is stored pass.</summary>
+    public static void DepthTestGreater() => DepthFunc(Greater);
+
+    /// <summary>Back to raylib's own test: nearer or as near passes.</summary>
+    public static void DepthTestLessOrEqual() => DepthFunc(LessOrEqual);
 
     public static bool ClearDepth()
     {
@@ -46,6 +99,19 @@ internal static unsafe class GlNative
         TexParameter(Texture2D, CompareMode, CompareRefToTexture);
         TexParameter(Texture2D, CompareFunc, LessOrEqual);
         BindTexture(Texture2D, 0);
+        return true;
+    }
+
+    /// <summary>
+    /// Copies a rectangle of the bound framebuffer (x, y from its lower left) into <paramref name="rgba"/>,
+    /// four bytes a pixel, bottom row first. False when the call is missing or the buffer too small.
+    /// </summary>
+    public static bool ReadPixels(int x, int y, int width, int height, Span<byte> rgba)
+    {
+        if (ReadPixelsCall is null || rgba.Length < width * height * 4)
+            return false;
+        fixed (byte* pixels = rgba)
+            ReadPixelsCall(x, y, width, height, Rgba, UnsignedByte, pixels);
         return true;
     }
 

@@ -181,6 +181,7 @@ internal sealed unsafe class GpuCache : IDisposable
     {
         // Mipmaps made on the processor: asking the card to make them stalls it for each picture.
         var texture = RaylibImageView.Use(MipChain.Of(image), Raylib.LoadTextureFromImage);
+        MipChain.Forget(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;

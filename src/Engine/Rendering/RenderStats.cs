@@ -19,6 +19,12 @@ public sealed class RenderStats
 
     public int ShadowCasters { get; internal set; }
 
+    /// <summary>
+    /// Bytes of the pictures the renderer draws into besides the window (the off-screen picture and
+    /// its depth, the shadow map), as held after the last frame; only what the quality uses is kept.
+    /// </summary>
+    public long TargetBytes { get; internal set; }
+
     internal void Clear()
     {
         Cameras = 0;

@@ -34,8 +34,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly SkyDome sky;
     private readonly ShadowMap shadows = new();
     private readonly Shader depthShader;
-    private readonly Shader edgeSmooth;
-    private readonly int edgeTexel;
+    private readonly EdgeSmoothing edgeSmoothing = new();
     private readonly Texture2D white;
     private readonly List<Camera> cameras = new();
     private readonly UiFonts fonts;
@@ -57,8 +56,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         depthMaterial = Raylib.LoadMaterialDefault();
         depthMaterial.Shader = depthShader;
-        edgeSmooth = Raylib.LoadShaderFromMemory(null, ShaderSources.EdgeSmoothFragment);
-        edgeTexel = Raylib.GetShaderLocation(edgeSmooth, "texel");
         var pixel = Raylib.GenImageColor(1, 1, Color.White);
         white = Raylib.LoadTextureFromImage(pixel);
         Raylib.UnloadImage(pixel);
@@ -106,6 +103,10 @@ public sealed unsafe class SceneRenderer : IDisposable
             EnsureTarget((int)(screenWidth * scale), (int)(screenHeight * scale));
             Raylib.BeginTextureMode(target);
         }
+        else
+        {
+            ReleaseTarget();
+        }
 
         // A first camera over the whole window clears it anyway.
         if (cameras.Count == 0 || cameras[0].ClearFlags == CameraClearFlags.DepthOnly || cameras[0].Viewport != ViewportRect.Full)
@@ -131,6 +132,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         gpu.Sweep();
+        Stats.TargetBytes = TargetBytes();
     }
 
     public void Dispose()
@@ -143,10 +145,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         sky.Dispose();
         shadows.Dispose();
         Raylib.UnloadShader(depthShader);
-        Raylib.UnloadShader(edgeSmooth);
+        edgeSmoothing.Dispose();
         Raylib.UnloadTexture(white);
-        if (target.Id != 0)
-            Raylib.UnloadRenderTexture(target);
+        ReleaseTarget();
     }
 
     private static DirectionalLight? FirstSun(RenderWorld world) => world.Lights.Count > 0 ? world.Lights[0] : null;
@@ -169,7 +170,14 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private int PrepareShadows(RenderWorld world, QualityLevel quality, DirectionalLight? sun)
     {
-        if (!quality.Shadows || sun is null || !sun.Shadows || cameras.Count == 0 || shadowsRefused)
+        if (!quality.Shadows || sun is null || !sun.Shadows || shadowsRefused)
+        {
+            // A lower quality or a sunless scene keeps no shadow map it does not draw.
+            shadows.Dispose();
+            return 0;
+        }
+
+        if (cameras.Count == 0)
             return 0;
         if (!shadows.Prepare(quality.ShadowMapSize, filtered: quality.ShadowEdges != ShadowEdges.Hard))
         {
@@ -484,25 +492,38 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height)
             return;
-        if (target.Id != 0)
-            Raylib.UnloadRenderTexture(target);
+        ReleaseTarget();
         target = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
     }
 
+    // Without edge smoothing or a render scale the world goes straight to the window.
+    private void ReleaseTarget()
+    {
+        if (target.Id == 0)
+            return;
+        Raylib.UnloadRenderTexture(target);
+        target = default;
+    }
+
+    // Four bytes a pixel for colour and four for depth; the shadow map is depth only.
+    private long TargetBytes()
+    {
+        var offscreen = target.Id == 0 ? 0L : 8L * target.Texture.Width * target.Texture.Height;
+        return offscreen + (long)shadows.BytesPerPixel * shadows.Size * shadows.Size;
+    }
+
     private void Present(QualityLevel quality, int screenWidth, int screenHeight)
     {
-        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
         var destination = new Rectangle(0, 0, screenWidth, screenHeight);
         if (quality.AntiAliasing)
         {
-            Raylib.SetShaderValue(edgeSmooth, edgeTexel, new Vector2(1f / target.Texture.Width, 1f / target.Texture.Height), ShaderUniformDataType.Vec2);
-            Raylib.BeginShaderMode(edgeSmooth);
+            edgeSmoothing.Draw(target.Texture, destination);
+            return;
         }
 
+        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
         Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0, Color.White);
-        if (quality.AntiAliasing)
-            Raylib.EndShaderMode();
     }
 
     private static void Restore2D(int width, int height)

@@ -167,8 +167,10 @@ internal static class ShaderSources
         """;
 
     // Fast approximate anti-aliasing: blends along the edge direction found from the luma of neighbours.
-    // The neighbours are read unfiltered (cheap); only pixels on an edge pay for the filtered blend.
-    public const string EdgeSmoothFragment = """
+    // The neighbours are read unfiltered (cheap). A software renderer shades every pixel through both
+    // sides of a branch, so each filtered read costs the whole screen: two reads a third of the way
+    // along the edge give nearly the look of the usual four at a half and a sixth, for half the price.
+    private const string EdgeNeighbourhood = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -191,7 +193,23 @@ internal static class ShaderSources
             float lM = luma(m);
             float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
             float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
-            if (lMax - lMin < max(0.05, lMax * 0.125))
+            // Fine grain in a texture (the asphalt's speckle) stays below this and keeps its detail.
+            bool noEdge = lMax - lMin < max(0.1, lMax * 0.166);
+
+        """;
+
+    /// <summary>
+    /// The first pass: copies every pixel and marks in the depth buffer those on an edge (depth 0, the
+    /// rest 1), so the second pass, drawn with a greater-than test, shades only blocks with an edge in them.
+    /// </summary>
+    public const string EdgeFindFragment = EdgeNeighbourhood + """
+            finalColor = vec4(m, 1.0);
+            gl_FragDepth = noEdge ? 1.0 : 0.0;
+        }
+        """;
+
+    public const string EdgeSmoothFragment = EdgeNeighbourhood + """
+            if (noEdge)
             {
                 finalColor = vec4(m, 1.0);
                 return;
@@ -200,10 +218,10 @@ internal static class ShaderSources
             float reduce = max((lNW + lNE + lSW + lSE) * 0.03125, 1.0 / 128.0);
             float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
             dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texel;
-            vec3 a = 0.5 * (texture(texture0, uv - dir / 6.0).rgb + texture(texture0, uv + dir / 6.0).rgb);
-            vec3 b = a * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
-            float lB = luma(b);
-            finalColor = vec4((lB < lMin || lB > lMax) ? a : b, 1.0);
+            vec3 blend = 0.5 * (texture(texture0, uv - dir * 0.3).rgb + texture(texture0, uv + dir * 0.3).rgb);
+            // A blend brighter or darker than anything around reached across the edge: keep some of the pixel.
+            float lBlend = luma(blend);
+            finalColor = vec4((lBlend < lMin || lBlend > lMax) ? mix(m, blend, 0.75) : blend, 1.0);
         }
         """;
 }

@@ -19,6 +19,9 @@ internal sealed class ShadowMap : IDisposable
 
     public int Size { get; private set; }
 
+    /// <summary>2 for the 16-bit depth picture, 4 where only raylib's 24-bit one could be made.</summary>
+    public int BytesPerPixel { get; private set; }
+
     public bool Filtered { get; private set; }
 
     public Texture2D Depth => depth;
@@ -43,18 +46,32 @@ internal sealed class ShadowMap : IDisposable
             return true;
         }
 
+        // Sixteen bits resolve depth to 8 mm over the sun's 500 m, far finer than the lookup's bias;
+        // a card that cannot draw into them gets raylib's own depth picture.
+        return Create(size, filtered, sixteenBits: true) || Create(size, filtered, sixteenBits: false);
+    }
+
+    private bool Create(int size, bool filtered, bool sixteenBits)
+    {
         Dispose();
-        framebuffer = Rlgl.LoadFramebuffer();
-        if (framebuffer == 0)
+        var id = sixteenBits ? GlNative.LoadDepthTexture16(size) : Rlgl.LoadTextureDepth(size, size, false);
+        if (id == 0)
             return false;
+        framebuffer = Rlgl.LoadFramebuffer();
+        depth = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = 1 };
+        if (framebuffer == 0)
+        {
+            Dispose();
+            return false;
+        }
+
         Rlgl.EnableFramebuffer(framebuffer);
-        var id = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.FramebufferAttach(framebuffer, id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         var complete = Rlgl.FramebufferComplete(framebuffer) && GlNative.UseForShadowComparison(id, filtered);
-        Filtered = filtered;
         Rlgl.DisableFramebuffer();
-        depth = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = 1 };
+        Filtered = filtered;
         Size = size;
+        BytesPerPixel = sixteenBits ? 2 : 4;
         if (!complete)
         {
             Dispose();

@@ -209,14 +209,13 @@ public sealed class RealTimeScript : Component
     // Round the whole count first, so 59.6 s left carries into the minute instead of reading ":60".
     private static int WholeSeconds(float remaining) => (int)MathF.Round(MathF.Max(remaining, 0f), MidpointRounding.AwayFromZero);
 
+    // Made once a second while the garage shows the wait: one string, no pieces to join.
     private static string FormatCountdown(int total)
     {
         var hours = total / 3600;
         var minutes = total % 3600 / 60;
         var seconds = total % 60;
-        return hours.ToString(CultureInfo.InvariantCulture) + ":"
-            + minutes.ToString("00", CultureInfo.InvariantCulture) + ":"
-            + seconds.ToString("00", CultureInfo.InvariantCulture);
+        return string.Create(CultureInfo.InvariantCulture, $"{hours}:{minutes:00}:{seconds:00}");
     }
 
     private float RemainingSeconds() => RemainingSeconds(Now);

@@ -1,19 +1,45 @@
 using System.Globalization;
-using RouteTen.Engine.Core;
 
 namespace RouteTen.Game.level;
 
 /// <summary>The countdown labels' "m : ss" format, and the "m:ss.t" of best times.</summary>
 public static class TimeFormat
 {
-    // The clocks ask every frame and the label changes once a second: each text is made once.
-    private static readonly OnceCache<int, string> MinuteSecondsTexts = new();
+    // The clocks ask every frame and the label changes once a second. The texts are made ten minutes at a
+    // time, so a countdown meets none it has to make while it runs.
+    private const int TextsMadeAtOnce = 600;
+    private const int MostTextsKept = 6 * TextsMadeAtOnce;
+    private static readonly Lock Growing = new();
+    private static string[] minuteSecondsTexts = [];
 
     /// <summary>
     /// Minutes (not padded), then " : " when the seconds are above 9 or " : 0" otherwise, then the
     /// seconds; from the time truncated toward zero.
     /// </summary>
-    public static string ToMinuteSeconds(float seconds) => MinuteSecondsTexts.Get((int)seconds, MinuteSeconds);
+    public static string ToMinuteSeconds(float seconds)
+    {
+        var n = (int)seconds;
+        var texts = Volatile.Read(ref minuteSecondsTexts);
+        if ((uint)n < (uint)texts.Length)
+            return texts[n];
+        if (n < 0 || n >= MostTextsKept)
+            return MinuteSeconds(n);
+        lock (Growing)
+        {
+            texts = minuteSecondsTexts;
+            if (n >= texts.Length)
+            {
+                var grown = new string[(n / TextsMadeAtOnce + 1) * TextsMadeAtOnce];
+                texts.CopyTo(grown, 0);
+                for (var i = texts.Length; i < grown.Length; i++)
+                    grown[i] = MinuteSeconds(i);
+                Volatile.Write(ref minuteSecondsTexts, grown);
+                texts = grown;
+            }
+
+            return texts[n];
+        }
+    }
 
     private static string MinuteSeconds(int n)
     {

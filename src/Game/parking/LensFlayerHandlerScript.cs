@@ -15,30 +15,30 @@ public sealed class LensFlayerHandlerScript : Component
 
     public Billboard? car1RL;
 
-    public IEnumerator blueLight()
-    {
-        yield return DoubleFlash(car1BL);
-        StartRoutine(nameof(redLight));
-    }
+    public IEnumerator blueLight() => Flashing(blueFirst: true);
 
-    public IEnumerator redLight()
-    {
-        yield return DoubleFlash(car1RL);
-        StartRoutine(nameof(blueLight));
-    }
+    public IEnumerator redLight() => Flashing(blueFirst: false);
 
     protected override void OnFirstActivation() => StartRoutine(nameof(blueLight));
 
-    private static IEnumerator DoubleFlash(Billboard? light)
+    // The two lights take turns in one routine that goes round for good (rather than each turn starting
+    // the other's routine afresh), so blinking allocates nothing.
+    private IEnumerator Flashing(bool blueFirst)
     {
-        Set(light, true);
-        yield return Wait.Seconds(Flash);
-        Set(light, false);
-        yield return Wait.Seconds(Flash);
-        Set(light, true);
-        yield return Wait.Seconds(Flash);
-        Set(light, false);
-        yield return Wait.Seconds(Pause);
+        var blue = blueFirst;
+        while (true)
+        {
+            var light = blue ? car1BL : car1RL;
+            Set(light, true);
+            yield return Wait.Seconds(Flash);
+            Set(light, false);
+            yield return Wait.Seconds(Flash);
+            Set(light, true);
+            yield return Wait.Seconds(Flash);
+            Set(light, false);
+            yield return Wait.Seconds(Pause);
+            blue = !blue;
+        }
     }
 
     private static void Set(Billboard? light, bool on)

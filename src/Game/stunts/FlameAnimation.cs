@@ -27,22 +27,25 @@ public class FlameAnimation : Component
         StartRoutine(flame());
     }
 
+    // One routine round and round (not one started afresh per turn), so the flame allocates nothing while it plays.
     private IEnumerator flame()
     {
-        yield return Wait.Seconds(time);
-        if (Flame is not null)
-            Flame.Enabled = true;
-        Show(flame1);
-        yield return Wait.Seconds(time);
-        Show(flame2);
-        yield return Wait.Seconds(time);
-        Show(flame3);
-        yield return Wait.Seconds(time);
-        Show(flame4);
-        yield return Wait.Seconds(time);
-        if (Flame is not null)
-            Flame.Enabled = false;
-        StartRoutine(flame());
+        while (true)
+        {
+            yield return Wait.Seconds(time);
+            if (Flame is not null)
+                Flame.Enabled = true;
+            Show(flame1);
+            yield return Wait.Seconds(time);
+            Show(flame2);
+            yield return Wait.Seconds(time);
+            Show(flame3);
+            yield return Wait.Seconds(time);
+            Show(flame4);
+            yield return Wait.Seconds(time);
+            if (Flame is not null)
+                Flame.Enabled = false;
+        }
     }
 
     private void Show(UiSprite? frame)

@@ -20,8 +20,13 @@ public sealed class wheelrotation : Component
 
     protected override void OnFrame()
     {
+        // Each wheel by name: a list of the four made an array every frame on every car.
         var turn = new Vector3(DegreesPerSecond * Time.Delta, 0f, 0f);
-        foreach (var wheel in new[] { wheelFR, wheelFL, wheelRR, wheelRL })
-            wheel?.Transform.Rotate(turn, Space.Self);
+        Spin(wheelFR, turn);
+        Spin(wheelFL, turn);
+        Spin(wheelRR, turn);
+        Spin(wheelRL, turn);
     }
+
+    private static void Spin(SceneObject? wheel, Vector3 turn) => wheel?.Transform.Rotate(turn, Space.Self);
 }

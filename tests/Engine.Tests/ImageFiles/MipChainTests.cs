@@ -1,3 +1,4 @@
+using RouteTen.Engine.Core;
 using RouteTen.Engine.Imaging;
 using Xunit;
 
@@ -58,6 +59,21 @@ public sealed class MipChainTests
 
         Assert.Same(MipChain.Of(picture), MipChain.Of(picture));
         Assert.NotSame(MipChain.Of(picture), MipChain.Of(new PixelImage(8, 8)));
+    }
+
+    [Fact]
+    public void A_forgotten_chain_is_made_afresh_with_the_same_pixels()
+    {
+        var picture = new PixelImage(4, 2);
+        picture.Set(1, 1, new Rgba(1f, 0.5f, 0f, 1f));
+        var kept = MipChain.Of(picture);
+
+        MipChain.Forget(picture);
+        var again = MipChain.Of(picture);
+
+        Assert.NotSame(kept, again);
+        Assert.Equal(kept.Pixels, again.Pixels);
+        Assert.Same(again, MipChain.Of(picture));
     }
 
     [Fact]

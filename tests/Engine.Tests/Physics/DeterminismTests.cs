@@ -109,7 +109,7 @@ public sealed class DeterminismTests
         output.WriteLine($"pile fingerprint {hash:x16}");
     }
 
-    /// <summary>For that history, the physics warm-up played over and over on another thread until disposed.</summary>
+    /// <summary>For that history, the engine warm-up played over and over on another thread until disposed.</summary>
     private static WarmUps? WarmUpsAlongside(string history) => history == "warm-ups ran alongside" ? new WarmUps() : null;
 
     private sealed class WarmUps : IDisposable
@@ -120,7 +120,7 @@ public sealed class DeterminismTests
         public WarmUps() => loop = Task.Run(() =>
         {
             while (!stop.IsCancellationRequested)
-                PhysicsWarmUp.Run();
+                EngineWarmUp.Run();
         });
 
         public void Dispose()

@@ -41,4 +41,35 @@ public class TextLayoutTests
         var floor = TextLayout.Arrange("a very long line that never fits", new Vector2(20, 10), 40, 1, TextAlignment.Center, false, true, 12, Measure);
         Assert.Equal(12, floor.FontSize);
     }
+
+    // A label laid out again in its own block must come out exactly as a fresh layout would, or refuse.
+    [Theory]
+    [InlineData("34", TextAlignment.Center, true, false, true)]
+    [InlineData("1 : 05", TextAlignment.BottomRight, false, false, true)]
+    [InlineData("12 XP", TextAlignment.TopLeft, false, true, true)]
+    [InlineData("two\nlines", TextAlignment.Center, true, false, false)]
+    [InlineData("far too wide to fit", TextAlignment.Left, true, false, false)]
+    [InlineData("far too wide to fit", TextAlignment.Left, false, true, false)]
+    [InlineData("far too wide to fit", TextAlignment.Right, false, false, true)]
+    public void InPlace_MatchesAFreshLayout_OrLeavesTheBlock(string text, TextAlignment alignment, bool wrap, bool bestFit, bool inPlace)
+    {
+        var area = new Vector2(120, 40);
+        var block = TextLayout.Arrange("old\nlabel", area, 30, 1.2f, TextAlignment.TopLeft, false, false, 10, Measure);
+        var version = block.Version;
+
+        var done = TextLayout.TryArrangeInPlace(block, text, area, 20, 1.2f, alignment, wrap, bestFit, 10, Measure);
+
+        Assert.Equal(inPlace, done);
+        if (!done)
+        {
+            Assert.Equal(new[] { "old", "label" }, block.Lines.Select(l => l.Text));
+            Assert.Equal(version, block.Version);
+            return;
+        }
+
+        var fresh = TextLayout.Arrange(text, area, 20, 1.2f, alignment, wrap, bestFit, 10, Measure);
+        Assert.Equal(fresh.FontSize, block.FontSize);
+        Assert.Equal(fresh.Lines, block.Lines);
+        Assert.NotEqual(version, block.Version);
+    }
 }

@@ -37,7 +37,7 @@ public class SceneMemoryTests
     [InlineData(new[] { 4, 0, 3, 0, 0 }, 0)]
     [InlineData(new[] { 4, 0, 4, 0, 0 }, 1)]
     [InlineData(new[] { 9, 0, 9, 9, 0, 0 }, 2)]
-    public void Collects_on_the_first_quiet_frame_after_a_burst_of_allocation(int[] megabytesBeforeFrame, int expected)
+    public void Collects_on_the_first_quiet_frame_after_a_burst_of_allocation_without_trimming(int[] megabytesBeforeFrame, int expected)
     {
         long allocated = 0;
         var memory = new SceneMemory(() => allocated);
@@ -48,11 +48,11 @@ public class SceneMemoryTests
             memory.FrameShown();
         }
 
-        Assert.Equal(expected, memory.Collections);
+        Assert.Equal((expected, 0), (memory.Collections, memory.Trims));
     }
 
     [Fact]
-    public void A_load_and_a_burst_on_the_same_frame_collect_once()
+    public void A_load_after_a_burst_collects_once_and_trims()
     {
         long allocated = 0;
         var memory = new SceneMemory(() => allocated);
@@ -63,6 +63,6 @@ public class SceneMemoryTests
         memory.FrameShown();
         memory.FrameShown();
 
-        Assert.Equal(1, memory.Collections);
+        Assert.Equal((1, 1), (memory.Collections, memory.Trims));
     }
 }

@@ -6,6 +6,7 @@ using RouteTen.Game.parking;
 using RouteTen.Game.Scenes.Levels;
 using RouteTen.Game.Scenes.Levels.Parking;
 using RouteTen.Game.Tests.Level;
+using RouteTen.Game.Tests.Parking.Support;
 using RouteTen.Testing;
 using Xunit;
 
@@ -35,32 +36,23 @@ public sealed class RaceLineTests
             new(-200f, 0f, CheckpointRunLevel.CrossingZ + Wide),
             7
         },
+        {
+            "along the west road's far side",
+            [new(CheckpointRunLevel.NorthLane, 0f, 192f), new(-4f, 0f, 203f), new(-22f, 0f, CheckpointRunLevel.CrossingZ - Wide)],
+            new(-200f, 0f, CheckpointRunLevel.CrossingZ - Wide),
+            7
+        },
     };
 
     [Theory]
     [MemberData(nameof(Lines))]
     public void ABusOnThePavement_GetsThrough_AndTakesTheGatesItPasses(string line, Vector3[] leadIn, Vector3 end, int gatesTaken)
     {
-        var steps = new List<AutopilotStep> { new PressButton("OkButton") };
-        steps.AddRange(leadIn.Select(p => new DriveTo(p, Speed: 8f, Radius: 4f)));
-        steps.Add(new DriveTo(end, Speed: 10f, Radius: 4f));
-        steps.Add(new StopBus());
-        var level = Levels.Get(2) with { Route = new AutopilotRoute([.. steps]) };
-        var f = new LevelFixture(level: level);
-        var driver = new AutopilotDriver(f.Runtime, new ScriptedPointer(f.Host.Input));
-        f.Host.BeforeEachFrame += driver.Update;
-        var bus = f.Object("Cars").Transform.GetChild(0);
-        bool Through() => Vector2.Distance(new(bus.Position.X, bus.Position.Z), new(end.X, end.Z)) < 6f;
-        var path = new List<string>();
-        while (!Through() && !f.Gameplay.HasEnded && path.Count < 100)
-        {
-            f.RunSeconds(0.5f);
-            path.Add($"({bus.Position.X:0},{bus.Position.Z:0})");
-        }
+        var run = WideLineRig.Drive(2, leadIn, end);
 
-        Assert.True(Through(), $"{line}: the bus got stuck on the way to {end}: " + string.Join(" ", path.Distinct()));
+        Assert.True(run.Through, $"{line}: the bus got stuck on the way to {end}: " + string.Join(" ", run.Path));
         // A gate taken leaves the chain; one missed keeps the rest dark and the time trial runs out.
-        var left = f.Object(CheckPointScript.CheckpointsName).Transform.ChildCount;
+        var left = run.Fixture.Object(CheckPointScript.CheckpointsName).Transform.ChildCount;
         Assert.Equal(CheckpointRunLevel.Gates.Length - gatesTaken, left);
     }
 

@@ -19,7 +19,7 @@ public class RingLandingLineTests(ITestOutputHelper output)
     private const int Level = 3;
 
     /// <summary>How far askew the run-up ends: across the ramp's lip, over the last 40 m.</summary>
-    private const float Askew = 4f;
+    private const float Askew = 6f;
 
     /// <summary>How far past the ring the bus rolls with no hand on the wheel, about two seconds at jumping speed.</summary>
     private const float RollOn = 45f;

@@ -6,9 +6,10 @@ namespace RouteTen.Engine.Ui.Drawing;
 /// A window-sized picture of the UI, drawn once while the screen stands still and then put on screen
 /// each frame in place of its elements: one pass over the pixels it covers instead of one per panel,
 /// text and picture stacked there. It holds colour already multiplied by coverage, so it goes over the
-/// 3D view exactly as the elements would have. Needs a Raylib window.
+/// 3D view exactly as the elements would have. It is drawn in a shared <see cref="OffscreenTarget"/> and its
+/// covered tiles copied into a texture of its own, which is what goes on screen. Needs a Raylib window.
 /// </summary>
-public sealed class KeptPicture : IDisposable
+public sealed unsafe class KeptPicture : IDisposable
 {
     private const int SrcAlpha = 0x0302;
     private const int OneMinusSrcAlpha = 0x0303;
@@ -20,7 +21,16 @@ public sealed class KeptPicture : IDisposable
 
     private readonly CoverageTiles tiles = new(TileSize);
     private readonly List<ScreenRect> covered = new();
-    private RenderTexture2D target;
+    private readonly OffscreenTarget target;
+    private readonly PixelCopy copy;
+    private Texture2D shown;
+    private bool drawing;
+
+    internal KeptPicture(OffscreenTarget target, PixelCopy copy)
+    {
+        this.target = target;
+        this.copy = copy;
+    }
 
     /// <summary>Rectangles the picture goes on screen as, after the last recording.</summary>
     public int Pieces => covered.Count;
@@ -28,22 +38,20 @@ public sealed class KeptPicture : IDisposable
     /// <summary>Starts drawing into the picture, emptied, for a screen of the given size.</summary>
     public void BeginRecording(int width, int height)
     {
-        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
+        if (shown.Id == 0 || shown.Width != width || shown.Height != height)
         {
-            if (target.Id != 0)
-                Raylib.UnloadRenderTexture(target);
-            target = ColourTarget.Load(width, height);
-            if (target.Id != 0)
-                Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+            FreeShown();
+            shown = PixelCopy.Blank(width, height);
+            Raylib.SetTextureFilter(shown, TextureFilter.Point);
         }
 
         tiles.Reset(width, height);
         covered.Clear();
         Rlgl.DrawRenderBatchActive();
-        IsReady = target.Id != 0;
+        drawing = shown.Id != 0 && target.Begin(width, height);
+        IsReady = drawing;
         if (!IsReady)
             return;
-        Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
     }
 
@@ -74,10 +82,15 @@ public sealed class KeptPicture : IDisposable
     public void EndRecording(CoverageTiles? mask = null, bool inside = false)
     {
         Rlgl.DrawRenderBatchActive();
-        if (!IsReady)
+        if (!drawing)
             return;
-        Raylib.EndTextureMode();
         tiles.Rectangles(covered, mask, inside);
+        // The target is shared and as large as the biggest picture: its rows count from its own bottom.
+        var lift = target.Height - shown.Height;
+        foreach (var r in covered)
+            IsReady &= copy.Copy((int)r.X, (int)r.Y + lift, (int)r.Width, (int)r.Height, shown, (int)r.X, (int)r.Y);
+        target.End();
+        drawing = false;
     }
 
     /// <summary>Puts the picture on screen (y flipped for Raylib's top-left origin) over what is drawn there.</summary>
@@ -85,11 +98,11 @@ public sealed class KeptPicture : IDisposable
     {
         if (covered.Count == 0 || !IsReady)
             return;
-        float w = target.Texture.Width;
-        float h = target.Texture.Height;
+        float w = shown.Width;
+        float h = shown.Height;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.CheckRenderBatchLimit(covered.Count * 4);
-        Rlgl.SetTexture(target.Texture.Id);
+        Rlgl.SetTexture(shown.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
         for (var i = 0; i < covered.Count; i++)
@@ -116,9 +129,14 @@ public sealed class KeptPicture : IDisposable
     /// <summary>Frees the picture's memory; the next recording makes it again.</summary>
     public void Dispose()
     {
-        if (target.Id != 0)
-            Raylib.UnloadRenderTexture(target);
-        target = default;
+        FreeShown();
         covered.Clear();
+    }
+
+    private void FreeShown()
+    {
+        if (shown.Id != 0)
+            Raylib.UnloadTexture(shown);
+        shown = default;
     }
 }

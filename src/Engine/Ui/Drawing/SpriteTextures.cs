@@ -62,7 +62,8 @@ public sealed class SpriteTextures : IDisposable
 
     /// <summary>
     /// What the card gets for a sprite: its picture with see-through edges bled, and its mipmaps. Made once per
-    /// picture and kept while it lives; any thread may ask, so pictures can be readied before the window opens.
+    /// picture and kept until it is uploaded; any thread may ask, so pictures can be readied before the window
+    /// opens. An upload after the texture was released makes it afresh.
     /// </summary>
     public static MipChain PixelsFor(UiSprite sprite) =>
         Bled.GetValue(sprite.Image, static image =>
@@ -75,6 +76,8 @@ public sealed class SpriteTextures : IDisposable
     private static Texture2D Upload(UiSprite sprite)
     {
         var texture = RaylibImageView.Use(PixelsFor(sprite), Raylib.LoadTextureFromImage);
+        // The chain is a third larger than the picture, which the sprite keeps anyway.
+        Bled.Remove(sprite.Image);
         // Bilinear from the nearest mipmap: flat UI looks as smooth as with trilinear, for much less work
         // on a software renderer.
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);

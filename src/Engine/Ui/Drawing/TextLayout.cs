@@ -25,8 +25,37 @@ public static class TextLayout
             }
         }
 
+        var placed = new List<TextLine>(lines.Count);
+        for (var i = 0; i < lines.Count; i++)
+            placed.Add(Place(lines[i], i, lines.Count, measure(lines[i], size), area, size, lineSpacing, alignment));
+        return new TextBlock(size, placed);
+    }
+
+    /// <summary>
+    /// Lays <paramref name="text"/> out again in <paramref name="block"/> when <see cref="Arrange"/> would make one line
+    /// of it at the asked size (no line break, no wrap needed, nothing to shrink); otherwise leaves the block and returns false.
+    /// </summary>
+    public static bool TryArrangeInPlace(
+        TextBlock block, string text, Vector2 area, float fontSize, float lineSpacing, TextAlignment alignment,
+        bool wrap, bool bestFit, float minFontSize, Func<string, float, float> measure)
+    {
+        if (text.Contains('\n'))
+            return false;
+        var size = MathF.Max(fontSize, 1f);
+        var width = measure(text, size);
+        if (wrap && area.X > 0 && width > area.X)
+            return false;
+        var floor = MathF.Max(MathF.Min(minFontSize, size), 1f);
+        if (bestFit && size > floor && !(size * lineSpacing <= area.Y + 0.01f && width <= area.X + 0.01f))
+            return false;
+        block.ReplaceWith(size, Place(text, 0, 1, width, area, size, lineSpacing, alignment));
+        return true;
+    }
+
+    private static TextLine Place(string line, int index, int count, float width, Vector2 area, float size, float lineSpacing, TextAlignment alignment)
+    {
         var lineHeight = size * lineSpacing;
-        var total = lines.Count * lineHeight;
+        var total = count * lineHeight;
         var top = Row(alignment) switch
         {
             0 => area.Y,
@@ -34,20 +63,13 @@ public static class TextLayout
             _ => total,
         };
         var inset = (lineHeight - size) * 0.5f;
-        var placed = new List<TextLine>(lines.Count);
-        for (var i = 0; i < lines.Count; i++)
+        var x = Column(alignment) switch
         {
-            var width = measure(lines[i], size);
-            var x = Column(alignment) switch
-            {
-                0 => 0f,
-                1 => (area.X - width) * 0.5f,
-                _ => area.X - width,
-            };
-            placed.Add(new TextLine(lines[i], new Vector2(x, top - i * lineHeight - inset), width));
-        }
-
-        return new TextBlock(size, placed);
+            0 => 0f,
+            1 => (area.X - width) * 0.5f,
+            _ => area.X - width,
+        };
+        return new TextLine(line, new Vector2(x, top - index * lineHeight - inset), width);
     }
 
     private static bool Fits(List<string> lines, Vector2 area, float size, float lineSpacing, Func<string, float, float> measure)

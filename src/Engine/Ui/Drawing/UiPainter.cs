@@ -23,7 +23,8 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     private readonly List<UiVertex> mesh = new();
     private readonly SpriteTextures textures = new();
     private readonly UiFonts fonts;
-    private readonly OutlinedTexts outlined = new();
+    private readonly PixelCopy pixelCopy = new();
+    private readonly OutlinedTexts outlined;
     private readonly Dictionary<UiText, (TextKey Key, TextBlock Block)> layouts = new(ReferenceEqualityComparer.Instance);
     private readonly List<UiText> forgotten = new();
     private readonly List<DrawSlot> slots = new();
@@ -36,9 +37,10 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     private readonly StillScreen still = new();
     // The whole screen, for the tiles no changing element reaches; for those it does, the elements drawn
     // before the first changing one and those drawn after the last.
-    private readonly KeptPicture whole = new();
-    private readonly KeptPicture below = new();
-    private readonly KeptPicture above = new();
+    private readonly OffscreenTarget pictureTarget = new();
+    private readonly KeptPicture whole;
+    private readonly KeptPicture below;
+    private readonly KeptPicture above;
     private float screenHeight;
     private bool scissoring;
     private ScreenRect scissor;
@@ -51,12 +53,24 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     // Set when the driver could not give us an off-screen picture: every element is then drawn every frame.
     private bool keepingRefused;
     private int directFrames;
+    private PaintPlan plan;
+    // The font and scale a layout measures its text in, for the one measuring delegate made with the painter.
+    private readonly Func<string, float, float> measure;
+    private Font measureFont;
+    private float measureScale = 1f;
+    // Set by the off-screen step, so the frame's own paint does not lay the screen out again.
+    private bool prepared;
 
     public UiPainter(UiScreen screen, GameLog log, string? fontDirectory = null)
     {
         this.screen = screen;
         this.log = log;
         fonts = new UiFonts(log, fontDirectory);
+        measure = Measure;
+        outlined = new OutlinedTexts(pixelCopy);
+        whole = new KeptPicture(pictureTarget, pixelCopy);
+        below = new KeptPicture(pictureTarget, pixelCopy);
+        above = new KeptPicture(pictureTarget, pixelCopy);
     }
 
     /// <summary>Drawn after the 3D view and before overlays with a higher order (adverts).</summary>
@@ -68,7 +82,12 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     /// <summary>Images and texts drawn in the last frame (in a frame shown from the kept picture, the rectangles it went out as).</summary>
     public int LastDrawCount { get; private set; }
 
-    public void Paint(GameRuntime runtime)
+    /// <summary>
+    /// Lays the screen out and draws everything this frame takes from off-screen pictures: outlined texts
+    /// that changed into the text atlas, and the kept pictures when they are made afresh. Before the 3D view,
+    /// so the frame is drawn to one target from the view to the swap.
+    /// </summary>
+    public void PaintOffscreen(GameRuntime runtime)
     {
         screen.Collect(nodes);
         screenHeight = runtime.Input.ScreenSize.Y;
@@ -79,11 +98,23 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         // Texts baked before the atlas was emptied lost their slots; baking them again fills it afresh.
         if (outlined.Rebuilds != rebuilds)
             Prepare();
+        var size = runtime.Input.ScreenSize;
+        plan = keepingRefused || !KeepsStillElements ? new PaintPlan(PaintMode.Direct, 0, slots.Count) : still.Decide(records, areas, size);
+        if (plan.Mode == PaintMode.Record)
+            RecordPictures(size);
+        prepared = true;
+    }
+
+    public void Paint(GameRuntime runtime)
+    {
+        // A host that skipped the off-screen step gets it here, at the cost of a mid-frame target switch.
+        if (!prepared)
+            PaintOffscreen(runtime);
+        prepared = false;
+        Rlgl.DrawRenderBatchActive();
         // Rotated and mirrored elements flip their triangles' winding; none of them should vanish.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        var size = runtime.Input.ScreenSize;
-        var plan = keepingRefused || !KeepsStillElements ? new PaintPlan(PaintMode.Direct, 0, slots.Count) : still.Decide(records, areas, size);
         if (plan.Mode == PaintMode.Direct)
         {
             DrawElements(0, slots.Count);
@@ -94,27 +125,12 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
                 whole.Dispose();
                 below.Dispose();
                 above.Dispose();
+                pictureTarget.Dispose();
             }
         }
         else
         {
             directFrames = 0;
-            var live = still.LiveTiles;
-            if (plan.Mode == PaintMode.Record)
-            {
-                Record(whole, 0, slots.Count, size, live, false);
-                Record(below, 0, plan.LiveStart, size, live, true);
-                Record(above, plan.LiveEnd, slots.Count, size, live, true);
-                live.Rectangles(liveRects);
-                if (!whole.IsReady || !below.IsReady || !above.IsReady)
-                {
-                    // What failed to record went to the screen as it was drawn, so only this frame's order can be off.
-                    keepingRefused = true;
-                    still.Forget();
-                    log.Warning("The graphics driver cannot keep the UI in an off-screen picture; it is drawn afresh every frame.");
-                }
-            }
-
             whole.Draw(screenHeight);
             below.Draw(screenHeight);
             foreach (var rect in liveRects)
@@ -136,11 +152,31 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
             ForgetDestroyedTexts();
     }
 
+    private void RecordPictures(Vector2 size)
+    {
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        var live = still.LiveTiles;
+        Record(whole, 0, slots.Count, size, live, false);
+        Record(below, 0, plan.LiveStart, size, live, true);
+        Record(above, plan.LiveEnd, slots.Count, size, live, true);
+        live.Rectangles(liveRects);
+        Rlgl.EnableBackfaceCulling();
+        if (whole.IsReady && below.IsReady && above.IsReady)
+            return;
+        // What failed to record went to the screen before the 3D view covered it: this frame draws every element instead.
+        keepingRefused = true;
+        still.Forget();
+        plan = new PaintPlan(PaintMode.Direct, 0, slots.Count);
+        log.Warning("The graphics driver cannot keep the UI in an off-screen picture; it is drawn afresh every frame.");
+    }
+
     public void Dispose()
     {
         whole.Dispose();
         below.Dispose();
         above.Dispose();
+        pictureTarget.Dispose();
         textures.Dispose();
         outlined.Dispose();
         fonts.Dispose();
@@ -289,7 +325,7 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
             return new DrawSlot(default, false, bounds);
         // Outlined texts are baked before anything is drawn, so they can share the atlas in one call.
         var outlineWidth = MathF.Max(text.OutlineWidth * scale, 1f);
-        var key = new BakedTextKey(block, font.Texture.Id, block.FontSize * scale, ToColor(text.Color), ToColor(text.OutlineColor), outlineWidth);
+        var key = new BakedTextKey(block, block.Version, font.Texture.Id, block.FontSize * scale, ToColor(text.Color), ToColor(text.OutlineColor), outlineWidth);
         var baked = outlined.Find(text);
         if (!OutlinedTexts.IsCurrent(baked, key))
             outlined.Draw(baked, key, font);
@@ -487,17 +523,21 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     private TextBlock Layout(UiText text, Vector2 area, float scale, Font font)
     {
         var key = new TextKey(text.Text, text.FontSize, text.LineSpacing, text.Alignment, text.Wrap, text.BestFit, text.MinFontSize, text.Bold, area, font.Texture.Id);
-        if (layouts.TryGetValue(text, out var cached) && cached.Key == key)
+        var known = layouts.TryGetValue(text, out var cached);
+        if (known && cached.Key == key)
             return cached.Block;
-        var block = Arrange(text, area, scale, font);
+        measureFont = font;
+        measureScale = scale;
+        // A changing one-line label (a speed, a clock) is laid out again in the block it has.
+        var block = known && TextLayout.TryArrangeInPlace(cached.Block, text.Text, area, text.FontSize, text.LineSpacing, text.Alignment,
+            text.Wrap, text.BestFit, text.MinFontSize, measure)
+            ? cached.Block
+            : TextLayout.Arrange(text.Text, area, text.FontSize, text.LineSpacing, text.Alignment, text.Wrap, text.BestFit, text.MinFontSize, measure);
         layouts[text] = (key, block);
         return block;
     }
 
-    // Apart from Layout, so the measuring closure is made only when a text is laid out afresh.
-    private static TextBlock Arrange(UiText text, Vector2 area, float scale, Font font) =>
-        TextLayout.Arrange(text.Text, area, text.FontSize, text.LineSpacing, text.Alignment, text.Wrap, text.BestFit, text.MinFontSize,
-            (s, size) => Raylib.MeasureTextEx(font, s, size * scale, 0).X / scale);
+    private float Measure(string s, float size) => Raylib.MeasureTextEx(measureFont, s, size * measureScale, 0).X / measureScale;
 
     private void ForgetDestroyedTexts()
     {

@@ -23,4 +23,15 @@ public static class CannonRun
         .Append(new DriveTo(new Vector3(0f, 0f, CannonLevel.FinishZ + 10f), speed, 4f))
         .Append(new StopBus())
         .ToList());
+
+    /// <summary>
+    /// Through the chicane, then into the cannon on a slant: from <paramref name="fromX"/> across the track
+    /// well short of it, aimed at <paramref name="toX"/> just past the breech, as a bus still lining up arrives.
+    /// </summary>
+    public static AutopilotRoute IntoTheCannonOnASlant(float fromX, float toX, float speed) => new(ThroughTheChicane()
+        .Append(new DriveTo(new Vector3(fromX, 0f, CannonLevel.CannonZ - 30f), speed, 3f))
+        .Append(new DriveTo(new Vector3(toX, 0f, CannonLevel.CannonZ + 6f), speed, 3f, PassBy: true))
+        .Append(new DriveTo(new Vector3(0f, 0f, CannonLevel.FinishZ + 10f), speed, 4f))
+        .Append(new StopBus())
+        .ToList());
 }

@@ -71,10 +71,12 @@ public static class CityRouteLevel
         town.Street(new Vector3(-15f, 0f, CornerZ), new Vector3(-120f, 0f, CornerZ));
         StationYard(parts, town);
 
-        // Cars parked along the far kerbs, clear of the stops.
+        // Cars parked along the far kerbs, clear of the stops. None on the east road before the second
+        // stop: a bus swings out into that lane leaving the corner, and a car there, hidden under its nose
+        // from the follow camera, stopped it dead.
         foreach (var z in new[] { 20f, 35f, 120f, 134f, 160f })
             town.ParkedCar(new Vector3(-4.6f, 0f, z), 180f);
-        foreach (var x in new[] { 40f, 55f, 150f, 180f, 195f })
+        foreach (var x in new[] { 135f, 150f, 165f, 180f, 195f })
             town.ParkedCar(new Vector3(x, 0f, CornerZ + 4.6f), -90f);
 
         // The last stop's bay comes first: each bay is handed the one after it.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Game.Models.Parking;
+using RouteTen.Game.Models.Stunts;
+using RouteTen.Game.stunts;
 
 namespace RouteTen.Game.Scenes.Levels.Parking;
 
@@ -23,7 +25,19 @@ public sealed class TownBuilder
         this.parts = parts;
         random = new Random(seed);
         RoadPieces.Ground(parts.Scene, Root, groundCentre ?? Vector3.Zero, groundSize);
+        TownEdge(groundCentre ?? Vector3.Zero, groundSize);
     }
+
+    /// <summary>How far below the ground a bus driven off its edge is caught and the level lost.</summary>
+    public const float FallDepth = 15f;
+
+    /// <summary>
+    /// A wide volume under the ground: a bus driven off the edge of the town falls into it and the level is
+    /// lost as a fall, rather than the bus dropping through the empty sky until the clock runs out.
+    /// </summary>
+    private void TownEdge(Vector3 centre, float groundSize) =>
+        PropParts.Volume(parts.Scene, Root, "TownEdge", centre - Vector3.UnitY * FallDepth, new Vector3(groundSize * 3f, 2f, groundSize * 3f))
+            .Add<OnGroundfail>();
 
     private Transform Root => parts.World.Transform;
 

@@ -9,13 +9,17 @@ namespace RouteTen.Game.Scenes.Levels.Stunts;
 
 /// <summary>
 /// Level 10: a sky track with fail volumes along its edges, and a chicane of blocks to weave through,
-/// leads into a giant cannon, which fires the bus across the gap onto a target deck; the finish waits
-/// at the far end. The field below is a ground volume.
+/// leads into a giant cannon, which squares the bus to its barrel and fires it across the gap onto a
+/// target deck; the finish waits at the far end. The field below is a ground volume.
 /// </summary>
 public static class CannonLevel
 {
     public const float DeckHeight = 10f;
-    public const float DeckWidth = 14f;
+    /// <summary>
+    /// The sky track's width: each chicane gap is half of it, 9 m, so a bus whose swing into a gap carries
+    /// it a couple of metres past the gap's middle still has its wheels on the track.
+    /// </summary>
+    public const float DeckWidth = 18f;
     public const float TrackStart = -30f;
 
     /// <summary>Where the cannon's breech sits on the deck, and the end of the first deck.</summary>
@@ -26,9 +30,9 @@ public static class CannonLevel
     /// x the block's middle), so the straight line hits both, and leaves a half-track gap on the other. A gap of
     /// half the track leaves a bus on the keys room to line up without catching a block's end.
     /// </summary>
-    public static readonly Vector2[] Chicane = { new(-3.5f, 50f), new(3.5f, 95f) };
+    public static readonly Vector2[] Chicane = { new(-DeckWidth * 0.25f, 50f), new(DeckWidth * 0.25f, 95f) };
 
-    public static readonly Vector3 ChicaneBlockSize = new(7f, 1.5f, 2f);
+    public static readonly Vector3 ChicaneBlockSize = new(DeckWidth * 0.5f, 1.5f, 2f);
 
     /// <summary>
     /// The little ramp on the way to the chicane, across the whole track: a bus already lining up for the
@@ -37,6 +41,9 @@ public static class CannonLevel
     public const float BumpRampZ = 22f;
 
     public static readonly Vector3 BumpRampSize = new(DeckWidth - 1f, 1f, 8f);
+
+    /// <summary>How far below the deck's top the edges' fail volumes begin.</summary>
+    public const float EdgeVolumeDrop = 0.5f;
 
     public const float CannonElevation = 9f;
     public const float CannonLength = 14f;
@@ -100,16 +107,19 @@ public static class CannonLevel
         }
 
         // Off either edge of the track is a fail volume (the parking mode's rule; stunt mode removes them).
+        // It hangs below the deck's top, so a bus whose nose swings out over the edge with its wheels still
+        // on the track is not failed; one that goes over drops through it.
         var trackLength = CannonZ - TrackStart;
         foreach (var side in new[] { -1f, 1f })
         {
-            var edge = PropParts.Volume(scene, world, "FailVolume", new Vector3(side * (DeckWidth * 0.5f + 2.5f), DeckHeight - 1f, TrackStart + trackLength * 0.5f),
+            var edge = PropParts.Volume(scene, world, "FailVolume", new Vector3(side * (DeckWidth * 0.5f + 2.5f), DeckHeight - EdgeVolumeDrop - 2.5f, TrackStart + trackLength * 0.5f),
                 new Vector3(4f, 5f, trackLength));
             edge.Add<StuntFailScript>();
         }
 
         var cannon = StuntCannon.Build(scene, world, new Vector3(0f, DeckHeight, CannonZ), 0f, CannonElevation, CannonLength, ChargeDepth);
         cannon.Add<CanonHitScript>(c => c.car = StuntLevelKit.SelectedBody(parts));
+        cannon.Add<CannonBarrelGuide>(g => g.car = StuntLevelKit.SelectedBody(parts));
 
         // In the air past the muzzle the camera drops below the flying bus; over the landing deck it comes
         // back up. The restore volume fills the air over the whole deck, from a little short of its start to

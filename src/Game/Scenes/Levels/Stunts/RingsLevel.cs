@@ -18,7 +18,8 @@ namespace RouteTen.Game.Scenes.Levels.Stunts;
 /// </summary>
 public static class RingsLevel
 {
-    public const float RoadWidth = 30f;
+    /// <summary>Wide enough that a bus leaving a ramp a little askew comes down and rolls on tarmac long enough to be steered back.</summary>
+    public const float RoadWidth = 44f;
     public const float CourseLength = 700f;
     public const float RingRadius = 4.6f;
 
@@ -45,8 +46,8 @@ public static class RingsLevel
 
     public static LevelDescription Describe(int number) => new(number)
     {
-        Objective = "RINGS OF LIGHT\n\nThe ramps stand left and right: ease off after\neach landing and steer onto the next one straight.\nFly through all 3 rings before time runs out.\n"
-            + $"The last ring hangs high: hit its ramp\nat {HighRingSpeedFigure} or more on the speedometer.",
+        Objective = "RINGS OF LIGHT\n\nThe ramps stand left and right: ease off after each\nlanding and steer into the next ramp's kerb lines.\nFly through all 3 rings before time runs out.\n"
+            + $"The last ring hangs high: hit its ramp at {HighRingSpeedFigure} or more.\nSave your NITRO: line up slowly, then hold it.",
         TimeLimit = 85f,
         Stars = new(new StarThreshold(0.12f, 3), new StarThreshold(0.25f, 1)),
         BusStart = new Vector3(0f, 0.05f, 0f),

@@ -52,8 +52,17 @@ public static class WallJumpsLevel
         return route.Straight(new Vector2(0f, CourseLength - 30f), 8f, 4f).Then(new StopBus()).Build();
     }
 
+    /// <summary>A flat floor over the ground between a ramp's lip and its wall, marked so a reset never stands the bus there.</summary>
+    private static void GapFloor(LevelParts parts, float x, float wallZ)
+    {
+        var lip = RampZ(wallZ) + RampSize.Z * 0.5f;
+        var face = wallZ - JumpWall.Thickness * 0.5f;
+        StuntScenery.Block(parts, "WallGap", new Vector3(x, 0f, (lip + face) * 0.5f), new Vector3(RampSize.X + 4f, 0.04f, face - lip))
+            .Add<NoStandingSurface>();
+    }
+
     /// <summary>The middle of the ramp in front of the wall at <paramref name="wallZ"/>.</summary>
-    private static float RampZ(float wallZ) => wallZ - 5f - RampSize.Z * 0.5f;
+    public static float RampZ(float wallZ) => wallZ - 5f - RampSize.Z * 0.5f;
 
     private static void Build(LevelParts parts)
     {
@@ -67,7 +76,10 @@ public static class WallJumpsLevel
         var jumps = scene.Create("WallJumps", world);
         foreach (var (x, z) in Walls.Select(w => (w.X, w.Y)))
         {
-            StuntRamp.Build(scene, world, new Vector3(x, 0f, RampZ(z)), 0f, RampSize);
+            // A bus that clips the opening's side comes to rest on the ramp or in the gap before the wall,
+            // where it can go neither on nor back: a reset there stands it behind the ramp for another run-up.
+            StuntRamp.Build(scene, world, new Vector3(x, 0f, RampZ(z)), 0f, RampSize).Add<NoStandingSurface>();
+            GapFloor(parts, x, z);
             JumpWall.Build(scene, world, new Vector3(x, 0f, z), 0f, WallWidth - 8f, Sill, Opening, 9.5f).Add<NoStandingSurface>();
             var opening = new Vector3(x, Sill + Opening.Y * 0.5f, z);
             // One volume, one box per opening: the script counts the bus's entries into either.
