@@ -28,12 +28,15 @@ public static class LevelMemoryBench
         {
             foreach (var level in levels)
             {
-                var measured = Measure(builds, level, quality, seconds);
+                var stops = new string[builds.Length];
+                var measured = Measure(builds, level, quality, seconds, stops);
                 for (var b = 0; b < builds.Length; b++)
                 {
                     var name = builds.Length == 1 ? "this" : b == 0 ? "baseline" : "this";
-                    var m = measured[b];
-                    Console.WriteLine($"{name,-9} {level,5} {quality,2} {Mb(m.Total),7} " + string.Join(" ", ResidentMemory.Kinds.Select(k => $"{Mb(m.Of(k)),11}")));
+                    var row = measured[b] is { } m
+                        ? $"{Mb(m.Total),7} " + string.Join(" ", ResidentMemory.Kinds.Select(k => $"{Mb(m.Of(k)),11}"))
+                        : $"stopped before {seconds} s: {stops[b]}";
+                    Console.WriteLine($"{name,-9} {level,5} {quality,2} {row}");
                 }
             }
         }
@@ -47,15 +50,25 @@ public static class LevelMemoryBench
 
     private static string Mb(long kilobytes) => (kilobytes / 1024.0).ToString("F1", CultureInfo.InvariantCulture);
 
-    // Every build plays at once, each with a save folder of its own, and is read at the same moment.
-    private static ResidentMemory[] Measure(string[] builds, int level, int quality, int seconds)
+    // Every build plays at once, each with a save folder of its own, and is read at the same moment;
+    // a build whose game stopped before then has no reading, and its exit code in stops.
+    private static ResidentMemory?[] Measure(string[] builds, int level, int quality, int seconds, string[] stops)
     {
         var folders = builds.Select(_ => Directory.CreateTempSubdirectory("route-ten-memory-").FullName).ToArray();
         var processes = builds.Select((build, i) => Start(build, folders[i], level, quality)).ToArray();
         try
         {
             Thread.Sleep(TimeSpan.FromSeconds(seconds));
-            return processes.Select(p => p.HasExited ? throw new InvalidOperationException($"The game stopped early (exit {p.ExitCode}).") : ResidentMemory.Read(p.Id)).ToArray();
+            var readings = new ResidentMemory?[processes.Length];
+            for (var i = 0; i < processes.Length; i++)
+            {
+                if (processes[i].HasExited)
+                    stops[i] = $"exit {processes[i].ExitCode}";
+                else
+                    readings[i] = ResidentMemory.Read(processes[i].Id);
+            }
+
+            return readings;
         }
         finally
         {

@@ -11,7 +11,9 @@ namespace RouteTen.App;
 /// is on screen (a frame that is long anyway) give that memory back. Later bursts leave garbage too (the
 /// sounds synthesised in the background after the first frame, pictures painted as a level shows them):
 /// once <see cref="BurstBytes"/> have been allocated since the last collection, the first quiet frame
-/// collects the managed heap again.
+/// collects the managed heap again. The previous scene's textures and meshes are let go only once they
+/// have gone undrawn for a few seconds (<see cref="LateTrimFrames"/> covers the longest wait), after the
+/// first frame's trim: the C heap is trimmed once more then.
 /// </summary>
 public sealed class SceneMemory
 {
@@ -21,8 +23,12 @@ public sealed class SceneMemory
     /// <summary>A frame that allocated no more than this (all threads together) comes after a burst, not in it.</summary>
     public const long QuietFrameBytes = 256 << 10;
 
+    /// <summary>Frames after a load by which the UI's and the renderer's caches have let the last scene's pictures go (600 undrawn frames, checked every 120).</summary>
+    public const int LateTrimFrames = 900;
+
     private readonly Func<long> allocatedBytes;
     private bool loadCollectDue;
+    private int framesToLateTrim = -1;
     private long allocatedAtCollection;
     private long allocatedAtFrame;
 
@@ -39,7 +45,11 @@ public sealed class SceneMemory
     /// <summary>How many of them trimmed the C heap too.</summary>
     public int Trims { get; private set; }
 
-    public void SceneLoaded() => loadCollectDue = true;
+    public void SceneLoaded()
+    {
+        loadCollectDue = true;
+        framesToLateTrim = LateTrimFrames;
+    }
 
     /// <summary>Called after each frame is presented.</summary>
     public void FrameShown()
@@ -48,6 +58,12 @@ public sealed class SceneMemory
         var quiet = allocated - allocatedAtFrame <= QuietFrameBytes;
         allocatedAtFrame = allocated;
         var burstOver = quiet && allocated - allocatedAtCollection >= BurstBytes;
+        if (framesToLateTrim > 0 && --framesToLateTrim == 0)
+        {
+            NativeHeap.Trim();
+            Trims++;
+        }
+
         if (!loadCollectDue && !burstOver)
             return;
         // Compacting, and handing the emptied parts of the heap back to the system rather than keeping them for later.

@@ -65,4 +65,21 @@ public class SceneMemoryTests
 
         Assert.Equal((1, 1), (memory.Collections, memory.Trims));
     }
+
+    [Theory]
+    // Frames shown after a load, and how many trims they should have made (the first frame's and the late one).
+    [InlineData(1, 1)]
+    [InlineData(SceneMemory.LateTrimFrames - 1, 1)]
+    [InlineData(SceneMemory.LateTrimFrames, 2)]
+    [InlineData(SceneMemory.LateTrimFrames * 3, 2)]
+    public void Trims_once_more_when_the_last_scene_s_pictures_have_been_let_go(int frames, int trims)
+    {
+        var memory = new SceneMemory(() => 0);
+
+        memory.SceneLoaded();
+        for (var i = 0; i < frames; i++)
+            memory.FrameShown();
+
+        Assert.Equal((1, trims), (memory.Collections, memory.Trims));
+    }
 }

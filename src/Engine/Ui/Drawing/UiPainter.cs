@@ -161,6 +161,8 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         Record(below, 0, plan.LiveStart, size, live, true);
         Record(above, plan.LiveEnd, slots.Count, size, live, true);
         live.Rectangles(liveRects);
+        // The pictures are copied out of the window-sized scratch; a still screen records seldom, so it is made again then.
+        pictureTarget.Dispose();
         Rlgl.EnableBackfaceCulling();
         if (whole.IsReady && below.IsReady && above.IsReady)
             return;
