@@ -89,6 +89,10 @@ public class BasketDropInTests
         { 3, -2f, 2.6f, 30f },
         { 6, 2.6f, 2.6f, 43f },
         { 6, -4f, 1.5f, 43f },
+        { 1, -4f, 2.6f, 30f },
+        { 3, -4f, 2.6f, 30f },
+        { 1, 3.4f, 3.4f, 30f },
+        { 3, -3.4f, -3.4f, 30f },
     };
 
     [Theory]

@@ -227,7 +227,7 @@ public class NitroGapTests(ITestOutputHelper output)
     [InlineData(1, 12f, 16f)]
     [InlineData(3, 12f, 16f)]
     [InlineData(3, -12f, -16f)]
-    [InlineData(3, 16f, 16f)]
+    [InlineData(3, 14f, 16f)]
     public void ABusLeavingTheLipNearAnEdge_LandsAndStaysOnTheFarSide(int bus, float from, float atTheLip)
     {
         var store = new MemorySettingsStore();
@@ -238,8 +238,10 @@ public class NitroGapTests(ITestOutputHelper output)
         var carryOn = new Vector2(atTheLip, BasketsLevel.GapStart) + outwards * 10f;
         f.Scene.FindComponent<LevelRoute>()!.Route = new AutopilotRoute(
             new PressButton("OkButton"),
-            new DriveTo(new Vector3(from * 0.5f, 0f, BasketsLevel.Baskets[1].Y - 60f), Speed: 10f, Radius: 3f, PassBy: true),
-            new DriveTo(new Vector3(from, 0f, BasketsLevel.RunUpStart - 15f), Speed: 9f, Radius: 1.5f, PassBy: true),
+            // Down the middle, between the baskets, and out to the lane once past the second.
+            new DriveTo(new Vector3(0f, 0f, BasketsLevel.Baskets[0].Y + 20f), Speed: 10f, Radius: 3f, PassBy: true),
+            new DriveTo(new Vector3(0f, 0f, BasketsLevel.Baskets[1].Y + 12f), Speed: 10f, Radius: 3f, PassBy: true),
+            new DriveTo(new Vector3(from, 0f, BasketsLevel.RunUpStart - 10f), Speed: 8f, Radius: 1.5f, PassBy: true),
             new DriveTo(new Vector3(from, 0f, BasketsLevel.RunUpStart), Speed: 10f, Radius: 1f, PassBy: true),
             new KeepPressed("NitroButton"),
             new DriveTo(new Vector3(atTheLip, 0f, BasketsLevel.GapStart), Speed: 40f, Radius: 1f, PassBy: true),

@@ -15,15 +15,17 @@ public static class StuntBasket
     public const float Length = 18f;
 
     /// <summary>
-    /// The tray between its walls: a metre wider on each side than the ramp, so a bus that climbs the ramp near
-    /// its edge, or still crossing over, comes down inside the walls instead of with its outer wheels on a
-    /// wall's top, where it rolls over.
+    /// The tray between its walls, and the ramp up to its mouth and the slope down into it, all one width: wide
+    /// enough that a bus climbing the ramp near its edge, or still crossing over, comes down inside the walls.
     /// </summary>
     public const float Width = 10f;
 
-    /// <summary>The ramp up to the tray's mouth and the slope down into it.</summary>
-    public const float RampWidth = 8f;
-    public const float WallHeight = 1.3f;
+    /// <summary>
+    /// Higher than the ramp's top, so a bus leaving the ramp near its edge meets the inside of a wall instead of
+    /// coming down with its outer wheels on the wall's top, where it rolls over.
+    /// </summary>
+    public const float WallHeight = 2.2f;
+
     public const float RampLength = 9f;
     public const float RampHeight = 1.6f;
 
@@ -59,12 +61,12 @@ public static class StuntBasket
         }
 
         // The drop in: a short ramp that ends at the tray's mouth.
-        StuntRamp.AddSurface(scene, t, new Vector3(RampWidth, RampHeight, RampLength), new Vector3(0f, 0f, -Length * 0.5f - RampLength * 0.5f - 0.5f));
+        StuntRamp.AddSurface(scene, t, new Vector3(Width, RampHeight, RampLength), new Vector3(0f, 0f, -Length * 0.5f - RampLength * 0.5f - 0.5f));
 
         // And a slope down off its top into the tray, facing back: a bus that climbs slowly rolls in
         // instead of dropping its front wheels off the top and hanging on the edge by its belly.
         var dropIn = PropParts.Root(scene, t, "DropIn", new Vector3(0f, 0f, -Length * 0.5f + DropInLength * 0.5f), 180f);
-        StuntRamp.AddSurface(scene, dropIn.Transform, new Vector3(RampWidth, RampHeight, DropInLength), Vector3.Zero);
+        StuntRamp.AddSurface(scene, dropIn.Transform, new Vector3(Width, RampHeight, DropInLength), Vector3.Zero);
         return basket;
     }
 
