@@ -213,11 +213,12 @@ public static class HotelValetLevel
         BayMarkings.Highlight(scene, path.Transform, new Vector2(BusStops.PaintSize.X - 0.4f, BusStops.PaintSize.Y - 0.4f));
         PointerArrow.Down(scene, path.Transform, "BayArrow", Vector3.Zero, 7f);
         path.Active = false;
+        // As wide as the paint: a bus the player sees standing on the bay counts as parked.
         bay.Add<BoxCollider>(c =>
         {
             c.IsTrigger = true;
             c.Center = new Vector3(0f, FigureOnFoot.AboveBoarding + 0.85f, 0f);
-            c.Size = BusStops.VolumeSize with { Y = 1.7f };
+            c.Size = BusStops.VolumeSize with { X = BusStops.PaintSize.X, Y = 1.7f };
         });
         var buses = Enumerable.Range(1, 4).Select(n => Bus(parts, n)).ToArray();
         var pivots = Enumerable.Range(1, 4).Select(n => FigureOnFoot.BusPivot(parts, n)).ToArray();
