@@ -14,6 +14,10 @@ internal sealed unsafe class PixelCopy
     private const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
 
     private byte[] buffer = [];
+    private int lastBytes;
+
+    /// <summary>The pixels the last <see cref="Copy"/> moved, bottom row first.</summary>
+    public ReadOnlySpan<byte> LastPixels => buffer.AsSpan(0, lastBytes);
 
     /// <summary>A texture of <paramref name="width"/> × <paramref name="height"/> see-through black pixels.</summary>
     public static Texture2D Blank(int width, int height)
@@ -48,9 +52,11 @@ internal sealed unsafe class PixelCopy
         var bytes = width * height * 4;
         if (buffer.Length < bytes)
             buffer = new byte[bytes];
+        lastBytes = 0;
         Rlgl.DrawRenderBatchActive();
         if (!GlNative.ReadPixels(fromX, fromY, width, height, buffer))
             return false;
+        lastBytes = bytes;
         fixed (byte* pixels = buffer)
             Rlgl.UpdateTexture(into.Id, toX, toY, width, height, Format, pixels);
         return true;
