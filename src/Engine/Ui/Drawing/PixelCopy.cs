@@ -13,6 +13,9 @@ internal sealed unsafe class PixelCopy
 {
     private const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
 
+    /// <summary>Bytes moved at a time: a few rows of a wide window.</summary>
+    public const int BandBytes = 256 << 10;
+
     private byte[] buffer = [];
 
     /// <summary>A texture of <paramref name="width"/> × <paramref name="height"/> see-through black pixels.</summary>
@@ -45,14 +48,20 @@ internal sealed unsafe class PixelCopy
     {
         if (width <= 0 || height <= 0)
             return true;
-        var bytes = width * height * 4;
-        if (buffer.Length < bytes)
-            buffer = new byte[bytes];
         Rlgl.DrawRenderBatchActive();
-        if (!GlNative.ReadPixels(fromX, fromY, width, height, buffer))
-            return false;
-        fixed (byte* pixels = buffer)
-            Rlgl.UpdateTexture(into.Id, toX, toY, width, height, Format, pixels);
+        // In bands of rows: the buffer stays small and is made once, however large the pictures a screen copies.
+        var rows = Math.Max(1, BandBytes / (width * 4));
+        if (buffer.Length < Math.Min(rows, height) * width * 4)
+            buffer = new byte[Math.Max(BandBytes, width * 4)];
+        for (var y = 0; y < height; y += rows)
+        {
+            var band = Math.Min(rows, height - y);
+            if (!GlNative.ReadPixels(fromX, fromY + y, width, band, buffer))
+                return false;
+            fixed (byte* pixels = buffer)
+                Rlgl.UpdateTexture(into.Id, toX, toY + y, width, band, Format, pixels);
+        }
+
         return true;
     }
 }
