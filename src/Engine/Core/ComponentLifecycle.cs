@@ -264,6 +264,23 @@ public sealed class ComponentLifecycle
         }
     }
 
+    /// <summary>Calls a method of a component through its caller (see <see cref="ComponentTypeInfo.CallerOf"/>), reporting a failure under its name.</summary>
+    internal void Call(Component c, string methodName, Action<Component> caller)
+    {
+        try
+        {
+            caller(c);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            Report(c, methodName, e.InnerException);
+        }
+        catch (Exception e)
+        {
+            Report(c, methodName, e);
+        }
+    }
+
     /// <summary>Runs a hook, turning a script's exception into an error line (or a rethrow in strict mode).</summary>
     internal void Guard(Component c, Action<Component> hook)
     {

@@ -104,10 +104,16 @@ public sealed unsafe class KeptPicture : IDisposable
         foreach (var r in covered)
         {
             int x = (int)r.X, y = (int)r.Y, w = (int)r.Width, h = (int)r.Height;
-            var copied = copy.Copy(x, y + lift, w, h, shown, x, y);
-            IsReady &= copied;
-            if (copied)
-                PaintedTiles.Sort(copy.LastPixels, x, y, w, h, TileSize, solidTiles, seeThroughTiles);
+            // In bands of whole tile rows: the copy's buffer stays small, and each band's tiles are sorted as they come.
+            var rows = PixelCopy.BandRows(w, TileSize);
+            for (var band = 0; band < h; band += rows)
+            {
+                var bandHeight = Math.Min(rows, h - band);
+                var copied = copy.Copy(x, y + band + lift, w, bandHeight, shown, x, y + band);
+                IsReady &= copied;
+                if (copied)
+                    PaintedTiles.Sort(copy.LastPixels, x, y + band, w, bandHeight, TileSize, solidTiles, seeThroughTiles);
+            }
         }
 
         target.End();

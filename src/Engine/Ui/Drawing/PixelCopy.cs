@@ -13,6 +13,12 @@ internal sealed unsafe class PixelCopy
 {
     private const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
 
+    /// <summary>What a large copy should move at a time (a few rows of a wide window), so the buffer stays small.</summary>
+    public const int BandBytes = 256 << 10;
+
+    /// <summary>Rows of a <paramref name="width"/>-pixel copy that fit <see cref="BandBytes"/>, as a whole number of <paramref name="unit"/> rows (at least one unit).</summary>
+    public static int BandRows(int width, int unit = 1) => Math.Max(1, BandBytes / (Math.Max(1, width) * 4) / unit) * unit;
+
     private byte[] buffer = [];
     private int lastBytes;
 
@@ -51,7 +57,7 @@ internal sealed unsafe class PixelCopy
             return true;
         var bytes = width * height * 4;
         if (buffer.Length < bytes)
-            buffer = new byte[bytes];
+            buffer = new byte[Math.Max(bytes, BandBytes)];
         lastBytes = 0;
         Rlgl.DrawRenderBatchActive();
         if (!GlNative.ReadPixels(fromX, fromY, width, height, buffer))

@@ -168,6 +168,7 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         textures.EndFrame();
+        fonts.EndFrame();
         outlined.EndFrame();
         if (++frames % 600 == 0)
             ForgetDestroyedTexts();
