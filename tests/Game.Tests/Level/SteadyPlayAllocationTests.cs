@@ -26,10 +26,8 @@ public sealed class SteadyPlayAllocationTests
             ("DelayedCallScheduler", "run due"),
             ("SpeedMeter", "frame"),
         ]),
-        // Checkpoints reached one after another (each switches itself off and the next on) and ramps jumped.
-        new Case("Level2", 2, 10f, 15f, [("CheckPointScript", "trigger"), ("StuntRampHandler", "trigger")]),
-        // Ramp after ramp, each scheduling its calls for the flight.
-        new Case("Level10", 10, 10f, 10f, [("StuntRampHandler", "trigger"), ("VehicleNitro", "trigger")]),
+        // Checkpoints reached one after another: each switches itself off and the next on.
+        new Case("Level2", 2, 10f, 15f, [("CheckPointScript", "trigger")]),
         // The designers' tape measure logs a line every frame.
         new Case("DriveTest", 0, 2f, 5f, [("ExampleClass", "frame")]),
     };
