@@ -7,7 +7,8 @@ namespace RouteTen.Engine.Ui.Drawing;
 /// each frame in place of its elements: one pass over the pixels it covers instead of one per panel,
 /// text and picture stacked there. It holds colour already multiplied by coverage, so it goes over the
 /// 3D view exactly as the elements would have. It is drawn in a shared <see cref="OffscreenTarget"/> and its
-/// covered tiles copied into a texture of its own, which is what goes on screen. Needs a Raylib window.
+/// covered tiles copied into its <see cref="KeptTexture"/>, which is what goes on screen (pictures covering
+/// different tiles may share one). Needs a Raylib window.
 /// </summary>
 public sealed unsafe class KeptPicture : IDisposable
 {
@@ -23,13 +24,14 @@ public sealed unsafe class KeptPicture : IDisposable
     private readonly List<ScreenRect> covered = new();
     private readonly OffscreenTarget target;
     private readonly PixelCopy copy;
-    private Texture2D shown;
+    private readonly KeptTexture kept;
     private bool drawing;
 
-    internal KeptPicture(OffscreenTarget target, PixelCopy copy)
+    internal KeptPicture(OffscreenTarget target, PixelCopy copy, KeptTexture kept)
     {
         this.target = target;
         this.copy = copy;
+        this.kept = kept;
     }
 
     /// <summary>Rectangles the picture goes on screen as, after the last recording.</summary>
@@ -38,17 +40,11 @@ public sealed unsafe class KeptPicture : IDisposable
     /// <summary>Starts drawing into the picture, emptied, for a screen of the given size.</summary>
     public void BeginRecording(int width, int height)
     {
-        if (shown.Id == 0 || shown.Width != width || shown.Height != height)
-        {
-            FreeShown();
-            shown = PixelCopy.Blank(width, height);
-            Raylib.SetTextureFilter(shown, TextureFilter.Point);
-        }
-
+        kept.Ensure(width, height);
         tiles.Reset(width, height);
         covered.Clear();
         Rlgl.DrawRenderBatchActive();
-        drawing = shown.Id != 0 && target.Begin(width, height);
+        drawing = kept.Texture.Id != 0 && target.Begin(width, height);
         IsReady = drawing;
         if (!IsReady)
             return;
@@ -85,6 +81,7 @@ public sealed unsafe class KeptPicture : IDisposable
         if (!drawing)
             return;
         tiles.Rectangles(covered, mask, inside);
+        var shown = kept.Texture;
         // The target is shared and as large as the biggest picture: its rows count from its own bottom.
         var lift = target.Height - shown.Height;
         foreach (var r in covered)
@@ -96,7 +93,8 @@ public sealed unsafe class KeptPicture : IDisposable
     /// <summary>Puts the picture on screen (y flipped for Raylib's top-left origin) over what is drawn there.</summary>
     public void Draw(float screenHeight)
     {
-        if (covered.Count == 0 || !IsReady)
+        var shown = kept.Texture;
+        if (covered.Count == 0 || !IsReady || shown.Id == 0)
             return;
         float w = shown.Width;
         float h = shown.Height;
@@ -126,17 +124,10 @@ public sealed unsafe class KeptPicture : IDisposable
         }
     }
 
-    /// <summary>Frees the picture's memory; the next recording makes it again.</summary>
+    /// <summary>Frees the picture's memory (and so that of the pictures sharing its texture); the next recording makes it again.</summary>
     public void Dispose()
     {
-        FreeShown();
+        kept.Dispose();
         covered.Clear();
-    }
-
-    private void FreeShown()
-    {
-        if (shown.Id != 0)
-            Raylib.UnloadTexture(shown);
-        shown = default;
     }
 }
