@@ -7,7 +7,8 @@ namespace RouteTen.Bench.Scenes;
 /// <summary>
 /// Whether putting kept UI pictures on screen by their tiles (nothing where nothing is painted, solid tiles
 /// unblended) shows the same picture as blending every covered tile: each scene, after a warm-up, is drawn
-/// both ways at the same moment and the two screens compared pixel by pixel, with what the UI filled.
+/// both ways at the same moment and the two screens compared pixel by pixel, with what the UI filled. Beside
+/// it, how far the kept pictures are from every element drawn afresh (rounding of stacked translucent layers).
 /// Run it under a display: <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench -- ui-tiles [FRAMES] [scenes...]</c>.
 /// Exits 1 when any pixel differs.
 /// </summary>
@@ -41,6 +42,10 @@ public static class UiTilesCheck
                     var quality = QualitySettings.Levels[q];
                     for (var i = 0; i < frames; i++)
                         run.Frame(quality);
+                    painter.KeepsStillElements = false;
+                    var direct = Screen(run, quality);
+                    var directFill = painter.LastFill;
+                    painter.KeepsStillElements = true;
                     painter.SortsPictureTiles = false;
                     var every = Screen(run, quality);
                     var everyFill = painter.LastFill;
@@ -48,9 +53,10 @@ public static class UiTilesCheck
                     var sorted = Screen(run, quality);
                     var fill = painter.LastFill;
                     var (count, largest) = Compare(every, sorted);
+                    var (fromDirect, largestFromDirect) = Compare(direct, sorted);
                     differing += count;
-                    Console.WriteLine($"{name,-22} q{q}  {count,7} pixels differ (largest by {largest})  {fill.Mode,-6} quads {everyFill.Quads} -> {fill.Quads}; "
-                        + $"windows blended {Windows(everyFill.Blended)} -> {Windows(fill.Blended)}, solid {Windows(fill.Solid)}, skipped {Windows(fill.Skipped)}");
+                    Console.WriteLine($"{name,-22} q{q}  {count,7} pixels differ (largest by {largest}), {fromDirect,7} from direct (largest by {largestFromDirect})  {fill.Mode,-6} quads {directFill.Quads} direct, {everyFill.Quads} -> {fill.Quads}; "
+                        + $"windows blended {Windows(directFill.Blended)} direct, {Windows(everyFill.Blended)} -> {Windows(fill.Blended)}, solid {Windows(fill.Solid)}, skipped {Windows(fill.Skipped)}");
                 }
             }
 

@@ -17,6 +17,9 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
 {
     private const int ReleaseAfterDirectFrames = 600;
 
+    // Where a hidden element's draw stands for the batcher: far off screen, so it is never in another's way.
+    private static readonly ScreenRect Nowhere = new(-1e9f, -1e9f, 0, 0);
+
     private readonly UiScreen screen;
     private readonly GameLog log;
     private readonly List<UiNode> nodes = new();
@@ -29,6 +32,7 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     private readonly List<UiText> forgotten = new();
     private readonly List<DrawSlot> slots = new();
     private readonly List<(int Node, Component Part)> parts = new();
+    private readonly List<bool> shown = new();
     private readonly List<int> order = new();
     private readonly List<bool> placed = new();
     private readonly List<PaintRecord> records = new();
@@ -36,7 +40,8 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     private readonly List<ScreenRect> liveRects = new();
     private readonly StillScreen still = new();
     // The whole screen, for the tiles no changing element reaches; for those it does, the elements drawn
-    // before the first changing one and those drawn after the last.
+    // before the first changing one and those drawn after the last. The first two never cover the same
+    // tile, so they go on screen from one texture.
     private readonly OffscreenTarget pictureTarget = new();
     private readonly KeptPicture whole;
     private readonly KeptPicture below;
@@ -71,9 +76,10 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         fonts = new UiFonts(log, fontDirectory);
         measure = Measure;
         outlined = new OutlinedTexts(pixelCopy);
-        whole = new KeptPicture(pictureTarget, pixelCopy);
-        below = new KeptPicture(pictureTarget, pixelCopy);
-        above = new KeptPicture(pictureTarget, pixelCopy);
+        var wholeAndBelow = new KeptTexture();
+        whole = new KeptPicture(pictureTarget, pixelCopy, wholeAndBelow);
+        below = new KeptPicture(pictureTarget, pixelCopy, wholeAndBelow);
+        above = new KeptPicture(pictureTarget, pixelCopy, new KeptTexture());
     }
 
     /// <summary>Drawn after the 3D view and before overlays with a higher order (adverts).</summary>
@@ -240,6 +246,8 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         DrawBatching.Order(slots, start, end, order, placed);
         foreach (var index in order)
         {
+            if (!shown[index])
+                continue;
             // Over one tile rectangle of the changing span, what lies elsewhere would be cut away anyway.
             if (pass is { } over && !Intersects(areas[index], over))
                 continue;
@@ -267,11 +275,12 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         return Intersect(grown, new ScreenRect(c.X - Reach, c.Y - Reach, c.Width + 2 * Reach, c.Height + 2 * Reach));
     }
 
-    /// <summary>Lists this frame's visible images and texts, in the screen's order, with what the batcher needs to know and what decides their look.</summary>
+    /// <summary>Lists this frame's images and texts, in the screen's order, with what the batcher needs to know and what decides their look; hidden ones hold their place.</summary>
     private void Prepare()
     {
         slots.Clear();
         parts.Clear();
+        shown.Clear();
         records.Clear();
         areas.Clear();
         for (var n = 0; n < nodes.Count; n++)
@@ -281,22 +290,23 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
             for (var i = 0; i < components.Count; i++)
             {
                 var c = components[i];
-                if (!c.Enabled || c.IsDestroyed)
+                if (c.IsDestroyed || c is not (UiImage or UiText))
                     continue;
-                if (c is UiImage image && PrepareImage(node, image) is { } imageSlot)
+                var slot = !c.Enabled ? null : c is UiImage image ? PrepareImage(node, image) : PrepareText(node, (UiText)c);
+                parts.Add((n, c));
+                shown.Add(slot is not null);
+                if (slot is { } s)
                 {
-                    slots.Add(imageSlot);
-                    parts.Add((n, c));
-                    records.Add(RecordOf(node, image));
-                    areas.Add(Covered(node, imageSlot.Bounds));
+                    slots.Add(s);
+                    records.Add(c is UiImage im ? RecordOf(node, im) : RecordOf(node, (UiText)c));
+                    areas.Add(Covered(node, s.Bounds));
+                    continue;
                 }
-                else if (c is UiText text && PrepareText(node, text) is { } textSlot)
-                {
-                    slots.Add(textSlot);
-                    parts.Add((n, c));
-                    records.Add(RecordOf(node, text));
-                    areas.Add(Covered(node, textSlot.Bounds));
-                }
+
+                // Held in its place, so a flickering flame does not make the whole screen new each time it blinks.
+                slots.Add(new DrawSlot(default, true, Nowhere));
+                records.Add(PaintRecord.Hidden(c));
+                areas.Add(default);
             }
         }
     }
