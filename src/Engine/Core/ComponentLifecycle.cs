@@ -17,8 +17,9 @@ public sealed class ComponentLifecycle
     private readonly LiveList after = new(c => c.AfterSlot, (c, s) => c.AfterSlot = s);
     private readonly List<Component> pendingStart = new();
     private readonly List<Component> startingNow = new();
-    private readonly Stack<List<Component>> spareComponents = new();
-    private readonly Stack<List<Transform>> spareChildren = new();
+    // Hooks may add or remove components and children while a tree is walked, so each level walks a copy.
+    private readonly SnapshotLists<Component> componentCopies = new();
+    private readonly SnapshotLists<Transform> childCopies = new();
     private int deferDepth;
 
     // Cached so the per-frame passes allocate nothing.
@@ -327,7 +328,7 @@ public sealed class ComponentLifecycle
     {
         if (!obj.ActiveInHierarchy)
             return;
-        var components = Snapshot(obj.ComponentList);
+        var components = componentCopies.Copy(obj.ComponentList);
         foreach (var c in components)
         {
             if (c.IsDestroyed)
@@ -336,20 +337,20 @@ public sealed class ComponentLifecycle
             RefreshLiveness(c);
         }
 
-        Return(components);
-        var children = Snapshot(obj.Transform.Children);
+        componentCopies.Return(components);
+        var children = childCopies.Copy(obj.Transform.Children);
         foreach (var child in children)
         {
             if (child.Owner.Active)
                 Activate(child.Owner);
         }
 
-        Return(children);
+        childCopies.Return(children);
     }
 
     private void Deactivate(SceneObject obj)
     {
-        var components = Snapshot(obj.ComponentList);
+        var components = componentCopies.Copy(obj.ComponentList);
         foreach (var c in components)
         {
             if (!c.IsLive)
@@ -359,36 +360,13 @@ public sealed class ComponentLifecycle
             runtime.Routines.StopAll(c);
         }
 
-        Return(components);
-        var children = Snapshot(obj.Transform.Children);
+        componentCopies.Return(components);
+        var children = childCopies.Copy(obj.Transform.Children);
         foreach (var child in children)
             Deactivate(child.Owner);
-        Return(children);
+        childCopies.Return(children);
     }
 
-    // Hooks may add or remove components and children while a tree is walked, so each level walks a copy;
-    // the copies are kept for the next walk (coins and checkpoints switch off every few seconds).
-    private List<Component> Snapshot(List<Component> components) => Snapshot(components, spareComponents);
-
-    private List<Transform> Snapshot(IReadOnlyList<Transform> children) => Snapshot(children, spareChildren);
-
-    private void Return(List<Component> copy) => Return(copy, spareComponents);
-
-    private void Return(List<Transform> copy) => Return(copy, spareChildren);
-
-    private static List<T> Snapshot<T>(IReadOnlyList<T> items, Stack<List<T>> spare)
-    {
-        var copy = spare.Count > 0 ? spare.Pop() : new List<T>();
-        for (var i = 0; i < items.Count; i++)
-            copy.Add(items[i]);
-        return copy;
-    }
-
-    private static void Return<T>(List<T> copy, Stack<List<T>> spare)
-    {
-        copy.Clear();
-        spare.Push(copy);
-    }
 
     private void Wake(Component c)
     {

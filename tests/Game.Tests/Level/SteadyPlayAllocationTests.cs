@@ -28,6 +28,8 @@ public sealed class SteadyPlayAllocationTests
         ]),
         // Checkpoints reached one after another: each switches itself off and the next on.
         new Case("Level2", 2, 10f, 15f, [("CheckPointScript", "trigger")]),
+        // The bus parked in the valet's final bay: the view circles it every frame until the level completes.
+        new Case("Level6", 6, 46f, 4f, [("Hotelfinallparking", "frame")]),
         // The designers' tape measure logs a line every frame.
         new Case("DriveTest", 0, 2f, 5f, [("ExampleClass", "frame")]),
     };
