@@ -106,6 +106,7 @@ public sealed partial class PhysicsWorld
 
         handle.BeginCollide += beginCollide;
         handle.EndCollide += endCollide;
+        StartSettling(body);
         body.SyncedVersion = t.Version;
         MarkDirty(body);
 
@@ -121,6 +122,7 @@ public sealed partial class PhysicsWorld
         var handle = body.Handle!;
         body.StoreVelocities(handle.Velocity, handle.AngularVelocity);
         body.Registered = false;
+        settling.Remove(body);
         foreach (var c in body.Colliders.ToArray())
         {
             ForgetContactsOf(c);

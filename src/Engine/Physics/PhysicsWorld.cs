@@ -127,6 +127,7 @@ public sealed partial class PhysicsWorld : IStepSystem, IFrameSystem, ITransform
         world.Step(deltaSeconds, MultiThreaded);
         StepCount++;
         laps.Lap("jitter step");
+        EndSettling();
         laps.AddStages(world);
         PullPoses();
         laps.Lap("pull poses");

@@ -13,10 +13,17 @@ internal sealed unsafe class PixelCopy
 {
     private const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
 
-    /// <summary>Bytes moved at a time: a few rows of a wide window.</summary>
+    /// <summary>What a large copy should move at a time (a few rows of a wide window), so the buffer stays small.</summary>
     public const int BandBytes = 256 << 10;
 
+    /// <summary>Rows of a <paramref name="width"/>-pixel copy that fit <see cref="BandBytes"/>, as a whole number of <paramref name="unit"/> rows (at least one unit).</summary>
+    public static int BandRows(int width, int unit = 1) => Math.Max(1, BandBytes / (Math.Max(1, width) * 4) / unit) * unit;
+
     private byte[] buffer = [];
+    private int lastBytes;
+
+    /// <summary>The pixels the last <see cref="Copy"/> moved, bottom row first.</summary>
+    public ReadOnlySpan<byte> LastPixels => buffer.AsSpan(0, lastBytes);
 
     /// <summary>A texture of <paramref name="width"/> × <paramref name="height"/> see-through black pixels.</summary>
     public static Texture2D Blank(int width, int height)
@@ -48,20 +55,16 @@ internal sealed unsafe class PixelCopy
     {
         if (width <= 0 || height <= 0)
             return true;
+        var bytes = width * height * 4;
+        if (buffer.Length < bytes)
+            buffer = new byte[Math.Max(bytes, BandBytes)];
+        lastBytes = 0;
         Rlgl.DrawRenderBatchActive();
-        // In bands of rows: the buffer stays small and is made once, however large the pictures a screen copies.
-        var rows = Math.Max(1, BandBytes / (width * 4));
-        if (buffer.Length < Math.Min(rows, height) * width * 4)
-            buffer = new byte[Math.Max(BandBytes, width * 4)];
-        for (var y = 0; y < height; y += rows)
-        {
-            var band = Math.Min(rows, height - y);
-            if (!GlNative.ReadPixels(fromX, fromY + y, width, band, buffer))
-                return false;
-            fixed (byte* pixels = buffer)
-                Rlgl.UpdateTexture(into.Id, toX, toY + y, width, band, Format, pixels);
-        }
-
+        if (!GlNative.ReadPixels(fromX, fromY, width, height, buffer))
+            return false;
+        lastBytes = bytes;
+        fixed (byte* pixels = buffer)
+            Rlgl.UpdateTexture(into.Id, toX, toY, width, height, Format, pixels);
         return true;
     }
 }
