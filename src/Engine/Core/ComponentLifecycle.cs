@@ -17,6 +17,8 @@ public sealed class ComponentLifecycle
     private readonly LiveList after = new(c => c.AfterSlot, (c, s) => c.AfterSlot = s);
     private readonly List<Component> pendingStart = new();
     private readonly List<Component> startingNow = new();
+    private readonly Stack<List<Component>> spareComponents = new();
+    private readonly Stack<List<Transform>> spareChildren = new();
     private int deferDepth;
 
     // Cached so the per-frame passes allocate nothing.
@@ -264,6 +266,23 @@ public sealed class ComponentLifecycle
         }
     }
 
+    /// <summary>Calls a method of a component through its caller (see <see cref="ComponentTypeInfo.CallerOf"/>), reporting a failure under its name.</summary>
+    internal void Call(Component c, string methodName, Action<Component> caller)
+    {
+        try
+        {
+            caller(c);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            Report(c, methodName, e.InnerException);
+        }
+        catch (Exception e)
+        {
+            Report(c, methodName, e);
+        }
+    }
+
     /// <summary>Runs a hook, turning a script's exception into an error line (or a rethrow in strict mode).</summary>
     internal void Guard(Component c, Action<Component> hook)
     {
@@ -308,7 +327,8 @@ public sealed class ComponentLifecycle
     {
         if (!obj.ActiveInHierarchy)
             return;
-        foreach (var c in obj.Components.ToArray())
+        var components = Snapshot(obj.ComponentList);
+        foreach (var c in components)
         {
             if (c.IsDestroyed)
                 continue;
@@ -316,16 +336,21 @@ public sealed class ComponentLifecycle
             RefreshLiveness(c);
         }
 
-        foreach (var child in obj.Transform.Children.ToArray())
+        Return(components);
+        var children = Snapshot(obj.Transform.Children);
+        foreach (var child in children)
         {
             if (child.Owner.Active)
                 Activate(child.Owner);
         }
+
+        Return(children);
     }
 
     private void Deactivate(SceneObject obj)
     {
-        foreach (var c in obj.Components.ToArray())
+        var components = Snapshot(obj.ComponentList);
+        foreach (var c in components)
         {
             if (!c.IsLive)
                 continue;
@@ -334,8 +359,35 @@ public sealed class ComponentLifecycle
             runtime.Routines.StopAll(c);
         }
 
-        foreach (var child in obj.Transform.Children.ToArray())
+        Return(components);
+        var children = Snapshot(obj.Transform.Children);
+        foreach (var child in children)
             Deactivate(child.Owner);
+        Return(children);
+    }
+
+    // Hooks may add or remove components and children while a tree is walked, so each level walks a copy;
+    // the copies are kept for the next walk (coins and checkpoints switch off every few seconds).
+    private List<Component> Snapshot(List<Component> components) => Snapshot(components, spareComponents);
+
+    private List<Transform> Snapshot(IReadOnlyList<Transform> children) => Snapshot(children, spareChildren);
+
+    private void Return(List<Component> copy) => Return(copy, spareComponents);
+
+    private void Return(List<Transform> copy) => Return(copy, spareChildren);
+
+    private static List<T> Snapshot<T>(IReadOnlyList<T> items, Stack<List<T>> spare)
+    {
+        var copy = spare.Count > 0 ? spare.Pop() : new List<T>();
+        for (var i = 0; i < items.Count; i++)
+            copy.Add(items[i]);
+        return copy;
+    }
+
+    private static void Return<T>(List<T> copy, Stack<List<T>> spare)
+    {
+        copy.Clear();
+        spare.Push(copy);
     }
 
     private void Wake(Component c)

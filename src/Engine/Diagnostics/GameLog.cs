@@ -6,6 +6,8 @@ namespace RouteTen.Engine.Diagnostics;
 /// </summary>
 public sealed class GameLog
 {
+    private const int KeptLines = 10_000;
+
     private readonly List<LogEntry> entries = new();
 
     /// <summary>Where lines are echoed as they arrive; null keeps the log silent.</summary>
@@ -25,9 +27,12 @@ public sealed class GameLog
     public void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);
+        // Room for every kept line at the first one: a log written every frame then never grows its list.
+        if (entries.Capacity < KeptLines)
+            entries.Capacity = KeptLines;
         // Keep memory bounded on long sessions; tests only ever look at recent lines.
-        if (entries.Count >= 10_000)
-            entries.RemoveRange(0, 5_000);
+        if (entries.Count >= KeptLines)
+            entries.RemoveRange(0, KeptLines / 2);
         entries.Add(entry);
         if (level >= EchoLevel)
             Sink?.Invoke(entry);

@@ -3,14 +3,16 @@ using System.Runtime.InteropServices;
 namespace RouteTen.Engine.Rendering;
 
 /// <summary>
-/// The few OpenGL 1.1 calls the raylib layer lacks: clearing depth alone (for cameras that draw over
+/// The few OpenGL calls the raylib layer lacks: clearing depth alone (for cameras that draw over
 /// others), making a 16-bit depth texture and switching it to hardware shadow comparison, choosing
-/// the depth test and reading back part of the bound framebuffer. Null when the system's OpenGL library cannot be found.
+/// the depth test, copying depth between framebuffers and reading back part of the bound framebuffer. Null when the system's OpenGL library cannot be found.
 /// </summary>
 internal static unsafe class GlNative
 {
     private const uint Texture2D = 0x0DE1;
-    private const uint DepthBufferBit = 0x00000100;
+    public const uint DepthBufferBit = 0x00000100;
+    public const int ReadFramebuffer = 0x8CA8;
+    public const int DrawFramebuffer = 0x8CA9;
     private const int MinFilter = 0x2801;
     private const int MagFilter = 0x2800;
     private const int Nearest = 0x2600;
@@ -37,6 +39,9 @@ internal static unsafe class GlNative
     private static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexImage2D =
         (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Load("glTexImage2D");
     private static readonly delegate* unmanaged<uint> GetError = (delegate* unmanaged<uint>)Load("glGetError");
+
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebufferCall =
+        (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Load("glBlitFramebuffer");
 
     private static readonly delegate* unmanaged<uint, void> DepthFunc = (delegate* unmanaged<uint, void>)Load("glDepthFunc");
 
@@ -67,6 +72,14 @@ internal static unsafe class GlNative
     }
 
     public static bool CanChooseDepthTest => DepthFunc is not null;
+
+    public static bool CanCopyDepth => BlitFramebufferCall is not null;
+
+    /// <summary>
+    /// Copies the depth of a square of <paramref name="size"/> pixels from the bound read framebuffer
+    /// to the bound draw framebuffer (same format, no scaling: a plain copy of the pixels).
+    /// </summary>
+    public static void CopyDepth(int size) => BlitFramebufferCall(0, 0, size, size, 0, 0, size, size, DepthBufferBit, (uint)Nearest);
 
     /// <summary>Every fragment passes the depth test (and writes its depth, when writing is on).</summary>
     public static void DepthTestAlways() => DepthFunc(Always);

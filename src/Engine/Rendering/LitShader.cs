@@ -22,7 +22,7 @@ internal sealed unsafe class LitShader : IDisposable
     public LitShader(int shadowMode)
     {
         ShadowMode = shadowMode;
-        shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragmentWith(shadowMode));
+        shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertexWith(shadowMode), ShaderSources.LitFragmentWith(shadowMode));
         tiling = Raylib.GetShaderLocation(shader, "tiling");
         emissive = Raylib.GetShaderLocation(shader, "emissive");
         unlit = Raylib.GetShaderLocation(shader, "unlit");

@@ -19,6 +19,9 @@ public sealed class RenderStats
 
     public int ShadowCasters { get; internal set; }
 
+    /// <summary>Times the still scenery was drawn into its shadow picture since the renderer was made (kept between those).</summary>
+    public int ShadowSceneryDraws { get; internal set; }
+
     /// <summary>
     /// Bytes of the pictures the renderer draws into besides the window (the off-screen picture and
     /// its depth, the shadow map), as held after the last frame; only what the quality uses is kept.

@@ -44,6 +44,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private RenderTexture2D target;
     private bool shadowsRefused;
     private bool depthClearWarned;
+    // Counts rebuilds of the static batches: the kept shadow picture of the scenery is stale after one.
+    private int sceneryVersion;
 
     public SceneRenderer(GameLog log)
     {
@@ -77,6 +79,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (batcher.IsStale(world))
         {
             Stats.StaticRebuilds++;
+            sceneryVersion++;
             foreach (var old in batcher.Rebuild(world))
             {
                 foreach (var mesh in old.Meshes)
@@ -189,8 +192,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         // Shadows follow the camera drawn last (the one the player sees most of).
         var view = cameras[^1];
         var focus = view.Transform.Position + view.Transform.Forward * (ShadowMap.HalfExtent * 0.6f);
-        shadows.Aim(focus, sun.Transform.Rotation);
-        shadows.Begin();
+        if (shadows.Aim(focus, sun.Transform.Rotation, sceneryVersion))
+            DrawSceneryShadows();
+
+        DrawMovingShadows(world);
+        ShadowMap.End();
+        return quality.ShadowEdges == ShadowEdges.Soft ? 2 : 1;
+    }
+
+    private void DrawSceneryShadows()
+    {
+        shadows.BeginScenery();
         Rlgl.EnableDepthTest();
         var frustum = Frustum.FromViewProjection(shadows.ViewProjection);
         for (var i = 0; i < batcher.Batches.Count; i++)
@@ -202,6 +214,12 @@ public sealed unsafe class SceneRenderer : IDisposable
                 DrawDepth(batch.Meshes[j], Matrix4x4.Identity);
         }
 
+        Stats.ShadowSceneryDraws++;
+    }
+
+    private void DrawMovingShadows(RenderWorld world)
+    {
+        var frustum = Frustum.FromViewProjection(shadows.ViewProjection);
         moving.BeginPass();
         for (var i = 0; i < world.MovingRenderers.Count; i++)
         {
@@ -214,22 +232,26 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             // Depth has no colour: every small caster goes into one merged mesh.
             if (DynamicBatcher.Takes(mesh))
+            {
                 moving.Add(MeshRenderer.DefaultMaterial, mesh, matrix, Rgba.White, bounds);
-            else
-                DrawDepth(mesh, matrix);
+                continue;
+            }
+
+            shadows.BeginMoving();
+            Rlgl.EnableDepthTest();
+            DrawDepth(mesh, matrix);
         }
 
         for (var i = 0; i < moving.Filled.Count; i++)
         {
+            shadows.BeginMoving();
+            Rlgl.EnableDepthTest();
             var slot = moving.Filled[i];
             var merged = slot.Upload();
             Raylib.DrawMesh(merged, depthMaterial, Matrix4x4.Identity);
             Stats.Triangles += merged.TriangleCount;
             Stats.ShadowCasters++;
         }
-
-        ShadowMap.End();
-        return quality.ShadowEdges == ShadowEdges.Soft ? 2 : 1;
     }
 
     // Ground, roads and markings: drawing them into the shadow map costs its whole area and shades nothing.
@@ -506,11 +528,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         target = default;
     }
 
-    // Four bytes a pixel for colour and four for depth; the shadow map is depth only.
+    // Four bytes a pixel for colour and four for depth; the shadow pictures are depth only.
     private long TargetBytes()
     {
         var offscreen = target.Id == 0 ? 0L : 8L * target.Texture.Width * target.Texture.Height;
-        return offscreen + (long)shadows.BytesPerPixel * shadows.Size * shadows.Size;
+        return offscreen + shadows.Bytes;
     }
 
     private void Present(QualityLevel quality, int screenWidth, int screenHeight)

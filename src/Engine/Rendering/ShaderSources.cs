@@ -3,8 +3,14 @@ namespace RouteTen.Engine.Rendering;
 /// <summary>The renderer's GLSL 330 programs.</summary>
 internal static class ShaderSources
 {
+    /// <summary>
+    /// The lit surface's vertices; prefix with "#define SHADOWS n" as for <see cref="LitFragment"/>.
+    /// The light a vertex gets from the sky and the sun is worked out here, not per pixel: the game's
+    /// faces are flat (one normal across each), so it is the same answer for a fraction of the work,
+    /// and on rounded shapes the blend between vertices is too fine to see. The vertex colour and the
+    /// unlit switch are folded into that light too.
+    /// </summary>
     public const string LitVertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -13,20 +19,37 @@ internal static class ShaderSources
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 lightViewProjection;
+        uniform vec3 towardsSun;
+        uniform vec3 sunColour;
+        uniform vec3 ambientColour;
+        uniform int unlit;
         out vec3 worldPosition;
         out vec2 texCoord;
-        out vec3 worldNormal;
-        out vec4 tint;
+        out vec3 skyLight;
+        out float alpha;
+        #if SHADOWS > 0
+        out vec3 sunLight;
+        out float facing;
         out vec4 lightSpace;
+        #endif
 
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             worldPosition = world.xyz;
             texCoord = vertexTexCoord;
-            worldNormal = mat3(matNormal) * vertexNormal;
-            tint = vertexColor;
+            vec3 n = normalize(mat3(matNormal) * vertexNormal);
+            float towards = unlit == 1 ? 0.0 : max(dot(n, towardsSun), 0.0);
+            vec3 sky = unlit == 1 ? vec3(1.0) : ambientColour * (0.65 + 0.35 * n.y);
+            alpha = vertexColor.a;
+        #if SHADOWS > 0
+            skyLight = vertexColor.rgb * sky;
+            sunLight = vertexColor.rgb * sunColour * towards;
+            facing = towards;
             lightSpace = lightViewProjection * world;
+        #else
+            skyLight = vertexColor.rgb * (sky + sunColour * towards);
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -35,19 +58,19 @@ internal static class ShaderSources
     public const string LitFragment = """
         in vec3 worldPosition;
         in vec2 texCoord;
-        in vec3 worldNormal;
-        in vec4 tint;
+        in vec3 skyLight;
+        in float alpha;
+        #if SHADOWS > 0
+        in vec3 sunLight;
+        in float facing;
         in vec4 lightSpace;
+        #endif
         uniform sampler2D texture0;
         uniform sampler2DShadow shadowMap;
         uniform vec4 colDiffuse;
         uniform vec2 tiling;
         uniform vec3 emissive;
-        uniform int unlit;
         uniform int transparent;
-        uniform vec3 towardsSun;
-        uniform vec3 sunColour;
-        uniform vec3 ambientColour;
         uniform vec3 fogColour;
         uniform float fogDensity;
         uniform float drawDistance;
@@ -56,12 +79,10 @@ internal static class ShaderSources
         uniform float shadowStrength;
         out vec4 finalColor;
 
+        #if SHADOWS > 0
         // 1 in full sun, lower in the sun's shadow.
-        float sunVisibility(float facing)
+        float sunVisibility()
         {
-        #if SHADOWS == 0
-            return 1.0;
-        #else
             vec3 p = lightSpace.xyz / lightSpace.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
                 return 1.0;
@@ -77,34 +98,29 @@ internal static class ShaderSources
                 texture(shadowMap, q + vec3(shadowTexel, shadowTexel, 0.0)));
         #endif
             return 1.0 - shadowStrength * (1.0 - lit);
-        #endif
         }
+        #endif
 
         void main()
         {
             // No discard here: it would stop the card from skipping hidden fragments early.
-            vec4 base = texture(texture0, texCoord * tiling) * colDiffuse * tint;
-            vec3 colour;
-            if (unlit == 1)
-            {
-                colour = base.rgb + emissive;
-            }
-            else
-            {
-                vec3 n = normalize(worldNormal);
-                float facing = max(dot(n, towardsSun), 0.0);
-                float skyLight = 0.65 + 0.35 * n.y;
-                vec3 light = ambientColour * skyLight + sunColour * facing * sunVisibility(facing);
-                colour = base.rgb * light + emissive;
-            }
+            vec4 base = texture(texture0, texCoord * tiling) * colDiffuse;
+        #if SHADOWS > 0
+            vec3 light = skyLight + sunLight * sunVisibility();
+        #else
+            vec3 light = skyLight;
+        #endif
+            vec3 colour = base.rgb * light + emissive;
             // Fog, and a fade into it over the last quarter of the draw distance, so nothing pops in.
             float distance = length(worldPosition - cameraPosition);
             float clearness = exp(-fogDensity * fogDensity * distance * distance)
                 * clamp((drawDistance - distance) / (drawDistance * 0.25), 0.0, 1.0);
             colour = mix(fogColour, colour, clearness);
-            finalColor = vec4(colour, transparent == 1 ? base.a : 1.0);
+            finalColor = vec4(colour, transparent == 1 ? base.a * alpha : 1.0);
         }
         """;
+
+    public static string LitVertexWith(int shadowMode) => "#version 330\n#define SHADOWS " + shadowMode + "\n" + LitVertex;
 
     public static string LitFragmentWith(int shadowMode) => "#version 330\n#define SHADOWS " + shadowMode + "\n" + LitFragment;
 
@@ -160,8 +176,19 @@ internal static class ShaderSources
             vec3 colour = d.y >= 0.0
                 ? mix(skyHorizon, skyTop, pow(d.y, 0.55))
                 : mix(skyHorizon, groundHaze, min(-d.y * 6.0, 1.0));
-            float sun = max(dot(d, towardsSun), 0.0);
-            colour += sunColour * (pow(sun, 900.0) * 1.2 + pow(sun, 24.0) * 0.18);
+            // The sun's disc and glow as powers 900 and 24 by squaring: pow costs a logarithm and an
+            // exponential per pixel on a software renderer, a multiplication costs one instruction.
+            float s2 = max(dot(d, towardsSun), 0.0);
+            s2 *= s2;
+            float s4 = s2 * s2;
+            float s8 = s4 * s4;
+            float s16 = s8 * s8;
+            float s128 = s16 * s16;
+            s128 *= s128;
+            s128 *= s128;
+            float s256 = s128 * s128;
+            float disc = (s256 * s256) * s256 * s128 * s4;
+            colour += sunColour * (disc * 1.2 + s16 * s8 * 0.18);
             finalColor = vec4(colour, 1.0);
         }
         """;

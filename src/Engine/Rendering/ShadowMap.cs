@@ -7,24 +7,42 @@ namespace RouteTen.Engine.Rendering;
 /// The sun's view of the shadow casters as a depth picture, covering a square around what the
 /// camera looks at. Surfaces farther from the sun than the picture records lie in shadow.
 /// </summary>
+/// <remarks>
+/// Two pictures of the same square: one of the still scenery, drawn only when the square moves
+/// (in whole steps, see <see cref="ShadowAim"/>) or the scenery changes, and the one the lit
+/// surfaces read, a copy of the first with the moving casters drawn over it each frame. The square
+/// has a margin of a sixteenth of its side around the focus, the room the focus has between steps.
+/// </remarks>
 internal sealed class ShadowMap : IDisposable
 {
-    /// <summary>Half the side of the shadowed square, in world units.</summary>
+    /// <summary>Half the side of the square kept in shadow around the focus, in world units.</summary>
     public const float HalfExtent = 50f;
 
     private const float LightDistance = 250f;
 
-    private uint framebuffer;
-    private Texture2D depth;
+    // Shadow pixels of margin on each side per 32 of the asked size; the square moves by twice that.
+    private const int MarginPer32 = 1;
 
+    private readonly ShadowAim aim = new();
+    private uint sceneryFramebuffer, framebuffer;
+    private Texture2D scenery, depth;
+    private bool copied;
+    // The side asked for by the quality, without the margin.
+    private int askedSize;
+
+    /// <summary>Pixels along each side of each picture, margin included.</summary>
     public int Size { get; private set; }
 
-    /// <summary>2 for the 16-bit depth picture, 4 where only raylib's 24-bit one could be made.</summary>
+    /// <summary>2 for the 16-bit depth pictures, 4 where only raylib's 24-bit ones could be made.</summary>
     public int BytesPerPixel { get; private set; }
+
+    /// <summary>Both pictures' bytes.</summary>
+    public long Bytes => 2L * BytesPerPixel * Size * Size;
 
     public bool Filtered { get; private set; }
 
-    public Texture2D Depth => depth;
+    /// <summary>The picture to read shadows from, valid after <see cref="End"/>.</summary>
+    public Texture2D Depth => copied ? depth : scenery;
 
     /// <summary>World to the sun's clip space (row-vector), valid after <see cref="Aim"/>.</summary>
     public Matrix4x4 ViewProjection { get; private set; }
@@ -34,74 +52,66 @@ internal sealed class ShadowMap : IDisposable
     public Matrix4x4 Projection { get; private set; }
 
     /// <summary>
-    /// Makes sure the depth picture has <paramref name="size"/> pixels a side and compares with the
-    /// filtering asked for; false if the card refuses.
+    /// Makes sure the pictures cover the square with <paramref name="size"/> pixels a side of it
+    /// and compare with the filtering asked for; false if the card refuses.
     /// </summary>
     public bool Prepare(int size, bool filtered)
     {
-        if (size == Size && framebuffer != 0)
+        if (size == askedSize && framebuffer != 0)
         {
             if (filtered != Filtered)
-                Filtered = GlNative.UseForShadowComparison(depth.Id, filtered) ? filtered : Filtered;
+            {
+                var both = GlNative.UseForShadowComparison(scenery.Id, filtered) && GlNative.UseForShadowComparison(depth.Id, filtered);
+                Filtered = both ? filtered : Filtered;
+            }
+
             return true;
         }
 
         // Sixteen bits resolve depth to 8 mm over the sun's 500 m, far finer than the lookup's bias;
-        // a card that cannot draw into them gets raylib's own depth picture.
-        return Create(size, filtered, sixteenBits: true) || Create(size, filtered, sixteenBits: false);
+        // a card that cannot draw into them gets raylib's own depth pictures.
+        var withMargin = size + 2 * (size / 32 * MarginPer32);
+        var made = Create(withMargin, filtered, sixteenBits: true) || Create(withMargin, filtered, sixteenBits: false);
+        askedSize = made ? size : 0;
+        return made;
     }
 
-    private bool Create(int size, bool filtered, bool sixteenBits)
+    /// <summary>
+    /// Centres the square on the grid point nearest <paramref name="focus"/>; true when the still
+    /// scenery must be drawn again (between <see cref="BeginScenery"/> and <see cref="BeginMoving"/>).
+    /// </summary>
+    public bool Aim(Vector3 focus, Quaternion sunRotation, int sceneryVersion)
     {
-        Dispose();
-        var id = sixteenBits ? GlNative.LoadDepthTexture16(size) : Rlgl.LoadTextureDepth(size, size, false);
-        if (id == 0)
-            return false;
-        framebuffer = Rlgl.LoadFramebuffer();
-        depth = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = 1 };
-        if (framebuffer == 0)
-        {
-            Dispose();
-            return false;
-        }
-
-        Rlgl.EnableFramebuffer(framebuffer);
-        Rlgl.FramebufferAttach(framebuffer, id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        var complete = Rlgl.FramebufferComplete(framebuffer) && GlNative.UseForShadowComparison(id, filtered);
-        Rlgl.DisableFramebuffer();
-        Filtered = filtered;
-        Size = size;
-        BytesPerPixel = sixteenBits ? 2 : 4;
-        if (!complete)
-        {
-            Dispose();
-            return false;
-        }
-
-        return true;
-    }
-
-    /// <summary>Points the sun's view at <paramref name="focus"/>, snapped to whole shadow pixels so edges do not crawl.</summary>
-    public void Aim(Vector3 focus, Quaternion sunRotation)
-    {
+        var texel = 2 * HalfExtent / Math.Max(1, askedSize);
+        var margin = Math.Max(1, askedSize / 32 * MarginPer32);
+        // Without a way to copy depth, everything is drawn into the one picture every frame.
+        var redraw = aim.Update(focus, sunRotation, sceneryVersion, 2 * margin * texel) || !GlNative.CanCopyDepth;
         var forward = Vector3.Transform(Vector3.UnitZ, sunRotation);
-        var view = GlMatrices.View(focus - forward * LightDistance, sunRotation);
-        var texel = 2 * HalfExtent / Math.Max(1, Size);
-        var shifted = Vector3.Transform(focus, view);
-        var snap = new Vector3(shifted.X - MathF.Round(shifted.X / texel) * texel, shifted.Y - MathF.Round(shifted.Y / texel) * texel, 0);
-        View = view * Matrix4x4.CreateTranslation(-snap.X, -snap.Y, 0);
-        Projection = GlMatrices.Orthographic(HalfExtent, HalfExtent, 1f, LightDistance * 2);
+        View = GlMatrices.View(aim.Anchor - forward * LightDistance, sunRotation);
+        var half = texel * Size / 2;
+        Projection = GlMatrices.Orthographic(half, half, 1f, LightDistance * 2);
         ViewProjection = View * Projection;
+        copied = false;
+        return redraw;
     }
 
-    public void Begin()
+    /// <summary>Starts drawing the still scenery into its picture, cleared.</summary>
+    public void BeginScenery() => Bind(sceneryFramebuffer, clear: true);
+
+    /// <summary>
+    /// Starts drawing the moving casters over a copy of the scenery's picture; the lit surfaces
+    /// read the copy from then on. Without it they read the scenery's picture itself.
+    /// </summary>
+    public void BeginMoving()
     {
+        if (copied || !GlNative.CanCopyDepth)
+            return;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(framebuffer);
-        Rlgl.Viewport(0, 0, Size, Size);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.SetMatrixProjection(GlMatrices.ForRaylib(Projection));
-        Rlgl.SetMatrixModelView(GlMatrices.ForRaylib(View));
+        Rlgl.BindFramebuffer(GlNative.ReadFramebuffer, sceneryFramebuffer);
+        Rlgl.BindFramebuffer(GlNative.DrawFramebuffer, framebuffer);
+        GlNative.CopyDepth(Size);
+        Bind(framebuffer, clear: false);
+        copied = true;
     }
 
     public static void End()
@@ -112,13 +122,66 @@ internal sealed class ShadowMap : IDisposable
 
     public void Dispose()
     {
-        // Unloading the framebuffer deletes the depth texture attached to it.
+        Release(ref sceneryFramebuffer, ref scenery);
+        Release(ref framebuffer, ref depth);
+        Size = 0;
+        askedSize = 0;
+        copied = false;
+        aim.Invalidate();
+    }
+
+    private void Bind(uint target, bool clear)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(target);
+        Rlgl.Viewport(0, 0, Size, Size);
+        if (clear)
+            Rlgl.ClearScreenBuffers();
+        Rlgl.SetMatrixProjection(GlMatrices.ForRaylib(Projection));
+        Rlgl.SetMatrixModelView(GlMatrices.ForRaylib(View));
+    }
+
+    private bool Create(int size, bool filtered, bool sixteenBits)
+    {
+        Dispose();
+        if (!CreateOne(size, filtered, sixteenBits, out sceneryFramebuffer, out scenery) || !CreateOne(size, filtered, sixteenBits, out framebuffer, out depth))
+        {
+            Dispose();
+            return false;
+        }
+
+        Filtered = filtered;
+        Size = size;
+        BytesPerPixel = sixteenBits ? 2 : 4;
+        return true;
+    }
+
+    private static bool CreateOne(int size, bool filtered, bool sixteenBits, out uint framebuffer, out Texture2D texture)
+    {
+        framebuffer = 0;
+        texture = default;
+        var id = sixteenBits ? GlNative.LoadDepthTexture16(size) : Rlgl.LoadTextureDepth(size, size, false);
+        if (id == 0)
+            return false;
+        texture = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = 1 };
+        framebuffer = Rlgl.LoadFramebuffer();
+        if (framebuffer == 0)
+            return false;
+        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.FramebufferAttach(framebuffer, id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(framebuffer) && GlNative.UseForShadowComparison(id, filtered);
+        Rlgl.DisableFramebuffer();
+        return complete;
+    }
+
+    private static void Release(ref uint framebuffer, ref Texture2D texture)
+    {
+        // Unloading a framebuffer deletes the depth texture attached to it.
         if (framebuffer != 0)
             Rlgl.UnloadFramebuffer(framebuffer);
-        else if (depth.Id != 0)
-            Rlgl.UnloadTexture(depth.Id);
-        depth = default;
+        else if (texture.Id != 0)
+            Rlgl.UnloadTexture(texture.Id);
+        texture = default;
         framebuffer = 0;
-        Size = 0;
     }
 }

@@ -129,6 +129,14 @@ public sealed class Scene
     public List<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
         var result = new List<T>();
+        FindComponents(result, includeInactive);
+        return result;
+    }
+
+    /// <summary>Fills <paramref name="result"/> (cleared first) with the components of type <typeparamref name="T"/>; a hook that runs often keeps its list.</summary>
+    public void FindComponents<T>(List<T> result, bool includeInactive = false) where T : class
+    {
+        result.Clear();
         foreach (var o in objects)
         {
             if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy))
@@ -141,8 +149,6 @@ public sealed class Scene
                     result.Add(match);
             }
         }
-
-        return result;
     }
 
     /// <summary>Marks the object and its children for destruction at the end of the frame.</summary>
