@@ -3,13 +3,14 @@ using System.Globalization;
 namespace RouteTen.Bench.Memory;
 
 /// <summary>
-/// The collections a game made while playing: those that started after its first frame, less the one the first
-/// frame makes for the load (the first collection asked for by the game within <see cref="LoadCollectionWindowMs"/> of it).
+/// The collections a game made while playing: those that started after its first frame, less the one that ends
+/// the load (the first the game asks for within <see cref="LoadCollectionWindowMs"/> of the first frame: it follows
+/// the first frame's present, or the work the start hands to workers then, whichever ends later).
 /// </summary>
 public sealed class PlayCollections
 {
-    /// <summary>How soon after the first frame is drawn its load's collection starts, at most (it follows the present).</summary>
-    public const double LoadCollectionWindowMs = 500;
+    /// <summary>How soon after the first frame is drawn the load's collection starts, at most (the game waits for its workers up to 300 frames).</summary>
+    public const double LoadCollectionWindowMs = 5000;
 
     public PlayCollections(IReadOnlyList<Collection> collections, double firstFrameUnixMs)
     {

@@ -172,7 +172,7 @@ public static class ScenesBench
         if (sampler is not null)
         {
             foreach (var (type, bytes) in sampler.BytesByType.OrderByDescending(p => p.Value).Take(12))
-                Console.WriteLine($"   {bytes / 1024,8} KB sampled  {type}");
+                Console.WriteLine($"   {bytes / 1024,8} KB sampled{(sampler.OneThread ? " " : " (all threads) ")} {type}");
         }
         if (Environment.GetEnvironmentVariable("SCENES_DUMP") == "1")
         {

@@ -17,6 +17,9 @@ public sealed class ComponentLifecycle
     private readonly LiveList after = new(c => c.AfterSlot, (c, s) => c.AfterSlot = s);
     private readonly List<Component> pendingStart = new();
     private readonly List<Component> startingNow = new();
+    // Hooks may add or remove components and children while a tree is walked, so each level walks a copy.
+    private readonly SnapshotLists<Component> componentCopies = new();
+    private readonly SnapshotLists<Transform> childCopies = new();
     private int deferDepth;
 
     // Cached so the per-frame passes allocate nothing.
@@ -325,7 +328,8 @@ public sealed class ComponentLifecycle
     {
         if (!obj.ActiveInHierarchy)
             return;
-        foreach (var c in obj.Components.ToArray())
+        var components = componentCopies.Copy(obj.ComponentList);
+        foreach (var c in components)
         {
             if (c.IsDestroyed)
                 continue;
@@ -333,16 +337,21 @@ public sealed class ComponentLifecycle
             RefreshLiveness(c);
         }
 
-        foreach (var child in obj.Transform.Children.ToArray())
+        componentCopies.Return(components);
+        var children = childCopies.Copy(obj.Transform.Children);
+        foreach (var child in children)
         {
             if (child.Owner.Active)
                 Activate(child.Owner);
         }
+
+        childCopies.Return(children);
     }
 
     private void Deactivate(SceneObject obj)
     {
-        foreach (var c in obj.Components.ToArray())
+        var components = componentCopies.Copy(obj.ComponentList);
+        foreach (var c in components)
         {
             if (!c.IsLive)
                 continue;
@@ -351,9 +360,13 @@ public sealed class ComponentLifecycle
             runtime.Routines.StopAll(c);
         }
 
-        foreach (var child in obj.Transform.Children.ToArray())
+        componentCopies.Return(components);
+        var children = childCopies.Copy(obj.Transform.Children);
+        foreach (var child in children)
             Deactivate(child.Owner);
+        childCopies.Return(children);
     }
+
 
     private void Wake(Component c)
     {

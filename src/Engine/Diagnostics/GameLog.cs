@@ -8,7 +8,9 @@ public sealed class GameLog
 {
     private const int KeptLines = 10_000;
 
-    private readonly List<LogEntry> entries = new();
+    // Room for the lines of a usual session from the start: a log written every frame (the test ground's
+    // tape measure) then grows its list only after its first thousand lines, and never past the kept lines.
+    private readonly List<LogEntry> entries = new(1024);
 
     /// <summary>Where lines are echoed as they arrive; null keeps the log silent.</summary>
     public Action<LogEntry>? Sink { get; set; }
@@ -27,12 +29,11 @@ public sealed class GameLog
     public void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);
-        // Room for every kept line at the first one: a log written every frame then never grows its list.
-        if (entries.Capacity < KeptLines)
-            entries.Capacity = KeptLines;
         // Keep memory bounded on long sessions; tests only ever look at recent lines.
         if (entries.Count >= KeptLines)
             entries.RemoveRange(0, KeptLines / 2);
+        else if (entries.Count == entries.Capacity)
+            entries.Capacity = Math.Min(KeptLines, entries.Capacity * 2);
         entries.Add(entry);
         if (level >= EchoLevel)
             Sink?.Invoke(entry);

@@ -176,8 +176,19 @@ internal static class ShaderSources
             vec3 colour = d.y >= 0.0
                 ? mix(skyHorizon, skyTop, pow(d.y, 0.55))
                 : mix(skyHorizon, groundHaze, min(-d.y * 6.0, 1.0));
-            float sun = max(dot(d, towardsSun), 0.0);
-            colour += sunColour * (pow(sun, 900.0) * 1.2 + pow(sun, 24.0) * 0.18);
+            // The sun's disc and glow as powers 900 and 24 by squaring: pow costs a logarithm and an
+            // exponential per pixel on a software renderer, a multiplication costs one instruction.
+            float s2 = max(dot(d, towardsSun), 0.0);
+            s2 *= s2;
+            float s4 = s2 * s2;
+            float s8 = s4 * s4;
+            float s16 = s8 * s8;
+            float s128 = s16 * s16;
+            s128 *= s128;
+            s128 *= s128;
+            float s256 = s128 * s128;
+            float disc = (s256 * s256) * s256 * s128 * s4;
+            colour += sunColour * (disc * 1.2 + s16 * s8 * 0.18);
             finalColor = vec4(colour, 1.0);
         }
         """;

@@ -21,6 +21,7 @@ public sealed class SteadyEventAllocationTests
         "a body shuttling through a trigger volume",
         "a line logged every frame",
         "the scene searched into a kept list",
+        "an object and its child switched off and on",
     };
 
     [Theory]
@@ -74,6 +75,11 @@ public sealed class SteadyEventAllocationTests
                 for (var i = 0; i < 5; i++)
                     scene.Create("mark " + i).Add<Mark>();
                 return scene.Create("searcher").Add<SearchesEveryFrame>();
+            case "an object and its child switched off and on":
+                var lamp = scene.Create("lamp");
+                lamp.Add<Mark>();
+                scene.Create("bulb", lamp.Transform).Add<Mark>();
+                return scene.Create("switch").Add<Switcher>(w => w.Target = lamp);
             default:
                 throw new ArgumentException(name);
         }
@@ -136,6 +142,17 @@ public sealed class SteadyEventAllocationTests
 
     private sealed class Mark : Component
     {
+    }
+
+    private sealed class Switcher : Counter
+    {
+        public SceneObject? Target { get; set; }
+
+        protected override void OnFrame()
+        {
+            Target!.Active = !Target.Active;
+            Count++;
+        }
     }
 
     private sealed class SearchesEveryFrame : Counter

@@ -7,7 +7,8 @@ namespace RouteTen.Engine.Ui.Drawing;
 /// each frame in place of its elements: one pass over the pixels it covers instead of one per panel,
 /// text and picture stacked there. It holds colour already multiplied by coverage, so it goes over the
 /// 3D view exactly as the elements would have. It is drawn in a shared <see cref="OffscreenTarget"/> and its
-/// covered tiles copied into a texture of its own, which is what goes on screen. Needs a Raylib window.
+/// covered tiles copied into its <see cref="KeptTexture"/>, which is what goes on screen (pictures covering
+/// different tiles may share one). Needs a Raylib window.
 /// </summary>
 public sealed unsafe class KeptPicture : IDisposable
 {
@@ -28,14 +29,15 @@ public sealed unsafe class KeptPicture : IDisposable
     private readonly List<ScreenRect> seeThrough = new();
     private readonly OffscreenTarget target;
     private readonly PixelCopy copy;
+    private readonly KeptTexture kept;
     private (long Blended, long Solid, long Skipped) sorted;
-    private Texture2D shown;
     private bool drawing;
 
-    internal KeptPicture(OffscreenTarget target, PixelCopy copy)
+    internal KeptPicture(OffscreenTarget target, PixelCopy copy, KeptTexture kept)
     {
         this.target = target;
         this.copy = copy;
+        this.kept = kept;
     }
 
     /// <summary>Rectangles the picture goes on screen as, after the last recording.</summary>
@@ -50,17 +52,11 @@ public sealed unsafe class KeptPicture : IDisposable
     /// <summary>Starts drawing into the picture, emptied, for a screen of the given size.</summary>
     public void BeginRecording(int width, int height)
     {
-        if (shown.Id == 0 || shown.Width != width || shown.Height != height)
-        {
-            FreeShown();
-            shown = PixelCopy.Blank(width, height);
-            Raylib.SetTextureFilter(shown, TextureFilter.Point);
-        }
-
+        kept.Ensure(width, height);
         tiles.Reset(width, height);
         Forget();
         Rlgl.DrawRenderBatchActive();
-        drawing = shown.Id != 0 && target.Begin(width, height);
+        drawing = kept.Texture.Id != 0 && target.Begin(width, height);
         IsReady = drawing;
         if (!IsReady)
             return;
@@ -97,6 +93,7 @@ public sealed unsafe class KeptPicture : IDisposable
         if (!drawing)
             return;
         tiles.Rectangles(covered, mask, inside);
+        var shown = kept.Texture;
         solidTiles.Reset(shown.Width, shown.Height);
         seeThroughTiles.Reset(shown.Width, shown.Height);
         // The target is shared and as large as the biggest picture: its rows count from its own bottom.
@@ -133,7 +130,8 @@ public sealed unsafe class KeptPicture : IDisposable
     /// <summary>Puts the picture on screen (y flipped for Raylib's top-left origin) over what is drawn there.</summary>
     public void Draw(float screenHeight)
     {
-        if (covered.Count == 0 || !IsReady)
+        var shown = kept.Texture;
+        if (covered.Count == 0 || !IsReady || shown.Id == 0)
             return;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         if (!SortsTiles)
@@ -158,7 +156,7 @@ public sealed unsafe class KeptPicture : IDisposable
     }
 
     // Whether some tiles of the picture cover fully whatever lies below them.
-    private bool HasSolidTiles => SortsTiles && solid.Count > 0 && IsReady;
+    private bool HasSolidTiles => SortsTiles && solid.Count > 0 && IsReady && kept.Texture.Id != 0;
 
     /// <summary>Draws the tiles the picture covers fully, for marking where nothing below will show through.</summary>
     public void DrawSolidShapes(float screenHeight)
@@ -167,10 +165,10 @@ public sealed unsafe class KeptPicture : IDisposable
             Quads(solid, screenHeight);
     }
 
-    /// <summary>Frees the picture's memory; the next recording makes it again.</summary>
+    /// <summary>Frees the picture's memory (and so that of the pictures sharing its texture); the next recording makes it again.</summary>
     public void Dispose()
     {
-        FreeShown();
+        kept.Dispose();
         Forget();
     }
 
@@ -186,6 +184,7 @@ public sealed unsafe class KeptPicture : IDisposable
     {
         if (rects.Count == 0)
             return;
+        var shown = kept.Texture;
         float w = shown.Width;
         float h = shown.Height;
         Rlgl.CheckRenderBatchLimit(rects.Count * 4);
@@ -210,12 +209,5 @@ public sealed unsafe class KeptPicture : IDisposable
             Rlgl.TexCoord2f(x / w, y / h);
             Rlgl.Vertex2f(x, screenHeight - y);
         }
-    }
-
-    private void FreeShown()
-    {
-        if (shown.Id != 0)
-            Raylib.UnloadTexture(shown);
-        shown = default;
     }
 }

@@ -40,7 +40,8 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     private readonly List<ScreenRect> liveRects = new();
     private readonly StillScreen still = new();
     // The whole screen, for the tiles no changing element reaches; for those it does, the elements drawn
-    // before the first changing one and those drawn after the last.
+    // before the first changing one and those drawn after the last. The first two never cover the same
+    // tile, so they go on screen from one texture.
     private readonly OffscreenTarget pictureTarget = new();
     private readonly KeptPicture whole;
     private readonly KeptPicture below;
@@ -76,9 +77,10 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         fonts = new UiFonts(log, fontDirectory);
         measure = Measure;
         outlined = new OutlinedTexts(pixelCopy);
-        whole = new KeptPicture(pictureTarget, pixelCopy);
-        below = new KeptPicture(pictureTarget, pixelCopy);
-        above = new KeptPicture(pictureTarget, pixelCopy);
+        var wholeAndBelow = new KeptTexture();
+        whole = new KeptPicture(pictureTarget, pixelCopy, wholeAndBelow);
+        below = new KeptPicture(pictureTarget, pixelCopy, wholeAndBelow);
+        above = new KeptPicture(pictureTarget, pixelCopy, new KeptTexture());
     }
 
     /// <summary>Drawn after the 3D view and before overlays with a higher order (adverts).</summary>
