@@ -24,6 +24,9 @@ if (args.Length > 0 && args[0] == "headless-profile")
 // "uifill [ROUNDS]" times filling the window with UI quads, by texture and filter.
 if (args.Length > 0 && args[0] == "uifill")
     return RouteTen.Bench.Ui.UiFillBench.Run(args[1..]);
+// "ui-tiles [FRAMES] [SCENES...]" checks that kept UI pictures put on screen by their tiles show what blending them whole does.
+if (args.Length > 0 && args[0] == "ui-tiles")
+    return UiTilesCheck.Run(args[1..]);
 if (args.Length > 0 && args[0] == "buses")
     return BusFigures.Run();
 // "key-steering [BUS...]" presses Left at road speed for short and long holds and prints what the bus did.

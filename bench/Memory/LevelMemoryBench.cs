@@ -8,7 +8,9 @@ namespace RouteTen.Bench.Memory;
 /// Resident memory of the game playing levels as a player starts them (a window, the autopilot driving,
 /// adverts off), read from the process after <c>SECONDS</c>: <c>memory [SECONDS] [LEVELS] [QUALITIES]</c>,
 /// for example <c>memory 60 1,4,6 4,0</c> (the default). Needs a display. <c>--baseline OTHER/RouteTen.dll</c>
-/// plays another build beside this one, at the same time, so both see the same machine.
+/// plays another build beside this one, at the same time, so both see the same machine. Each row also counts
+/// the garbage collections of the play after the first frame (the one the first frame makes for its load
+/// aside) and lists when they came, how deep and how long they took.
 /// </summary>
 public static class LevelMemoryBench
 {
@@ -23,20 +25,24 @@ public static class LevelMemoryBench
         var builds = baseline is null ? new[] { game } : new[] { baseline, game };
 
         Console.WriteLine($"Resident memory after {seconds} s of autopilot play in a window (MB); load average {MachineLoad.Average()}");
-        Console.WriteLine($"{"build",-9} {"level",5} {"q",2} {"total",7} " + string.Join(" ", ResidentMemory.Kinds.Select(k => $"{k,11}")));
+        Console.WriteLine($"{"build",-9} {"level",5} {"q",2} {"GCs",4} {"total",7} " + string.Join(" ", ResidentMemory.Kinds.Select(k => $"{k,11}")));
         foreach (var quality in qualities)
         {
             foreach (var level in levels)
             {
                 var stops = new string[builds.Length];
-                var measured = Measure(builds, level, quality, seconds, stops);
+                var played = new PlayCollections?[builds.Length];
+                var measured = Measure(builds, level, quality, seconds, stops, played);
                 for (var b = 0; b < builds.Length; b++)
                 {
                     var name = builds.Length == 1 ? "this" : b == 0 ? "baseline" : "this";
+                    var collections = played[b] is { } p ? p.InPlay.Count.ToString(CultureInfo.InvariantCulture) : "?";
                     var row = measured[b] is { } m
                         ? $"{Mb(m.Total),7} " + string.Join(" ", ResidentMemory.Kinds.Select(k => $"{Mb(m.Of(k)),11}"))
                         : $"stopped before {seconds} s: {stops[b]}";
-                    Console.WriteLine($"{name,-9} {level,5} {quality,2} {row}");
+                    Console.WriteLine($"{name,-9} {level,5} {quality,2} {collections,4} {row}");
+                    if (played[b] is { InPlay.Count: > 0 } shown)
+                        Console.WriteLine($"{"",-9} {"",5} {"",2}   collections in play: {shown.Describe()}");
                 }
             }
         }
@@ -52,10 +58,14 @@ public static class LevelMemoryBench
 
     // Every build plays at once, each with a save folder of its own, and is read at the same moment;
     // a build whose game stopped before then has no reading, and its exit code in stops.
-    private static ResidentMemory?[] Measure(string[] builds, int level, int quality, int seconds, string[] stops)
+    // The collections of each build's play go to played (null when its runtime could not be watched
+    // or it never drew a frame).
+    private static ResidentMemory?[] Measure(string[] builds, int level, int quality, int seconds, string[] stops, PlayCollections?[] played)
     {
         var folders = builds.Select(_ => Directory.CreateTempSubdirectory("route-ten-memory-").FullName).ToArray();
-        var processes = builds.Select((build, i) => Start(build, folders[i], level, quality)).ToArray();
+        var firstFrames = builds.Select(_ => new FirstFrameLine()).ToArray();
+        var processes = builds.Select((build, i) => Start(build, folders[i], level, quality, firstFrames[i])).ToArray();
+        var watches = processes.Select(p => CollectionWatch.Attach(p.Id)).ToArray();
         try
         {
             Thread.Sleep(TimeSpan.FromSeconds(seconds));
@@ -68,10 +78,19 @@ public static class LevelMemoryBench
                     readings[i] = ResidentMemory.Read(processes[i].Id);
             }
 
+            for (var i = 0; i < processes.Length; i++)
+            {
+                var collections = watches[i].Stop();
+                if (watches[i].Attached && firstFrames[i].UnixMs is { } firstFrame)
+                    played[i] = new PlayCollections(collections, firstFrame);
+            }
+
             return readings;
         }
         finally
         {
+            foreach (var watch in watches)
+                watch.Dispose();
             foreach (var process in processes)
             {
                 if (!process.HasExited)
@@ -85,13 +104,13 @@ public static class LevelMemoryBench
         }
     }
 
-    private static Process Start(string build, string dataDirectory, int level, int quality)
+    private static Process Start(string build, string dataDirectory, int level, int quality, FirstFrameLine firstFrame)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { build, "--data-dir", dataDirectory, "--level", level.ToString(CultureInfo.InvariantCulture), "--autopilot", "--quality", quality.ToString(CultureInfo.InvariantCulture), "--ads", "off" })
+        foreach (var argument in new[] { build, "--data-dir", dataDirectory, "--level", level.ToString(CultureInfo.InvariantCulture), "--autopilot", "--quality", quality.ToString(CultureInfo.InvariantCulture), "--ads", "off", "--report-first-frame" })
             start.ArgumentList.Add(argument);
         var process = Process.Start(start) ?? throw new InvalidOperationException("The game could not be started.");
-        process.OutputDataReceived += (_, _) => { };
+        process.OutputDataReceived += (_, line) => firstFrame.Read(line.Data);
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();

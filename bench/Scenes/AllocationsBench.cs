@@ -53,7 +53,7 @@ public static class AllocationsBench
         Console.WriteLine($"{frames * host.FrameTime / played.TotalSeconds:F0}x real time ({played.TotalMilliseconds / frames:F3} ms per frame: update {update / frames:F3}, physics {physics / frames:F3})");
         Console.WriteLine($"resident memory {Environment.WorkingSet / (1024 * 1024)} MB, managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB");
         foreach (var (type, bytes) in sampler.BytesByType.OrderByDescending(p => p.Value).Take(15))
-            Console.WriteLine($"  {bytes / 1024,8} KB sampled  {type}");
+            Console.WriteLine($"  {bytes / 1024,8} KB sampled{(sampler.OneThread ? " " : " (all threads) ")} {type}");
         return 0;
     }
 }

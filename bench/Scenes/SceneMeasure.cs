@@ -1,5 +1,6 @@
 using RouteTen.Bench.Rendering;
 using RouteTen.Engine.Diagnostics;
+using RouteTen.Engine.Ui.Drawing;
 
 namespace RouteTen.Bench.Scenes;
 
@@ -14,6 +15,12 @@ public sealed class SceneMeasure
     private long triangles;
     private long allocated;
     private int collections;
+    private readonly int[] uiModes = new int[Enum.GetValues<PaintMode>().Length];
+    private long uiQuads;
+    private double uiBlended;
+    private double uiSolid;
+    private double uiSkipped;
+    private int uiFrames;
 
     public SceneMeasure(int expectedFrames) => Times = new FrameTimes(expectedFrames);
 
@@ -38,6 +45,26 @@ public sealed class SceneMeasure
     {
         allocated += allocatedBytes;
         collections += gcCollections;
+    }
+
+    /// <summary>Adds what a measured frame's UI put on screen.</summary>
+    public void AddUi(UiFill fill)
+    {
+        uiModes[(int)fill.Mode]++;
+        uiQuads += fill.Quads;
+        uiBlended += fill.Blended;
+        uiSolid += fill.Solid;
+        uiSkipped += fill.Skipped;
+        uiFrames++;
+    }
+
+    /// <summary>The UI's fill per frame as one line: frames by paint mode, quads, and the pixels blended, written solid and skipped, in windows of <paramref name="windowPixels"/>.</summary>
+    public string UiFillLine(double windowPixels)
+    {
+        if (uiFrames == 0)
+            return "no UI frames";
+        var modes = string.Join(" ", Enum.GetValues<PaintMode>().Where(m => uiModes[(int)m] > 0).Select(m => $"{m} {uiModes[(int)m] * 100 / uiFrames}%"));
+        return $"{modes}; {uiQuads / (double)uiFrames,5:F0} quads; windows blended {uiBlended / uiFrames / windowPixels:F2}, solid {uiSolid / uiFrames / windowPixels:F2}, skipped {uiSkipped / uiFrames / windowPixels:F2}";
     }
 
     public void Add(in FrameSample frame)

@@ -113,12 +113,12 @@ public static class ScenesBench
         {
             for (var k = 0; k < Qualities.Length; k++)
             {
-                SceneBlock(run, QualitySettings.Levels[Qualities[k]], measures[k]);
+                SceneBlock(run, QualitySettings.Levels[Qualities[k]], measures[k], painter);
                 FloorBlock(floor, floorTimes);
                 if (direct is not null)
                 {
                     painter!.KeepsStillElements = false;
-                    SceneBlock(run, QualitySettings.Levels[Qualities[k]], direct[k]);
+                    SceneBlock(run, QualitySettings.Levels[Qualities[k]], direct[k], painter);
                     painter.KeepsStillElements = true;
                     FloorBlock(floor, floorTimes);
                 }
@@ -126,7 +126,7 @@ public static class ScenesBench
                 if (bare is not null)
                 {
                     overlays.Remove(painter!);
-                    SceneBlock(run, QualitySettings.Levels[Qualities[k]], bare[k]);
+                    SceneBlock(run, QualitySettings.Levels[Qualities[k]], bare[k], null);
                     overlays.Add(painter!);
                     FloorBlock(floor, floorTimes);
                 }
@@ -138,8 +138,14 @@ public static class ScenesBench
         {
             ratios[k] = measures[k].Times.Median / floorTimes.Median;
             PrintRow(name, Qualities[k], measures[k], ratios[k]);
+            if (painter is not null)
+                Console.WriteLine($"   ui fill: {measures[k].UiFillLine(Width * Height)}");
             if (direct is not null)
+            {
                 PrintRow(name + " (UI direct)", Qualities[k], direct[k], direct[k].Times.Median / floorTimes.Median);
+                Console.WriteLine($"   ui fill: {direct[k].UiFillLine(Width * Height)}");
+            }
+
             if (bare is not null)
                 PrintRow(name + " (no UI)", Qualities[k], bare[k], bare[k].Times.Median / floorTimes.Median);
         }
@@ -152,7 +158,7 @@ public static class ScenesBench
         if (sampler is not null)
         {
             foreach (var (type, bytes) in sampler.BytesByType.OrderByDescending(p => p.Value).Take(12))
-                Console.WriteLine($"   {bytes / 1024,8} KB sampled  {type}");
+                Console.WriteLine($"   {bytes / 1024,8} KB sampled{(sampler.OneThread ? " " : " (all threads) ")} {type}");
         }
         if (Environment.GetEnvironmentVariable("SCENES_DUMP") == "1")
         {
@@ -170,7 +176,7 @@ public static class ScenesBench
         return ratios;
     }
 
-    private static void SceneBlock(GameSceneRun run, QualityLevel quality, SceneMeasure measure)
+    private static void SceneBlock(GameSceneRun run, QualityLevel quality, SceneMeasure measure, UiPainter? painter)
     {
         // The first frame after the floor's turn pays for switching back; it is not counted.
         run.Frame(quality);
@@ -182,6 +188,8 @@ public static class ScenesBench
             var frame = run.Frame(quality);
             measure.Times.Mark();
             measure.Add(frame);
+            if (painter is not null)
+                measure.AddUi(painter.LastFill);
         }
 
         measure.AddBlock(GC.GetAllocatedBytesForCurrentThread() - allocated, GC.CollectionCount(0) - collections);

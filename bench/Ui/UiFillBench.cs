@@ -48,6 +48,9 @@ public static class UiFillBench
                 ("6x6 nearest", () => Quads(nearest.Id, 0.72f)),
                 ("window picture, nearest", () => Quads(window.Texture.Id, 0.72f, true)),
                 ("window picture, bilinear", () => Quads(windowLinear.Texture.Id, 0.72f, true)),
+                // What a kept picture's tiles cost by what they hold: see-through ones blended, solid ones copied without blending.
+                ("window picture, unblended", () => Unblended(() => Quads(window.Texture.Id, 1f, true))),
+                ("window picture, 1/4 tiles", () => Quads(window.Texture.Id, 0.72f, true, 0.25f)),
             };
             var times = cases.Select(_ => new FrameTimes(rounds * Block)).ToArray();
             for (var warm = 0; warm < 30; warm++)
@@ -91,9 +94,24 @@ public static class UiFillBench
         Raylib.EndDrawing();
     }
 
-    private static void Quads(uint texture, float alpha, bool whole = false)
+    private static void Unblended(Action draw)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        draw();
+        Rlgl.EnableColorBlend();
+    }
+
+    // With share below 1, the quad is cut into 32-pixel tiles and only that share of them is drawn, spread over the window.
+    private static void Quads(uint texture, float alpha, bool whole = false, float share = 1f)
     {
         float u0 = whole ? 0 : 0.5f, u1 = whole ? 1 : 0.5f;
+        if (share < 1f)
+        {
+            TiledQuads(texture, alpha, share);
+            return;
+        }
+
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(10, 20, 40, (byte)(alpha * 255));
@@ -112,6 +130,42 @@ public static class UiFillBench
         static void Corner(float x, float y, float u, float v)
         {
             Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex2f(x, y);
+        }
+    }
+
+    private static void TiledQuads(uint texture, float alpha, float share)
+    {
+        const int Tile = 32;
+        var every = (int)MathF.Round(1f / share);
+        Rlgl.SetTexture(texture);
+        for (var layer = 0; layer < Layers; layer++)
+        {
+            var n = 0;
+            for (var y = 0; y < Height; y += Tile)
+            {
+                for (var x = 0; x < Width; x += Tile)
+                {
+                    if (n++ % every != 0)
+                        continue;
+                    Rlgl.CheckRenderBatchLimit(4);
+                    Rlgl.Begin((int)DrawMode.Quads);
+                    Rlgl.Color4ub(10, 20, 40, (byte)(alpha * 255));
+                    Corner(x, y);
+                    Corner(x, y + Tile);
+                    Corner(x + Tile, y + Tile);
+                    Corner(x + Tile, y);
+                    Rlgl.End();
+                }
+            }
+        }
+
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+
+        static void Corner(float x, float y)
+        {
+            Rlgl.TexCoord2f(x / Width, y / Height);
             Rlgl.Vertex2f(x, y);
         }
     }

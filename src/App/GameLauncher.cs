@@ -65,9 +65,13 @@ public static class GameLauncher
         // takes a while (a second process opens a window), so the scenes are registered meanwhile.
         var windowCheck = options.Headless ? null : WindowHost.CheckWindowCanOpen();
         // The music takes a while to synthesise and the menus play it as they load: it is made now, meanwhile.
-        // The other sounds would only compete with the start for the processor; they wait for the first frame.
+        // The other sounds would only compete with the start for the processor; they wait for the first frame,
+        // and are made while the menus show. A level started from here has no menus before it: all its sounds are
+        // made now, during its load, so that their garbage goes with the load's and none is left for its play.
         if (!options.Headless && options.LevelLaunch.Level is null)
             GameSounds.PrepareInBackground([GameSounds.MenuMusic, GameSounds.ButtonClick]);
+        else if (!options.Headless)
+            GameSounds.PrepareInBackground();
         var scenes = GameScenes.CreateRegistry();
         if (options.Scene is { } scene && scenes.Find(scene) is null)
         {

@@ -67,7 +67,7 @@ public sealed class WindowHost
         var pointer = new LevelLaunchPointer();
         input.AddFingers = pointer.AddTo;
         levelWatch = LevelLaunch.Attach(runtime, options.LevelLaunch, pointer);
-        runtime.Scenes.Loaded += _ => sceneMemory.SceneLoaded();
+        runtime.Scenes.Loaded += PaintWhileLoading;
     }
 
     /// <summary>
@@ -171,7 +171,6 @@ public sealed class WindowHost
     {
         var host = new WindowHost(options, scenes, store, log, dataDirectory, frameStats);
         host.runtime.Scenes.LoadNow(GameLauncher.StartScene(options, scenes, store));
-        host.pictures = SpritePrepaint.Start(host.runtime.Scene);
         return host;
     }
 
@@ -202,8 +201,6 @@ public sealed class WindowHost
         ShowDisplaySettings();
         UiSystems.InstallPainter(runtime);
         FrameOverlay.Install(runtime);
-        // A picture still being painted would otherwise be painted a second time by the first frame.
-        pictures.Wait();
         var screenshotWritten = Loop();
         return screenshotWritten == false ? GameLauncher.ExitFailed : levelWatch.ExitCode;
     }
@@ -250,6 +247,8 @@ public sealed class WindowHost
             frames++;
             var last = runtime.QuitRequested || (options.Frames > 0 && frames >= options.Frames);
 
+            // A picture still being painted would otherwise be painted a second time by the scene's first frame.
+            pictures.Wait();
             drawer.Draw(quality.Current);
             capture.WritePending();
             if (last && options.ScreenshotPath is { } path)
@@ -263,8 +262,8 @@ public sealed class WindowHost
             // engine's code is compiled for the first level.
             if (frames == 1)
             {
-                GameSounds.PrepareInBackground();
-                EngineWarmUp.Start();
+                sceneMemory.AwaitBeforeCollecting(GameSounds.PrepareInBackground());
+                sceneMemory.AwaitBeforeCollecting(EngineWarmUp.Start());
             }
             sceneMemory.FrameShown();
             if (last)
@@ -282,6 +281,16 @@ public sealed class WindowHost
         runtime.Shutdown();
         AudioSetup.Shutdown(runtime);
         return screenshotWritten;
+    }
+
+    /// <summary>
+    /// A scene was loaded: the pictures it shows or may show (its hidden dialogs too) are painted now, on
+    /// workers, and its first frame waits for them, so none is painted while it plays.
+    /// </summary>
+    private void PaintWhileLoading(Scene scene)
+    {
+        sceneMemory.SceneLoaded();
+        pictures = SpritePrepaint.Start(scene);
     }
 
     private void ReportFirstFrame()

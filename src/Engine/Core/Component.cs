@@ -87,6 +87,9 @@ public abstract class Component
 
     public List<T> FindAllOfType<T>(bool includeInactive = false) where T : class => Scene.FindComponents<T>(includeInactive);
 
+    /// <summary>As <see cref="FindAllOfType{T}(bool)"/>, into the caller's own list.</summary>
+    public void FindAllOfType<T>(List<T> into, bool includeInactive = false) where T : class => Scene.FindComponents(into, includeInactive);
+
     public SceneObject? FindObject(string name) => Scene.FindObject(name);
 
     public SceneObject? FindWithTag(string tag) => Scene.FindWithTag(tag);

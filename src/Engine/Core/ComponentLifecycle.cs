@@ -17,6 +17,9 @@ public sealed class ComponentLifecycle
     private readonly LiveList after = new(c => c.AfterSlot, (c, s) => c.AfterSlot = s);
     private readonly List<Component> pendingStart = new();
     private readonly List<Component> startingNow = new();
+    // Hooks may add or remove components and children while a tree is walked, so each level walks a copy.
+    private readonly SnapshotLists<Component> componentCopies = new();
+    private readonly SnapshotLists<Transform> childCopies = new();
     private int deferDepth;
 
     // Cached so the per-frame passes allocate nothing.
@@ -264,6 +267,23 @@ public sealed class ComponentLifecycle
         }
     }
 
+    /// <summary>Calls a method of a component through its caller (see <see cref="ComponentTypeInfo.CallerOf"/>), reporting a failure under its name.</summary>
+    internal void Call(Component c, string methodName, Action<Component> caller)
+    {
+        try
+        {
+            caller(c);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            Report(c, methodName, e.InnerException);
+        }
+        catch (Exception e)
+        {
+            Report(c, methodName, e);
+        }
+    }
+
     /// <summary>Runs a hook, turning a script's exception into an error line (or a rethrow in strict mode).</summary>
     internal void Guard(Component c, Action<Component> hook)
     {
@@ -308,7 +328,8 @@ public sealed class ComponentLifecycle
     {
         if (!obj.ActiveInHierarchy)
             return;
-        foreach (var c in obj.Components.ToArray())
+        var components = componentCopies.Copy(obj.ComponentList);
+        foreach (var c in components)
         {
             if (c.IsDestroyed)
                 continue;
@@ -316,16 +337,21 @@ public sealed class ComponentLifecycle
             RefreshLiveness(c);
         }
 
-        foreach (var child in obj.Transform.Children.ToArray())
+        componentCopies.Return(components);
+        var children = childCopies.Copy(obj.Transform.Children);
+        foreach (var child in children)
         {
             if (child.Owner.Active)
                 Activate(child.Owner);
         }
+
+        childCopies.Return(children);
     }
 
     private void Deactivate(SceneObject obj)
     {
-        foreach (var c in obj.Components.ToArray())
+        var components = componentCopies.Copy(obj.ComponentList);
+        foreach (var c in components)
         {
             if (!c.IsLive)
                 continue;
@@ -334,9 +360,13 @@ public sealed class ComponentLifecycle
             runtime.Routines.StopAll(c);
         }
 
-        foreach (var child in obj.Transform.Children.ToArray())
+        componentCopies.Return(components);
+        var children = childCopies.Copy(obj.Transform.Children);
+        foreach (var child in children)
             Deactivate(child.Owner);
+        childCopies.Return(children);
     }
+
 
     private void Wake(Component c)
     {

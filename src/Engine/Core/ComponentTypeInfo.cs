@@ -16,8 +16,10 @@ internal sealed class ComponentTypeInfo
     private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> Cache = new();
 
     private readonly Type type;
-    private readonly ConcurrentDictionary<string, MethodInfo?> noArgMethods = new(StringComparer.Ordinal);
+    // Found with the type, not at the first delayed call: looking a method up costs reflection's garbage.
+    private readonly Dictionary<string, MethodInfo> noArgMethods;
     private readonly ConcurrentDictionary<(string, Type?), (MethodInfo, bool)?> sendTargets = new();
+    private readonly ConcurrentDictionary<MethodInfo, Action<Component>> callers = new();
 
     private ComponentTypeInfo(Type type)
     {
@@ -29,6 +31,7 @@ internal sealed class ComponentTypeInfo
         HasTriggerStaying = Overrides("OnTriggerStaying");
         HasTriggerLeft = Overrides("OnTriggerLeft");
         HasCollided = Overrides("OnCollided");
+        noArgMethods = FindNoArgMethods();
     }
 
     public bool HasFrame { get; }
@@ -49,8 +52,28 @@ internal sealed class ComponentTypeInfo
     public static ComponentTypeInfo Of(Type type) => Cache.GetOrAdd(type, t => new ComponentTypeInfo(t));
 
     /// <summary>The instance method with exactly this name and no parameters, or null.</summary>
-    public MethodInfo? NoArgMethod(string name) =>
-        noArgMethods.GetOrAdd(name, static (n, self) => self.FindMethods(n).FirstOrDefault(m => m.GetParameters().Length == 0), this);
+    public MethodInfo? NoArgMethod(string name) => noArgMethods.GetValueOrDefault(name);
+
+    /// <summary>
+    /// Calls <paramref name="method"/> (one of <see cref="NoArgMethod"/>'s) on a component of this type, made once per method.
+    /// A delegate rather than reflection's invoke: that one makes garbage on its first calls and builds code on its third.
+    /// </summary>
+    public Action<Component> CallerOf(MethodInfo method) => callers.GetOrAdd(method, static (m, t) => MakeCaller(t, m), type);
+
+    private static Action<Component> MakeCaller(Type type, MethodInfo method)
+    {
+        if (method.ReturnType != typeof(void))
+            return c => method.Invoke(c, null);
+        var open = typeof(ComponentTypeInfo).GetMethod(nameof(OpenCall), BindingFlags.NonPublic | BindingFlags.Static)!;
+        return (Action<Component>)open.MakeGenericMethod(type).Invoke(null, [method])!;
+    }
+
+    private static Action<Component> OpenCall<T>(MethodInfo method)
+        where T : Component
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return c => call((T)c);
+    }
 
     /// <summary>A method of this name taking the argument's type, or no argument at all; and whether it takes the argument.</summary>
     public (MethodInfo Method, bool TakesArgument)? SendTarget(string name, Type? argumentType) =>
@@ -79,6 +102,22 @@ internal sealed class ComponentTypeInfo
                     yield return m;
             }
         }
+    }
+
+    // As FindMethods would meet them: the most derived type first, so its method hides a base one of the same name.
+    private Dictionary<string, MethodInfo> FindNoArgMethods()
+    {
+        var found = new Dictionary<string, MethodInfo>(StringComparer.Ordinal);
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(InstanceMethods | BindingFlags.DeclaredOnly))
+            {
+                if (!m.IsGenericMethodDefinition && m.GetParameters().Length == 0)
+                    found.TryAdd(m.Name, m);
+            }
+        }
+
+        return found;
     }
 
     private bool Overrides(string hook)

@@ -6,7 +6,11 @@ namespace RouteTen.Engine.Diagnostics;
 /// </summary>
 public sealed class GameLog
 {
-    private readonly List<LogEntry> entries = new();
+    private const int KeptLines = 10_000;
+
+    // Room for the lines of a usual session from the start: a log written every frame (the test ground's
+    // tape measure) then grows its list only after its first thousand lines, and never past the kept lines.
+    private readonly List<LogEntry> entries = new(1024);
 
     /// <summary>Where lines are echoed as they arrive; null keeps the log silent.</summary>
     public Action<LogEntry>? Sink { get; set; }
@@ -26,8 +30,10 @@ public sealed class GameLog
     {
         var entry = new LogEntry(level, message);
         // Keep memory bounded on long sessions; tests only ever look at recent lines.
-        if (entries.Count >= 10_000)
-            entries.RemoveRange(0, 5_000);
+        if (entries.Count >= KeptLines)
+            entries.RemoveRange(0, KeptLines / 2);
+        else if (entries.Count == entries.Capacity)
+            entries.Capacity = Math.Min(KeptLines, entries.Capacity * 2);
         entries.Add(entry);
         if (level >= EchoLevel)
             Sink?.Invoke(entry);

@@ -26,12 +26,9 @@ public static class EngineWarmUp
     private const string SceneName = "Warm-up yard";
     private static int started;
 
-    /// <summary>Starts the warm-up on a worker unless this process already did.</summary>
-    public static void Start()
-    {
-        if (Interlocked.Exchange(ref started, 1) == 0)
-            _ = Task.Run(RunQuietly);
-    }
+    /// <summary>Starts the warm-up on a worker unless this process already did; returns it (done when it was started before).</summary>
+    public static Task Start() =>
+        Interlocked.Exchange(ref started, 1) == 0 ? Task.Run(RunQuietly) : Task.CompletedTask;
 
     /// <summary>Plays the physics library's warm-up, then the yard for two seconds; returns the yard's contacts and the ways the sweeper was called back.</summary>
     internal static (int Contacts, int WaysHeard) Run()

@@ -11,6 +11,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly Dictionary<(Collider, Collider), TriggerPair> triggerPairs = new();
     private readonly List<TriggerPair> endedPairs = new();
+    private readonly Stack<TriggerPair> sparePairs = new();
     private readonly List<ContactEvent> events = new();
     private readonly List<ContactEvent> delivering = new();
     private readonly List<IDynamicTreeProxy> queryHits = new();
@@ -63,6 +64,7 @@ public sealed partial class PhysicsWorld
         {
             triggerPairs.Remove((pair.Trigger, pair.Other));
             events.Add(new ContactEvent(ContactKind.TriggerLeave, pair.Trigger, pair.Other));
+            Spare(pair);
         }
 
         endedPairs.Clear();
@@ -142,7 +144,8 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        triggerPairs.Add((trigger, other), new TriggerPair(trigger, other) { Stamp = triggerStamp });
+        var fresh = sparePairs.Count > 0 ? sparePairs.Pop() : new TriggerPair();
+        triggerPairs.Add((trigger, other), fresh.Set(trigger, other, triggerStamp));
         events.Add(new ContactEvent(ContactKind.TriggerEnter, trigger, other));
     }
 
@@ -281,12 +284,24 @@ public sealed partial class PhysicsWorld
         }
 
         foreach (var pair in endedPairs)
+        {
             triggerPairs.Remove((pair.Trigger, pair.Other));
+            Spare(pair);
+        }
+
         endedPairs.Clear();
+    }
+
+    private void Spare(TriggerPair pair)
+    {
+        pair.Release();
+        sparePairs.Push(pair);
     }
 
     private void ForgetContacts()
     {
+        foreach (var pair in triggerPairs.Values)
+            Spare(pair);
         triggerPairs.Clear();
         events.Clear();
         ForgetAllTouching();

@@ -79,6 +79,7 @@ public sealed partial class PhysicsWorld
         if (body.Registered)
             return;
         var handle = Jitter.CreateRigidBody();
+        ContactRoom.MakeBodyRoom(handle);
         handle.Tag = body;
         body.Registered = true;
         body.Handle = handle;
@@ -106,6 +107,7 @@ public sealed partial class PhysicsWorld
 
         handle.BeginCollide += beginCollide;
         handle.EndCollide += endCollide;
+        StartSettling(body);
         body.SyncedVersion = t.Version;
         MarkDirty(body);
 
@@ -121,6 +123,7 @@ public sealed partial class PhysicsWorld
         var handle = body.Handle!;
         body.StoreVelocities(handle.Velocity, handle.AngularVelocity);
         body.Registered = false;
+        settling.Remove(body);
         foreach (var c in body.Colliders.ToArray())
         {
             ForgetContactsOf(c);

@@ -128,6 +128,7 @@ public sealed partial class PhysicsWorld : IStepSystem, IFrameSystem, ITransform
         StepCount++;
         laps.Lap("jitter step");
         laps.AddStages(world);
+        EndSettling();
         PullPoses();
         laps.Lap("pull poses");
         RefreshMovingTriggers();
@@ -152,6 +153,8 @@ public sealed partial class PhysicsWorld : IStepSystem, IFrameSystem, ITransform
             SolveMode = SolveMode.Deterministic,
         };
         PairTableSize.TryShrink(created);
+        ContactRoom.PrepareThread();
+        ContactRoom.MakeWorldRoom(created);
         triggerTree = new DynamicTree(static (_, _) => false);
         return created;
     }

@@ -57,6 +57,7 @@ public sealed class RigidBody : Component
     internal bool MovedLastStep;
     internal bool KinematicVelocityFromMove;
     internal float DampingStep = -1f;
+    internal TimeSpan UsualDeactivationTime;
     internal Vector3 VelocityBeforeStep;
     internal Vector3 AngularVelocityBeforeStep;
 
@@ -153,6 +154,13 @@ public sealed class RigidBody : Component
             World?.ApplyConstraints(this);
         }
     }
+
+    /// <summary>
+    /// Built resting on the ground or on other bodies, as a stacked crate is: it sleeps as soon as it has
+    /// settled, not after the usual second of stillness, and then wakes as any body does when something
+    /// touches or pushes it. Read when the body joins the world.
+    /// </summary>
+    public bool StartsAtRest { get; set; }
 
     /// <summary>Keep the simulated pose for display between steps smooth (on by default).</summary>
     public bool Interpolate { get; set; } = true;

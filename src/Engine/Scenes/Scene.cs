@@ -13,6 +13,10 @@ public sealed class Scene
     private readonly List<SceneObject> objects = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
+    // Destruction walks copies (hooks may destroy more); kept, so things made and destroyed during play make no extra garbage.
+    private readonly SnapshotLists<Component> componentCopies = new();
+    private readonly SnapshotLists<SceneObject> objectCopies = new();
+    private readonly SnapshotLists<Transform> childCopies = new();
 
     internal Scene(GameRuntime runtime, string name, int buildIndex)
     {
@@ -129,6 +133,14 @@ public sealed class Scene
     public List<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
         var result = new List<T>();
+        FindComponents(result, includeInactive);
+        return result;
+    }
+
+    /// <summary>Fills <paramref name="result"/> (cleared first) with the components of type <typeparamref name="T"/>; a hook that runs often keeps its list.</summary>
+    public void FindComponents<T>(List<T> result, bool includeInactive = false) where T : class
+    {
+        result.Clear();
         foreach (var o in objects)
         {
             if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy))
@@ -141,8 +153,6 @@ public sealed class Scene
                     result.Add(match);
             }
         }
-
-        return result;
     }
 
     /// <summary>Marks the object and its children for destruction at the end of the frame.</summary>
@@ -179,7 +189,7 @@ public sealed class Scene
     {
         while (componentDestroyQueue.Count > 0)
         {
-            var batch = componentDestroyQueue.ToArray();
+            var batch = componentCopies.Copy(componentDestroyQueue);
             componentDestroyQueue.Clear();
             foreach (var c in batch)
             {
@@ -188,14 +198,17 @@ public sealed class Scene
                 Runtime.Lifecycle.Destroying(c);
                 c.Owner.Detach(c);
             }
+
+            componentCopies.Return(batch);
         }
 
         while (destroyQueue.Count > 0)
         {
-            var batch = destroyQueue.ToArray();
+            var batch = objectCopies.Copy(destroyQueue);
             destroyQueue.Clear();
             foreach (var obj in batch)
                 DestroyNow(obj);
+            objectCopies.Return(batch);
         }
     }
 
@@ -220,10 +233,14 @@ public sealed class Scene
     {
         if (obj.IsDestroyed)
             return;
-        foreach (var child in obj.Transform.Children.ToArray())
+        var children = childCopies.Copy(obj.Transform.Children);
+        foreach (var child in children)
             DestroyNow(child.Owner);
-        foreach (var c in obj.Components.ToArray())
+        childCopies.Return(children);
+        var components = componentCopies.Copy(obj.ComponentList);
+        foreach (var c in components)
             Runtime.Lifecycle.Destroying(c);
+        componentCopies.Return(components);
         obj.IsDestroyed = true;
         if (obj.Parent is null)
             roots.Remove(obj);

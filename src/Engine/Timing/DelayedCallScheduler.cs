@@ -14,6 +14,10 @@ public sealed class DelayedCallScheduler
     private readonly ComponentLifecycle lifecycle;
     private readonly List<DelayedCall> calls = new();
     private readonly List<DelayedCall> due = new();
+    // Finished calls wait in `retired` while a batch runs (the batch still holds them), then are used again.
+    private readonly Stack<DelayedCall> spare = new();
+    private readonly List<DelayedCall> retired = new();
+    private bool running;
     private long sequence;
 
     internal DelayedCallScheduler(GameTime time, GameLog log, ComponentLifecycle lifecycle)
@@ -27,14 +31,16 @@ public sealed class DelayedCallScheduler
 
     internal void Schedule(Component target, string methodName, float delay, float interval)
     {
-        var method = ComponentTypeInfo.Of(target.GetType()).NoArgMethod(methodName);
+        var info = ComponentTypeInfo.Of(target.GetType());
+        var method = info.NoArgMethod(methodName);
         if (method is null)
         {
             log.Error($"{target.GetType().Name} has no method named \"{methodName}\" to call later.");
             return;
         }
 
-        calls.Add(new DelayedCall(target, methodName, method, time.Clock + MathF.Max(0f, delay), interval, sequence++));
+        var call = spare.Count > 0 ? spare.Pop() : new DelayedCall();
+        calls.Add(call.Set(target, methodName, info.CallerOf(method), time.Clock + MathF.Max(0f, delay), interval, sequence++));
     }
 
     // Loops rather than predicates: a lambda here would capture its arguments on every call, and
@@ -44,7 +50,10 @@ public sealed class DelayedCallScheduler
         for (var i = calls.Count - 1; i >= 0; i--)
         {
             if (Matches(calls[i], target, methodName))
+            {
+                Retire(calls[i]);
                 calls.RemoveAt(i);
+            }
         }
     }
 
@@ -62,7 +71,24 @@ public sealed class DelayedCallScheduler
     private static bool Matches(DelayedCall call, Component target, string? methodName) =>
         call.Target == target && (methodName is null || call.MethodName == methodName);
 
-    internal void Clear() => calls.Clear();
+    internal void Clear()
+    {
+        foreach (var c in calls)
+            Retire(c);
+        calls.Clear();
+    }
+
+    private void Retire(DelayedCall call)
+    {
+        if (running)
+        {
+            retired.Add(call);
+            return;
+        }
+
+        call.Release();
+        spare.Push(call);
+    }
 
     /// <summary>Runs every call whose time has come, earliest first.</summary>
     internal void RunDue()
@@ -80,22 +106,36 @@ public sealed class DelayedCallScheduler
         if (due.Count == 0)
             return;
         due.Sort(static (a, b) => a.DueAt != b.DueAt ? a.DueAt.CompareTo(b.DueAt) : a.Sequence.CompareTo(b.Sequence));
-        foreach (var c in due)
+        running = true;
+        try
         {
-            // An earlier call in this batch may have cancelled this one.
-            if (!calls.Contains(c))
-                continue;
-            if (c.Interval > 0f)
-                c.DueAt += c.Interval;
-            else
-                calls.Remove(c);
-            if (c.Target.IsDestroyed)
+            foreach (var c in due)
             {
-                calls.Remove(c);
-                continue;
-            }
+                // An earlier call in this batch may have cancelled this one.
+                if (!calls.Contains(c))
+                    continue;
+                var once = c.Interval <= 0f;
+                if (once || c.Target.IsDestroyed)
+                {
+                    calls.Remove(c);
+                    retired.Add(c);
+                }
+                else
+                {
+                    c.DueAt += c.Interval;
+                }
 
-            lifecycle.Invoke(c.Target, c.Method, null);
+                if (!c.Target.IsDestroyed)
+                    lifecycle.Call(c.Target, c.MethodName, c.Caller);
+            }
+        }
+        finally
+        {
+            running = false;
+            due.Clear();
+            foreach (var c in retired)
+                Retire(c);
+            retired.Clear();
         }
     }
 }

@@ -4,18 +4,12 @@ using RouteTen.Engine.Core;
 namespace RouteTen.Engine.Ui;
 
 /// <summary>What the event system remembers about one finger between its press and its release.</summary>
+/// <remarks>Used again for later presses (<see cref="Begin"/> starts it afresh): every tap of a button would make one.</remarks>
 internal sealed class PointerState
 {
-    public PointerState(int id, Vector2 pressPosition)
-    {
-        Id = id;
-        PressPosition = pressPosition;
-        Position = pressPosition;
-    }
+    public int Id { get; private set; }
 
-    public int Id { get; }
-
-    public Vector2 PressPosition { get; }
+    public Vector2 PressPosition { get; private set; }
 
     public Vector2 Position { get; set; }
 
@@ -34,4 +28,27 @@ internal sealed class PointerState
 
     /// <summary>The press landed on the UI (the 3D view should leave this finger alone).</summary>
     public bool PressedOnUi { get; set; }
+
+    /// <summary>Starts the state for a new press of finger (or key) <paramref name="id"/> at <paramref name="pressPosition"/>.</summary>
+    public PointerState Begin(int id, Vector2 pressPosition)
+    {
+        Id = id;
+        PressPosition = pressPosition;
+        Position = pressPosition;
+        Over = null;
+        PressTarget = null;
+        DragTarget = null;
+        Dragging = false;
+        ClickEligible = false;
+        PressedOnUi = false;
+        return this;
+    }
+
+    /// <summary>Lets go of the elements, so a spare state keeps no scene alive.</summary>
+    public void Release()
+    {
+        Over = null;
+        PressTarget = null;
+        DragTarget = null;
+    }
 }

@@ -10,6 +10,7 @@ namespace RouteTen.Engine.Ui;
 public sealed class UiButton : Component, IPressable, IClickable
 {
     private readonly List<Action> handlers = new();
+    private readonly SnapshotLists<Action> handlerCopies = new();
     private bool interactable = true;
     private bool hovered;
 
@@ -85,8 +86,17 @@ public sealed class UiButton : Component, IPressable, IClickable
     {
         if (!Interactable || !IsActiveAndEnabled)
             return;
-        foreach (var handler in handlers.ToArray())
-            handler();
+        // Handlers may add or remove handlers, so a copy is walked.
+        var running = handlerCopies.Copy(handlers);
+        try
+        {
+            foreach (var handler in running)
+                handler();
+        }
+        finally
+        {
+            handlerCopies.Return(running);
+        }
     }
 
     protected override void OnEnabled() => RefreshLook();

@@ -20,6 +20,7 @@ public sealed class UiEventSystem : IFrameSystem
     private readonly Dictionary<int, PointerState> pointers = new();
     private readonly List<UiNode> nodes = new();
     private readonly List<int> finished = new();
+    private readonly Stack<PointerState> spareStates = new();
     private bool nodesFresh;
     private SceneObject? mouseOver;
     private Component? hovered;
@@ -66,7 +67,11 @@ public sealed class UiEventSystem : IFrameSystem
         nodesFresh = false;
         // Fingers lifted last frame were kept so that frame's components could still ask about them.
         foreach (var id in finished)
-            pointers.Remove(id);
+        {
+            if (pointers.Remove(id, out var done))
+                Spare(done);
+        }
+
         finished.Clear();
         if (runtime.Scenes.Current is null)
             return;
@@ -120,7 +125,9 @@ public sealed class UiEventSystem : IFrameSystem
         if (pointers.ContainsKey(source))
             return;
         var centre = element.Get<UiRect>()?.ScreenBounds().Center ?? Vector2.Zero;
-        var state = new PointerState(source, centre) { Over = element, PressedOnUi = true };
+        var state = Fresh(source, centre);
+        state.Over = element;
+        state.PressedOnUi = true;
         pointers[source] = state;
         Begin(state, element);
     }
@@ -131,11 +138,22 @@ public sealed class UiEventSystem : IFrameSystem
         if (!pointers.Remove(source, out var state))
             return;
         var e = Event(state, Vector2.Zero);
-        if (state.PressTarget is not { } pressed)
+        var pressed = state.PressTarget;
+        var click = state.ClickEligible;
+        Spare(state);
+        if (pressed is null)
             return;
         Deliver<IPressable, PointerEvent>(pressed, e, static (h, e) => h.OnReleased(e));
-        if (state.ClickEligible && pressed.ActiveInHierarchy)
+        if (click && pressed.ActiveInHierarchy)
             Deliver<IClickable, PointerEvent>(pressed, e, static (h, e) => h.OnClicked(e));
+    }
+
+    private PointerState Fresh(int id, Vector2 at) => (spareStates.Count > 0 ? spareStates.Pop() : new PointerState()).Begin(id, at);
+
+    private void Spare(PointerState state)
+    {
+        state.Release();
+        spareStates.Push(state);
     }
 
     /// <summary>Whether a tap on the centre of a shown element would reach it (nothing covers it).</summary>
@@ -148,7 +166,9 @@ public sealed class UiEventSystem : IFrameSystem
     private void Press(TouchPoint touch)
     {
         var over = HitAt(touch.Position);
-        var state = new PointerState(touch.FingerId, touch.Position) { Over = over, PressedOnUi = over is not null };
+        var state = Fresh(touch.FingerId, touch.Position);
+        state.Over = over;
+        state.PressedOnUi = over is not null;
         pointers[touch.FingerId] = state;
         if (over is null)
             return;

@@ -12,6 +12,9 @@ public sealed class UiPointerTrigger : Component, IPressable, IClickable, IDragg
     /// <summary>The callbacks, run in list order for each moment.</summary>
     public List<PointerTriggerEntry> Triggers { get; set; } = new();
 
+    // A drag runs the callbacks every frame the finger moves; they may change the list, so a copy is walked.
+    private readonly SnapshotLists<PointerTriggerEntry> entryCopies = new();
+
     public bool DragsWithoutThreshold => true;
 
     public void Add(PointerTriggerKind kind, Action<PointerEvent> callback) => Triggers.Add(new PointerTriggerEntry(kind, callback));
@@ -30,10 +33,18 @@ public sealed class UiPointerTrigger : Component, IPressable, IClickable, IDragg
 
     private void Run(PointerTriggerKind kind, PointerEvent e)
     {
-        foreach (var entry in Triggers.ToArray())
+        var entries = entryCopies.Copy(Triggers);
+        try
         {
-            if (entry.Kind == kind)
-                entry.Callback(e);
+            foreach (var entry in entries)
+            {
+                if (entry.Kind == kind)
+                    entry.Callback(e);
+            }
+        }
+        finally
+        {
+            entryCopies.Return(entries);
         }
     }
 }

@@ -43,4 +43,14 @@ public static class PlayerBus
         var index = Number(store) - 1;
         return index >= 0 && index < perBus.Count ? perBus[index] : default;
     }
+
+    /// <summary>As above for the four entries a script names one by one, without making a list: some ask every frame.</summary>
+    public static T? EntryOf<T>(ISettingsStore store, T bus1, T bus2, T bus3, T bus4) => Number(store) switch
+    {
+        1 => bus1,
+        2 => bus2,
+        3 => bus3,
+        4 => bus4,
+        _ => default,
+    };
 }

@@ -12,6 +12,9 @@ namespace RouteTen.Game.parking;
 public sealed class carsstop : Component
 #pragma warning restore CS8981
 {
+    // Kept between cars: every car in or out walks the traffic.
+    private readonly List<TrafficStop> traffic = new();
+
     protected override void OnTriggerEntered(Collider other)
     {
         if (other.Owner.Tag != ParkingTags.TrafficStop)
@@ -19,8 +22,9 @@ public sealed class carsstop : Component
         Log.Info("cars stop");
         other.Owner.Get<PathMover>()?.Pause();
         Log.Info("traffic stop");
-        foreach (var traffic in FindAllOfType<TrafficStop>())
-            traffic.WheelRotationFalse();
+        FindAllOfType(traffic);
+        foreach (var car in traffic)
+            car.WheelRotationFalse();
     }
 
     protected override void OnTriggerLeft(Collider other)
@@ -28,7 +32,8 @@ public sealed class carsstop : Component
         if (other.Owner.Tag != ParkingTags.TrafficStop)
             return;
         other.Owner.Get<PathMover>()?.Resume();
-        foreach (var traffic in FindAllOfType<TrafficStop>())
-            traffic.WheelRotationTrue();
+        FindAllOfType(traffic);
+        foreach (var car in traffic)
+            car.WheelRotationTrue();
     }
 }

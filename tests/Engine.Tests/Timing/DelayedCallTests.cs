@@ -96,4 +96,33 @@ public class DelayedCallTests
         host.RunFrames(6);
         Assert.Equal(new[] { "named-start", "real" }, ticker.Calls.Select(c => c.What));
     }
+
+    [Fact]
+    public void CallCancelledByAnEarlierOneInItsBatch_StaysCancelled_AndOneScheduledThenWaitsForTheNextFrame()
+    {
+        // Finished calls are used again: the cancelled one must not come back as the new call within the batch.
+        var canceller = ticker.Owner.Add<Canceller>();
+        canceller.CallLater(nameof(Canceller.First), 0.1f);
+        canceller.CallLater(nameof(Canceller.Second), 0.1f);
+        host.RunFrames(4);
+
+        Assert.Equal(new[] { "first", "third" }, canceller.Calls.Select(c => c.What));
+        Assert.True(canceller.Calls[1].At > canceller.Calls[0].At, "the call made during the batch ran in it");
+    }
+
+    private sealed class Canceller : RouteTen.Engine.Core.Component
+    {
+        public List<(string What, double At)> Calls { get; } = new();
+
+        public void First()
+        {
+            Calls.Add(("first", Time.Clock));
+            CancelCalls(nameof(Second));
+            CallLater(nameof(Third), 0f);
+        }
+
+        public void Second() => Calls.Add(("second", Time.Clock));
+
+        public void Third() => Calls.Add(("third", Time.Clock));
+    }
 }

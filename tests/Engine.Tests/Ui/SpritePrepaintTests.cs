@@ -8,7 +8,7 @@ namespace RouteTen.Engine.Tests.Ui;
 public sealed class SpritePrepaintTests
 {
     [Fact]
-    public async Task Shown_pictures_are_painted_once_each_ahead_of_the_first_frame_and_hidden_ones_wait()
+    public async Task Pictures_shown_and_hidden_are_painted_once_each_ahead_of_the_first_frame()
     {
         var paints = new Dictionary<string, int>();
         UiSprite Counted(string name) => new(name, 4, 4, () =>
@@ -33,6 +33,9 @@ public sealed class SpritePrepaintTests
         await SpritePrepaint.Start(host.Runtime.Scene);
         _ = shared.Image;
 
-        Assert.Equal(new Dictionary<string, int> { ["shared"] = 1 }, paints);
+        _ = hidden.Image;
+
+        // The hidden dialog's picture too: painted when it opens, it would leave its garbage in the middle of the scene.
+        Assert.Equal(new Dictionary<string, int> { ["shared"] = 1, ["hidden"] = 1 }, paints);
     }
 }

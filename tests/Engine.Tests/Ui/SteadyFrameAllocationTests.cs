@@ -44,6 +44,68 @@ public class SteadyFrameAllocationTests
         Assert.True(handle.Drags >= 390 && handle.Pings == 400, $"{handle.Drags} drags, {handle.Pings} pings");
     }
 
+    [Fact]
+    public void A_button_tapped_again_and_again_allocates_nothing_once_warmed_up()
+    {
+        var taps = 0;
+        var host = UiFixture.Host(s =>
+        {
+            var canvas = s.Canvas();
+            s.Button("pause", canvas, Vector2.Zero, new Vector2(100, 100)).Clicked += () => taps++;
+        });
+
+        void Taps(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                host.Input.PointerDown(Centre);
+                host.RunFrame();
+                host.Input.PointerUp();
+                host.RunFrame();
+                host.RunFrame();
+            }
+        }
+
+        Taps(50);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Taps(100);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(150, taps);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_stick_with_pointer_callbacks_dragged_every_frame_allocates_nothing_once_warmed_up()
+    {
+        var drags = 0;
+        var host = UiFixture.Host(s =>
+        {
+            var canvas = s.Canvas();
+            var stick = s.Rect("stick", canvas, Vector2.Zero, new Vector2(300, 300));
+            stick.Add<UiImage>();
+            stick.Add<UiPointerTrigger>().Add(PointerTriggerKind.Drag, _ => drags++);
+        });
+        host.Input.PointerDown(Centre);
+
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                host.Input.PointerMove(Centre + new Vector2(i % 2 == 0 ? 30 : -30, 0));
+                host.RunFrame();
+            }
+        }
+
+        Frames(100);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(200);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(drags >= 290, $"{drags} drags");
+        Assert.Equal(0, allocated);
+    }
+
     private sealed class Handle : Component, IDraggable
     {
         public int Drags { get; private set; }

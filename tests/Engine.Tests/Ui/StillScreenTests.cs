@@ -16,6 +16,7 @@ public class StillScreenTests
         private readonly UiImage[] parts = Enumerable.Range(0, 10).Select(_ => new UiImage()).ToArray();
         private readonly Rgba[] tints = Enumerable.Repeat(Rgba.White, 10).ToArray();
         private readonly float[] lefts = Enumerable.Range(0, 10).Select(i => i * 120f).ToArray();
+        private readonly bool[] hidden = new bool[10];
 
         public StillScreen Screen { get; } = new();
 
@@ -27,12 +28,22 @@ public class StillScreenTests
 
         public void Move(int i, float left) => lefts[i] = left;
 
+        /// <summary>Shows or hides a panel as the painter lists it: a hidden one holds its place with an empty area.</summary>
+        public void Show(int i, bool shown) => hidden[i] = !shown;
+
         public PaintPlan Frame()
         {
             var records = new List<PaintRecord>();
             var areas = new List<ScreenRect>();
             for (var i = 0; i < Count; i++)
             {
+                if (hidden[i])
+                {
+                    records.Add(PaintRecord.Hidden(parts[i]));
+                    areas.Add(default);
+                    continue;
+                }
+
                 var frame = new RectFrame(Matrix3x2.CreateTranslation(lefts[i], 10), new Vector2(100, 40));
                 records.Add(new PaintRecord(parts[i], frame, false, default, tints[i], default, null, Vector4.Zero, 0));
                 areas.Add(new ScreenRect(lefts[i], 10, 100, 40));
@@ -90,6 +101,24 @@ public class StillScreenTests
                 Assert.Equal(PaintMode.Reuse, plan.Mode);
         }
 
+        Assert.Equal((4, 5), (plan.LiveStart, plan.LiveEnd));
+        Assert.True(menu.Screen.LiveTiles.Covers(new ScreenRect(480, 10, 100, 40)));
+        Assert.False(menu.Screen.LiveTiles.Covers(new ScreenRect(0, 10, 100, 40)));
+    }
+
+    [Fact]
+    public void A_blinking_element_held_in_its_place_is_drawn_live_while_the_rest_is_reused()
+    {
+        var menu = new Menu();
+        // Hidden two frames in ten, as the nitro flame flickers.
+        void Blink(int f) => menu.Show(4, f % 10 >= 2);
+        menu.Settle(Blink);
+        menu.Frames(10, f => Blink(f + 3));
+
+        var modes = menu.Frames(30, f => Blink(f + 3));
+
+        Assert.All(modes, m => Assert.Equal(PaintMode.Reuse, m));
+        var plan = menu.Frame();
         Assert.Equal((4, 5), (plan.LiveStart, plan.LiveEnd));
         Assert.True(menu.Screen.LiveTiles.Covers(new ScreenRect(480, 10, 100, 40)));
         Assert.False(menu.Screen.LiveTiles.Covers(new ScreenRect(0, 10, 100, 40)));

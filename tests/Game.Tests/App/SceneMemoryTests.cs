@@ -13,8 +13,7 @@ public class SceneMemoryTests
     [InlineData(new[] { false, true, false }, 1)]
     public void Collects_once_after_the_first_frame_of_each_loaded_scene(bool[] loadedBeforeFrame, int expected)
     {
-        // Nothing allocated as far as it can tell, so only the loads count (other tests allocate meanwhile).
-        var memory = new SceneMemory(() => 0);
+        var memory = new SceneMemory();
         var fullBefore = GC.CollectionCount(GC.MaxGeneration);
 
         foreach (var loaded in loadedBeforeFrame)
@@ -29,39 +28,43 @@ public class SceneMemoryTests
     }
 
     [Theory]
-    // Megabytes allocated before each frame, and how many collections they should cause.
-    [InlineData(new[] { 0, 0, 0 }, 0)]
-    [InlineData(new[] { 9, 0, 0 }, 1)]
-    [InlineData(new[] { 9 }, 0)]
-    [InlineData(new[] { 3, 3, 3, 3, 0, 0 }, 1)]
-    [InlineData(new[] { 4, 0, 3, 0, 0 }, 0)]
-    [InlineData(new[] { 4, 0, 4, 0, 0 }, 1)]
-    [InlineData(new[] { 9, 0, 9, 9, 0, 0 }, 2)]
-    public void Collects_on_the_first_quiet_frame_after_a_burst_of_allocation_without_trimming(int[] megabytesBeforeFrame, int expected)
+    // Frames shown before the background work ends, frames after; the frame (counted from 1) that should collect, 0 for none.
+    [InlineData(0, 3, 1)]
+    [InlineData(5, 3, 6)]
+    [InlineData(5, 0, 0)]
+    [InlineData(SceneMemory.MaxWaitFrames + 20, 0, SceneMemory.MaxWaitFrames + 1)]
+    public void The_load_s_collection_waits_for_the_background_work_of_the_start(int framesWhileWorking, int framesAfter, int collectingFrame)
     {
-        long allocated = 0;
-        var memory = new SceneMemory(() => allocated);
+        var memory = new SceneMemory();
+        var work = new TaskCompletionSource();
+        memory.SceneLoaded();
+        memory.AwaitBeforeCollecting(work.Task);
+        var collectedAt = 0;
 
-        foreach (var megabytes in megabytesBeforeFrame)
+        for (var frame = 1; frame <= framesWhileWorking + framesAfter; frame++)
         {
-            allocated += (long)megabytes << 20;
+            if (frame == framesWhileWorking + 1)
+                work.SetResult();
             memory.FrameShown();
+            if (memory.Collections > 0 && collectedAt == 0)
+                collectedAt = frame;
         }
 
-        Assert.Equal((expected, 0), (memory.Collections, memory.Trims));
+        Assert.Equal(collectingFrame, collectedAt);
+        Assert.Equal(collectingFrame == 0 ? 0 : 1, memory.Collections);
     }
 
     [Fact]
-    public void A_load_after_a_burst_collects_once_and_trims()
+    public void Work_started_without_a_load_waits_for_the_next_one_and_frames_between_loads_never_collect()
     {
-        long allocated = 0;
-        var memory = new SceneMemory(() => allocated);
-
-        allocated += 20 << 20;
-        memory.FrameShown();
+        var memory = new SceneMemory();
+        memory.AwaitBeforeCollecting(Task.CompletedTask);
+        for (var i = 0; i < 50; i++)
+            memory.FrameShown();
         memory.SceneLoaded();
         memory.FrameShown();
-        memory.FrameShown();
+        for (var i = 0; i < 50; i++)
+            memory.FrameShown();
 
         Assert.Equal((1, 1), (memory.Collections, memory.Trims));
     }
@@ -74,7 +77,7 @@ public class SceneMemoryTests
     [InlineData(SceneMemory.LateTrimFrames * 3, 2)]
     public void Trims_once_more_when_the_last_scene_s_pictures_have_been_let_go(int frames, int trims)
     {
-        var memory = new SceneMemory(() => 0);
+        var memory = new SceneMemory();
 
         memory.SceneLoaded();
         for (var i = 0; i < frames; i++)

@@ -7,7 +7,8 @@ namespace RouteTen.Engine.Ui.Drawing;
 /// each frame in place of its elements: one pass over the pixels it covers instead of one per panel,
 /// text and picture stacked there. It holds colour already multiplied by coverage, so it goes over the
 /// 3D view exactly as the elements would have. It is drawn in a shared <see cref="OffscreenTarget"/> and its
-/// covered tiles copied into a texture of its own, which is what goes on screen. Needs a Raylib window.
+/// covered tiles copied into its <see cref="KeptTexture"/>, which is what goes on screen (pictures covering
+/// different tiles may share one). Needs a Raylib window.
 /// </summary>
 public sealed unsafe class KeptPicture : IDisposable
 {
@@ -21,34 +22,41 @@ public sealed unsafe class KeptPicture : IDisposable
 
     private readonly CoverageTiles tiles = new(TileSize);
     private readonly List<ScreenRect> covered = new();
+    // What the covered tiles turned out to hold: those with nothing in them are not put on screen at all.
+    private readonly CoverageTiles solidTiles = new(TileSize);
+    private readonly CoverageTiles seeThroughTiles = new(TileSize);
+    private readonly List<ScreenRect> solid = new();
+    private readonly List<ScreenRect> seeThrough = new();
     private readonly OffscreenTarget target;
     private readonly PixelCopy copy;
-    private Texture2D shown;
+    private readonly KeptTexture kept;
+    private (long Blended, long Solid, long Skipped) sorted;
     private bool drawing;
 
-    internal KeptPicture(OffscreenTarget target, PixelCopy copy)
+    internal KeptPicture(OffscreenTarget target, PixelCopy copy, KeptTexture kept)
     {
         this.target = target;
         this.copy = copy;
+        this.kept = kept;
     }
 
     /// <summary>Rectangles the picture goes on screen as, after the last recording.</summary>
-    public int Pieces => covered.Count;
+    public int Pieces => SortsTiles ? solid.Count + seeThrough.Count : covered.Count;
+
+    /// <summary>Whether tiles are put on screen by what they hold (on by default; off blends every covered tile, for comparison).</summary>
+    public bool SortsTiles { get; set; } = true;
+
+    /// <summary>Pixels the picture blends, writes without blending, and leaves out, each time it goes on screen.</summary>
+    public (long Blended, long Solid, long Skipped) Fill => SortsTiles ? sorted : (sorted.Blended + sorted.Solid + sorted.Skipped, 0, 0);
 
     /// <summary>Starts drawing into the picture, emptied, for a screen of the given size.</summary>
     public void BeginRecording(int width, int height)
     {
-        if (shown.Id == 0 || shown.Width != width || shown.Height != height)
-        {
-            FreeShown();
-            shown = PixelCopy.Blank(width, height);
-            Raylib.SetTextureFilter(shown, TextureFilter.Point);
-        }
-
+        kept.Ensure(width, height);
         tiles.Reset(width, height);
-        covered.Clear();
+        Forget();
         Rlgl.DrawRenderBatchActive();
-        drawing = shown.Id != 0 && target.Begin(width, height);
+        drawing = kept.Texture.Id != 0 && target.Begin(width, height);
         IsReady = drawing;
         if (!IsReady)
             return;
@@ -61,7 +69,7 @@ public sealed unsafe class KeptPicture : IDisposable
     /// <summary>Makes the picture show nothing, keeping its memory for the next recording.</summary>
     public void Empty()
     {
-        covered.Clear();
+        Forget();
         IsReady = true;
     }
 
@@ -85,29 +93,97 @@ public sealed unsafe class KeptPicture : IDisposable
         if (!drawing)
             return;
         tiles.Rectangles(covered, mask, inside);
+        var shown = kept.Texture;
+        solidTiles.Reset(shown.Width, shown.Height);
+        seeThroughTiles.Reset(shown.Width, shown.Height);
         // The target is shared and as large as the biggest picture: its rows count from its own bottom.
         var lift = target.Height - shown.Height;
         foreach (var r in covered)
-            IsReady &= copy.Copy((int)r.X, (int)r.Y + lift, (int)r.Width, (int)r.Height, shown, (int)r.X, (int)r.Y);
+        {
+            int x = (int)r.X, y = (int)r.Y, w = (int)r.Width, h = (int)r.Height;
+            // In bands of whole tile rows: the copy's buffer stays small, and each band's tiles are sorted as they come.
+            var rows = PixelCopy.BandRows(w, TileSize);
+            for (var band = 0; band < h; band += rows)
+            {
+                var bandHeight = Math.Min(rows, h - band);
+                var copied = copy.Copy(x, y + band + lift, w, bandHeight, shown, x, y + band);
+                IsReady &= copied;
+                if (copied)
+                    PaintedTiles.Sort(copy.LastPixels, x, y + band, w, bandHeight, TileSize, solidTiles, seeThroughTiles);
+            }
+        }
+
         target.End();
         drawing = false;
+        solidTiles.Rectangles(solid);
+        seeThroughTiles.Rectangles(seeThrough);
+        long total = 0, blended = 0, written = 0;
+        foreach (var r in covered)
+            total += (long)(r.Width * r.Height);
+        foreach (var r in seeThrough)
+            blended += (long)(r.Width * r.Height);
+        foreach (var r in solid)
+            written += (long)(r.Width * r.Height);
+        sorted = (blended, written, total - blended - written);
     }
 
     /// <summary>Puts the picture on screen (y flipped for Raylib's top-left origin) over what is drawn there.</summary>
     public void Draw(float screenHeight)
     {
-        if (covered.Count == 0 || !IsReady)
+        var shown = kept.Texture;
+        if (covered.Count == 0 || !IsReady || shown.Id == 0)
             return;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (!SortsTiles)
+        {
+            Quads(covered, screenHeight);
+            Raylib.EndBlendMode();
+            return;
+        }
+
+        Quads(seeThrough, screenHeight);
+        // A pixel of full coverage blended over anything gives itself: writing it costs a third less.
+        if (solid.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Quads(solid, screenHeight);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>Frees the picture's memory (and so that of the pictures sharing its texture); the next recording makes it again.</summary>
+    public void Dispose()
+    {
+        kept.Dispose();
+        Forget();
+    }
+
+    private void Forget()
+    {
+        covered.Clear();
+        solid.Clear();
+        seeThrough.Clear();
+        sorted = default;
+    }
+
+    private void Quads(List<ScreenRect> rects, float screenHeight)
+    {
+        if (rects.Count == 0)
+            return;
+        var shown = kept.Texture;
         float w = shown.Width;
         float h = shown.Height;
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Rlgl.CheckRenderBatchLimit(covered.Count * 4);
+        Rlgl.CheckRenderBatchLimit(rects.Count * 4);
         Rlgl.SetTexture(shown.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
-        for (var i = 0; i < covered.Count; i++)
+        for (var i = 0; i < rects.Count; i++)
         {
-            var r = covered[i];
+            var r = rects[i];
             // The picture is stored bottom row first, as our screen space counts: v runs up with y.
             Corner(r.X, r.Y + r.Height);
             Corner(r.X, r.Y);
@@ -117,26 +193,11 @@ public sealed unsafe class KeptPicture : IDisposable
 
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Raylib.EndBlendMode();
 
         void Corner(float x, float y)
         {
             Rlgl.TexCoord2f(x / w, y / h);
             Rlgl.Vertex2f(x, screenHeight - y);
         }
-    }
-
-    /// <summary>Frees the picture's memory; the next recording makes it again.</summary>
-    public void Dispose()
-    {
-        FreeShown();
-        covered.Clear();
-    }
-
-    private void FreeShown()
-    {
-        if (shown.Id != 0)
-            Raylib.UnloadTexture(shown);
-        shown = default;
     }
 }

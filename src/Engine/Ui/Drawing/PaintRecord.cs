@@ -18,4 +18,14 @@ public readonly record struct PaintRecord(
     Rgba Outline,
     object? Look,
     System.Numerics.Vector4 Shape,
-    int Flags);
+    int Flags)
+{
+    // No shown element has every switch set.
+    private const int HiddenFlags = -1;
+
+    /// <summary>
+    /// The record of an element that shows nothing this frame (switched off, see-through, empty). It keeps the
+    /// element's place in the screen's list, so an element that blinks changes alone instead of making the screen new.
+    /// </summary>
+    public static PaintRecord Hidden(Component part) => new(part, default, false, default, default, default, null, default, HiddenFlags);
+}

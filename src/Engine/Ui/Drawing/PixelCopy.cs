@@ -13,7 +13,17 @@ internal sealed unsafe class PixelCopy
 {
     private const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
 
+    /// <summary>What a large copy should move at a time (a few rows of a wide window), so the buffer stays small.</summary>
+    public const int BandBytes = 256 << 10;
+
+    /// <summary>Rows of a <paramref name="width"/>-pixel copy that fit <see cref="BandBytes"/>, as a whole number of <paramref name="unit"/> rows (at least one unit).</summary>
+    public static int BandRows(int width, int unit = 1) => Math.Max(1, BandBytes / (Math.Max(1, width) * 4) / unit) * unit;
+
     private byte[] buffer = [];
+    private int lastBytes;
+
+    /// <summary>The pixels the last <see cref="Copy"/> moved, bottom row first.</summary>
+    public ReadOnlySpan<byte> LastPixels => buffer.AsSpan(0, lastBytes);
 
     /// <summary>A texture of <paramref name="width"/> × <paramref name="height"/> see-through black pixels.</summary>
     public static Texture2D Blank(int width, int height)
@@ -47,10 +57,12 @@ internal sealed unsafe class PixelCopy
             return true;
         var bytes = width * height * 4;
         if (buffer.Length < bytes)
-            buffer = new byte[bytes];
+            buffer = new byte[Math.Max(bytes, BandBytes)];
+        lastBytes = 0;
         Rlgl.DrawRenderBatchActive();
         if (!GlNative.ReadPixels(fromX, fromY, width, height, buffer))
             return false;
+        lastBytes = bytes;
         fixed (byte* pixels = buffer)
             Rlgl.UpdateTexture(into.Id, toX, toY, width, height, Format, pixels);
         return true;

@@ -5,8 +5,9 @@ namespace RouteTen.Engine.Ui.Drawing;
 
 /// <summary>
 /// The bundled sans-serif font (regular and bold), rasterised at a few sizes the first time each is
-/// needed and filtered, so text is drawn from an atlas at most one step bigger than it shows.
-/// Needs a Raylib window.
+/// needed and filtered, so text is drawn from an atlas at most one step bigger than it shows. An atlas
+/// no text has used for a while is freed (the large sizes of the menus' titles come to megabytes) and
+/// made again when needed. Needs a Raylib window.
 /// </summary>
 public sealed unsafe class UiFonts : IDisposable
 {
@@ -16,7 +17,12 @@ public sealed unsafe class UiFonts : IDisposable
     private static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96, 128 };
     private static readonly int[] Codepoints = BuildCodepoints();
 
-    private readonly Dictionary<(bool Bold, int Size), Font> loaded = new();
+    /// <summary>Frames an atlas is kept without being used (as long as the UI keeps its unused pictures).</summary>
+    public const int KeepUnusedFrames = 600;
+
+    private readonly Dictionary<(bool Bold, int Size), (Font Font, int LastUsed)> loaded = new();
+    private readonly List<(bool Bold, int Size)> stale = new();
+    private int frame;
     private readonly GameLog log;
     private readonly string directory;
     private bool warned;
@@ -40,23 +46,42 @@ public sealed unsafe class UiFonts : IDisposable
             }
         }
 
-        if (loaded.TryGetValue((bold, size), out var font))
-            return font;
-        font = Load(bold, size);
-        loaded[(bold, size)] = font;
+        var font = loaded.TryGetValue((bold, size), out var entry) ? entry.Font : Load(bold, size);
+        loaded[(bold, size)] = (font, frame);
         return font;
+    }
+
+    /// <summary>Ends a frame: every few seconds, atlases not used lately are freed.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 120 != 0)
+            return;
+        stale.Clear();
+        foreach (var (key, entry) in loaded)
+        {
+            if (frame - entry.LastUsed > KeepUnusedFrames)
+                stale.Add(key);
+        }
+
+        foreach (var key in stale)
+        {
+            Unload(loaded[key].Font);
+            loaded.Remove(key);
+        }
     }
 
     public void Dispose()
     {
-        var fallback = Raylib.GetFontDefault();
-        foreach (var font in loaded.Values)
-        {
-            if (font.Texture.Id != fallback.Texture.Id)
-                Raylib.UnloadFont(font);
-        }
-
+        foreach (var entry in loaded.Values)
+            Unload(entry.Font);
         loaded.Clear();
+    }
+
+    private static void Unload(Font font)
+    {
+        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            Raylib.UnloadFont(font);
     }
 
     private Font Load(bool bold, int size)

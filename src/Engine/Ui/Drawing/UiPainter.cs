@@ -17,6 +17,9 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
 {
     private const int ReleaseAfterDirectFrames = 600;
 
+    // Where a hidden element's draw stands for the batcher: far off screen, so it is never in another's way.
+    private static readonly ScreenRect Nowhere = new(-1e9f, -1e9f, 0, 0);
+
     private readonly UiScreen screen;
     private readonly GameLog log;
     private readonly List<UiNode> nodes = new();
@@ -29,6 +32,7 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     private readonly List<UiText> forgotten = new();
     private readonly List<DrawSlot> slots = new();
     private readonly List<(int Node, Component Part)> parts = new();
+    private readonly List<bool> shown = new();
     private readonly List<int> order = new();
     private readonly List<bool> placed = new();
     private readonly List<PaintRecord> records = new();
@@ -36,7 +40,8 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     private readonly List<ScreenRect> liveRects = new();
     private readonly StillScreen still = new();
     // The whole screen, for the tiles no changing element reaches; for those it does, the elements drawn
-    // before the first changing one and those drawn after the last.
+    // before the first changing one and those drawn after the last. The first two never cover the same
+    // tile, so they go on screen from one texture.
     private readonly OffscreenTarget pictureTarget = new();
     private readonly KeptPicture whole;
     private readonly KeptPicture below;
@@ -54,6 +59,9 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     private bool keepingRefused;
     private int directFrames;
     private PaintPlan plan;
+    // Quads and pixels the elements drawn onto the screen this frame covered (clipping not counted).
+    private int elementQuads;
+    private double elementPixels;
     // The font and scale a layout measures its text in, for the one measuring delegate made with the painter.
     private readonly Func<string, float, float> measure;
     private Font measureFont;
@@ -68,9 +76,10 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         fonts = new UiFonts(log, fontDirectory);
         measure = Measure;
         outlined = new OutlinedTexts(pixelCopy);
-        whole = new KeptPicture(pictureTarget, pixelCopy);
-        below = new KeptPicture(pictureTarget, pixelCopy);
-        above = new KeptPicture(pictureTarget, pixelCopy);
+        var wholeAndBelow = new KeptTexture();
+        whole = new KeptPicture(pictureTarget, pixelCopy, wholeAndBelow);
+        below = new KeptPicture(pictureTarget, pixelCopy, wholeAndBelow);
+        above = new KeptPicture(pictureTarget, pixelCopy, new KeptTexture());
     }
 
     /// <summary>Drawn after the 3D view and before overlays with a higher order (adverts).</summary>
@@ -78,6 +87,16 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
 
     /// <summary>Whether still elements are put on screen from kept pictures (on by default; off draws every element every frame, for comparison).</summary>
     public bool KeepsStillElements { get; set; } = true;
+
+    /// <summary>Whether kept pictures go on screen only over their painted tiles, solid ones unblended (on by default; off blends every covered tile, for comparison).</summary>
+    public bool SortsPictureTiles
+    {
+        get => whole.SortsTiles;
+        set => whole.SortsTiles = below.SortsTiles = above.SortsTiles = value;
+    }
+
+    /// <summary>The pixels the last frame's UI put on screen, and how.</summary>
+    public UiFill LastFill { get; private set; }
 
     /// <summary>Images and texts drawn in the last frame (in a frame shown from the kept picture, the rectangles it went out as).</summary>
     public int LastDrawCount { get; private set; }
@@ -111,6 +130,8 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         if (!prepared)
             PaintOffscreen(runtime);
         prepared = false;
+        elementQuads = 0;
+        elementPixels = 0;
         Rlgl.DrawRenderBatchActive();
         // Rotated and mirrored elements flip their triangles' winding; none of them should vanish.
         Rlgl.DisableBackfaceCulling();
@@ -144,12 +165,29 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
             LastDrawCount += whole.Pieces + below.Pieces + above.Pieces;
         }
 
+        LastFill = FillOf(plan.Mode);
+
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         textures.EndFrame();
+        fonts.EndFrame();
         outlined.EndFrame();
         if (++frames % 600 == 0)
             ForgetDestroyedTexts();
+    }
+
+    private UiFill FillOf(PaintMode mode)
+    {
+        var fill = new UiFill(mode, elementQuads, (long)elementPixels, 0, 0);
+        if (mode == PaintMode.Direct)
+            return fill;
+        foreach (var picture in (ReadOnlySpan<KeptPicture>)[whole, below, above])
+        {
+            var (blended, solid, skipped) = picture.Fill;
+            fill = fill with { Quads = fill.Quads + picture.Pieces, Blended = fill.Blended + blended, Solid = fill.Solid + solid, Skipped = fill.Skipped + skipped };
+        }
+
+        return fill;
     }
 
     private void RecordPictures(Vector2 size)
@@ -208,6 +246,8 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         DrawBatching.Order(slots, start, end, order, placed);
         foreach (var index in order)
         {
+            if (!shown[index])
+                continue;
             // Over one tile rectangle of the changing span, what lies elsewhere would be cut away anyway.
             if (pass is { } over && !Intersects(areas[index], over))
                 continue;
@@ -235,11 +275,12 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         return Intersect(grown, new ScreenRect(c.X - Reach, c.Y - Reach, c.Width + 2 * Reach, c.Height + 2 * Reach));
     }
 
-    /// <summary>Lists this frame's visible images and texts, in the screen's order, with what the batcher needs to know and what decides their look.</summary>
+    /// <summary>Lists this frame's images and texts, in the screen's order, with what the batcher needs to know and what decides their look; hidden ones hold their place.</summary>
     private void Prepare()
     {
         slots.Clear();
         parts.Clear();
+        shown.Clear();
         records.Clear();
         areas.Clear();
         for (var n = 0; n < nodes.Count; n++)
@@ -249,22 +290,23 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
             for (var i = 0; i < components.Count; i++)
             {
                 var c = components[i];
-                if (!c.Enabled || c.IsDestroyed)
+                if (c.IsDestroyed || c is not (UiImage or UiText))
                     continue;
-                if (c is UiImage image && PrepareImage(node, image) is { } imageSlot)
+                var slot = !c.Enabled ? null : c is UiImage image ? PrepareImage(node, image) : PrepareText(node, (UiText)c);
+                parts.Add((n, c));
+                shown.Add(slot is not null);
+                if (slot is { } s)
                 {
-                    slots.Add(imageSlot);
-                    parts.Add((n, c));
-                    records.Add(RecordOf(node, image));
-                    areas.Add(Covered(node, imageSlot.Bounds));
+                    slots.Add(s);
+                    records.Add(c is UiImage im ? RecordOf(node, im) : RecordOf(node, (UiText)c));
+                    areas.Add(Covered(node, s.Bounds));
+                    continue;
                 }
-                else if (c is UiText text && PrepareText(node, text) is { } textSlot)
-                {
-                    slots.Add(textSlot);
-                    parts.Add((n, c));
-                    records.Add(RecordOf(node, text));
-                    areas.Add(Covered(node, textSlot.Bounds));
-                }
+
+                // Held in its place, so a flickering flame does not make the whole screen new each time it blinks.
+                slots.Add(new DrawSlot(default, true, Nowhere));
+                records.Add(PaintRecord.Hidden(c));
+                areas.Add(default);
             }
         }
     }
@@ -407,6 +449,8 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
             Vertex(mesh[i + 1]);
             Vertex(mesh[i + 2]);
             Vertex(mesh[i + 2]);
+            if (recording is null)
+                CountTriangle(frame.LocalToScreen(mesh[i].Position), frame.LocalToScreen(mesh[i + 1].Position), frame.LocalToScreen(mesh[i + 2].Position));
         }
 
         Rlgl.End();
@@ -418,6 +462,32 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
             Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
             Rlgl.Vertex2f(p.X, screenHeight - p.Y);
         }
+    }
+
+    private void CountTriangle(Vector2 a, Vector2 b, Vector2 c)
+    {
+        elementQuads++;
+        var area = MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) * 0.5f;
+        if (!scissoring || area <= 0)
+        {
+            elementPixels += area;
+            return;
+        }
+
+        // Cut by the scissor: the triangle's share of its box, times the part of the box left.
+        var low = Vector2.Min(a, Vector2.Min(b, c));
+        var high = Vector2.Max(a, Vector2.Max(b, c));
+        var box = new ScreenRect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
+        var kept = Intersect(box, scissor);
+        elementPixels += area * kept.Width * kept.Height / MathF.Max(box.Width * box.Height, 1e-6f);
+    }
+
+    private void CountQuad(float width, float height, int quads = 1)
+    {
+        if (recording is not null)
+            return;
+        elementQuads += quads;
+        elementPixels += MathF.Abs(width * height);
     }
 
     private void DrawText(UiNode node, UiText text)
@@ -450,6 +520,8 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
             if (line.Text.Length == 0)
                 continue;
             Raylib.DrawTextPro(font, line.Text, LineOrigin(frame, line, upright), Vector2.Zero, rotation, pixelSize, 0, fill);
+            // One quad a glyph, about as tall as the font's size; the line's width is what they cover.
+            CountQuad(line.Width * scale, pixelSize, line.Text.Length);
         }
 
         LastDrawCount++;
@@ -492,6 +564,7 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
             var vBottom = 1f - (slot.Y + strip.Top + strip.Size.Y) / atlasHeight;
             var across = right * strip.Size.X;
             var along = down * strip.Size.Y;
+            CountQuad(strip.Size.X, strip.Size.Y);
             Corner(origin, u0, vTop);
             Corner(origin + along, u0, vBottom);
             Corner(origin + along + across, u1, vBottom);

@@ -39,7 +39,12 @@ public static class CrateStack
                         m.Material = StuntMaterials.Crate;
                     });
                     crate.Add<BoxCollider>();
-                    crate.Add<RigidBody>(b => b.Mass = CrateMass);
+                    crate.Add<RigidBody>(b =>
+                    {
+                        b.Mass = CrateMass;
+                        // Stacked a centimetre apart, the crates settle in a few steps and then sleep until hit.
+                        b.StartsAtRest = true;
+                    });
                     crates.Add(crate);
                 }
             }

@@ -92,9 +92,10 @@ public static class HotelValetLevel
 
         var finalBay = FinalBay(parts, ui);
         // One straight line from the bus door to the desk: the driver steps out facing along it.
-        var valetPath = GuideArrows.Build(scene, world, "ValetPath", [DropOff + new Vector3(2.8f, 0f, 4.5f), ValetPoint], 0.8f, 2f);
+        // The paths come and go as the level goes on: as static pieces, each change would merge the whole level's scenery again.
+        var valetPath = GuideArrows.Build(scene, world, "ValetPath", [DropOff + new Vector3(2.8f, 0f, 4.5f), ValetPoint], 0.8f, 2f, isStatic: false);
         valetPath.Active = false;
-        var hotelPath = GuideArrows.Build(scene, world, "HotelPath", [new Vector3(NorthLane, 0f, 12f), new Vector3(NorthLane, 0f, 104f), DropOff], spacing: 10f);
+        var hotelPath = GuideArrows.Build(scene, world, "HotelPath", [new Vector3(NorthLane, 0f, 12f), new Vector3(NorthLane, 0f, 104f), DropOff], spacing: 10f, isStatic: false);
 
         Valet(parts, ui, driver, valet, valetPath, finalBay);
         HotelParkingScript dropOff = null!;
@@ -209,7 +210,8 @@ public static class HotelValetLevel
         bay.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         var path = scene.Create(Hotelfinallparking.ParkingPathName, bay.Transform);
         var way = new[] { HandOverSpot, new Vector3(9f, 0f, DropOff.Z + 5f), new Vector3(NorthLane, 0f, 150f), new Vector3(8f, 0f, CarParkZ), ValetBay - new Vector3(4f, 0f, 0f) };
-        GuideArrows.Build(scene, path.Transform, "Chevrons", way.Select(p => bay.Transform.InverseTransformPoint(p)).ToArray(), spacing: 6f);
+        // Shown at the hand-over, so not merged with the static scenery (see the paths above).
+        GuideArrows.Build(scene, path.Transform, "Chevrons", way.Select(p => bay.Transform.InverseTransformPoint(p)).ToArray(), spacing: 6f, isStatic: false);
         BayMarkings.Highlight(scene, path.Transform, new Vector2(BusStops.PaintSize.X - 0.4f, BusStops.PaintSize.Y - 0.4f));
         PointerArrow.Down(scene, path.Transform, "BayArrow", Vector3.Zero, 7f);
         path.Active = false;
