@@ -81,8 +81,9 @@ public sealed class CollectionWatch : IDisposable
         {
             source.Process();
         }
-        catch (Exception e) when (e is IOException or EndOfStreamException or ObjectDisposedException)
+        catch (Exception e) when (e is IOException or EndOfStreamException or ObjectDisposedException or FormatException)
         {
+            // The session was stopped, or the game ended, in the middle of a block: what was read stands.
         }
     }
 

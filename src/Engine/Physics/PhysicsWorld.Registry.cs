@@ -79,6 +79,7 @@ public sealed partial class PhysicsWorld
         if (body.Registered)
             return;
         var handle = Jitter.CreateRigidBody();
+        ContactRoom.MakeBodyRoom(handle);
         handle.Tag = body;
         body.Registered = true;
         body.Handle = handle;

@@ -127,8 +127,8 @@ public sealed partial class PhysicsWorld : IStepSystem, IFrameSystem, ITransform
         world.Step(deltaSeconds, MultiThreaded);
         StepCount++;
         laps.Lap("jitter step");
-        EndSettling();
         laps.AddStages(world);
+        EndSettling();
         PullPoses();
         laps.Lap("pull poses");
         RefreshMovingTriggers();
@@ -153,6 +153,8 @@ public sealed partial class PhysicsWorld : IStepSystem, IFrameSystem, ITransform
             SolveMode = SolveMode.Deterministic,
         };
         PairTableSize.TryShrink(created);
+        ContactRoom.PrepareThread();
+        ContactRoom.MakeWorldRoom(created);
         triggerTree = new DynamicTree(static (_, _) => false);
         return created;
     }

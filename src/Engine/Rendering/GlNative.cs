@@ -76,10 +76,11 @@ internal static unsafe class GlNative
     public static bool CanCopyDepth => BlitFramebufferCall is not null;
 
     /// <summary>
-    /// Copies the depth of a square of <paramref name="size"/> pixels from the bound read framebuffer
-    /// to the bound draw framebuffer (same format, no scaling: a plain copy of the pixels).
+    /// Copies the depth of <paramref name="rect"/> from the bound read framebuffer to the same place
+    /// in the bound draw framebuffer (same format, no scaling: a plain copy of the pixels).
     /// </summary>
-    public static void CopyDepth(int size) => BlitFramebufferCall(0, 0, size, size, 0, 0, size, size, DepthBufferBit, (uint)Nearest);
+    public static void CopyDepth(TexelRect rect) =>
+        BlitFramebufferCall(rect.X0, rect.Y0, rect.X1, rect.Y1, rect.X0, rect.Y0, rect.X1, rect.Y1, DepthBufferBit, (uint)Nearest);
 
     /// <summary>Every fragment passes the depth test (and writes its depth, when writing is on).</summary>
     public static void DepthTestAlways() => DepthFunc(Always);

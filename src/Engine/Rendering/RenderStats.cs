@@ -22,6 +22,9 @@ public sealed class RenderStats
     /// <summary>Times the still scenery was drawn into its shadow picture since the renderer was made (kept between those).</summary>
     public int ShadowSceneryDraws { get; internal set; }
 
+    /// <summary>Shadow pixels copied back from the still scenery's picture in the last frame.</summary>
+    public long ShadowCopiedPixels { get; internal set; }
+
     /// <summary>
     /// Bytes of the pictures the renderer draws into besides the window (the off-screen picture and
     /// its depth, the shadow map), as held after the last frame; only what the quality uses is kept.
@@ -35,5 +38,6 @@ public sealed class RenderStats
         Triangles = 0;
         Culled = 0;
         ShadowCasters = 0;
+        ShadowCopiedPixels = 0;
     }
 }

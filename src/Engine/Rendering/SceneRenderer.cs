@@ -195,8 +195,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (shadows.Aim(focus, sun.Transform.Rotation, sceneryVersion))
             DrawSceneryShadows();
 
+        shadows.Restore();
         DrawMovingShadows(world);
-        ShadowMap.End();
+        shadows.End();
+        Stats.ShadowCopiedPixels = shadows.CopiedPixels;
         return quality.ShadowEdges == ShadowEdges.Soft ? 2 : 1;
     }
 
@@ -234,9 +236,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (DynamicBatcher.Takes(mesh))
             {
                 moving.Add(MeshRenderer.DefaultMaterial, mesh, matrix, Rgba.White, bounds);
+                shadows.Mark(bounds);
                 continue;
             }
 
+            shadows.Mark(bounds);
             shadows.BeginMoving();
             Rlgl.EnableDepthTest();
             DrawDepth(mesh, matrix);

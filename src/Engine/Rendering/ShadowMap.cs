@@ -10,8 +10,10 @@ namespace RouteTen.Engine.Rendering;
 /// <remarks>
 /// Two pictures of the same square: one of the still scenery, drawn only when the square moves
 /// (in whole steps, see <see cref="ShadowAim"/>) or the scenery changes, and the one the lit
-/// surfaces read, a copy of the first with the moving casters drawn over it each frame. The square
-/// has a margin of a sixteenth of its side around the focus, the room the focus has between steps.
+/// surfaces read, a copy of the first with the moving casters drawn over it. Each frame only the
+/// patches the moving casters covered the frame before are copied back before they are drawn
+/// again. The square has a margin of a sixteenth of its side around the focus, the room the focus
+/// has between steps.
 /// </remarks>
 internal sealed class ShadowMap : IDisposable
 {
@@ -26,7 +28,11 @@ internal sealed class ShadowMap : IDisposable
     private readonly ShadowAim aim = new();
     private uint sceneryFramebuffer, framebuffer;
     private Texture2D scenery, depth;
-    private bool copied;
+    // Patches of the read picture the moving casters were drawn into: the last frame's, and this one's.
+    private ShadowPatches drawnBefore = new(), drawnNow = new();
+    // Whether the read picture holds the scenery's picture (apart from the patches drawn before).
+    private bool inStep;
+    private bool movingBound;
     // The side asked for by the quality, without the margin.
     private int askedSize;
 
@@ -42,7 +48,10 @@ internal sealed class ShadowMap : IDisposable
     public bool Filtered { get; private set; }
 
     /// <summary>The picture to read shadows from, valid after <see cref="End"/>.</summary>
-    public Texture2D Depth => copied ? depth : scenery;
+    public Texture2D Depth => GlNative.CanCopyDepth ? depth : scenery;
+
+    /// <summary>Pixels copied back from the scenery's picture this frame.</summary>
+    public long CopiedPixels { get; private set; }
 
     /// <summary>World to the sun's clip space (row-vector), valid after <see cref="Aim"/>.</summary>
     public Matrix4x4 ViewProjection { get; private set; }
@@ -91,7 +100,10 @@ internal sealed class ShadowMap : IDisposable
         var half = texel * Size / 2;
         Projection = GlMatrices.Orthographic(half, half, 1f, LightDistance * 2);
         ViewProjection = View * Projection;
-        copied = false;
+        movingBound = false;
+        CopiedPixels = 0;
+        if (redraw)
+            inStep = false;
         return redraw;
     }
 
@@ -99,25 +111,59 @@ internal sealed class ShadowMap : IDisposable
     public void BeginScenery() => Bind(sceneryFramebuffer, clear: true);
 
     /// <summary>
-    /// Starts drawing the moving casters over a copy of the scenery's picture; the lit surfaces
-    /// read the copy from then on. Without it they read the scenery's picture itself.
+    /// Makes the read picture the scenery's again where it differs: all of it after the scenery was
+    /// drawn, else the patches the moving casters covered last frame. Call before drawing them.
     /// </summary>
-    public void BeginMoving()
+    public void Restore()
     {
-        if (copied || !GlNative.CanCopyDepth)
+        if (!GlNative.CanCopyDepth || (inStep && drawnBefore.Count == 0))
             return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(GlNative.ReadFramebuffer, sceneryFramebuffer);
         Rlgl.BindFramebuffer(GlNative.DrawFramebuffer, framebuffer);
-        GlNative.CopyDepth(Size);
-        Bind(framebuffer, clear: false);
-        copied = true;
+        if (!inStep)
+        {
+            GlNative.CopyDepth(new TexelRect(0, 0, Size, Size));
+            CopiedPixels += (long)Size * Size;
+        }
+        else
+        {
+            for (var i = 0; i < drawnBefore.Count; i++)
+                GlNative.CopyDepth(drawnBefore[i]);
+            CopiedPixels += drawnBefore.Area;
+        }
+
+        Rlgl.DisableFramebuffer();
+        drawnBefore.Clear();
+        inStep = true;
     }
 
-    public static void End()
+    /// <summary>Notes that a moving caster within <paramref name="bounds"/> is drawn this frame, to be put back next frame.</summary>
+    public void Mark(in Bounds bounds)
+    {
+        if (GlNative.CanCopyDepth)
+            drawnNow.Add(TexelRect.Covering(bounds, ViewProjection, Size, pad: 2));
+    }
+
+    /// <summary>
+    /// Starts drawing moving casters into the read picture (into the scenery's where depth cannot be
+    /// copied: it is drawn afresh every frame there).
+    /// </summary>
+    public void BeginMoving()
+    {
+        if (!GlNative.CanCopyDepth || movingBound)
+            return;
+        Bind(framebuffer, clear: false);
+        movingBound = true;
+    }
+
+    /// <summary>Ends the frame's drawing; the patches drawn now are the ones to put back next frame.</summary>
+    public void End()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
+        (drawnBefore, drawnNow) = (drawnNow, drawnBefore);
+        drawnNow.Clear();
     }
 
     public void Dispose()
@@ -126,7 +172,9 @@ internal sealed class ShadowMap : IDisposable
         Release(ref framebuffer, ref depth);
         Size = 0;
         askedSize = 0;
-        copied = false;
+        inStep = false;
+        drawnBefore.Clear();
+        drawnNow.Clear();
         aim.Invalidate();
     }
 

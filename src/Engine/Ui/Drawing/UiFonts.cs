@@ -51,9 +51,6 @@ public sealed unsafe class UiFonts : IDisposable
         return font;
     }
 
-    /// <summary>Sizes made so far and not freed since.</summary>
-    public int Count => loaded.Count;
-
     /// <summary>Ends a frame: every few seconds, atlases not used lately are freed.</summary>
     public void EndFrame()
     {
