@@ -12,8 +12,12 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<(Collider, Collider), TriggerPair> triggerPairs = new();
     private readonly List<TriggerPair> endedPairs = new();
     private readonly Stack<TriggerPair> sparePairs = new();
-    private readonly List<ContactEvent> events = new();
-    private readonly List<ContactEvent> delivering = new();
+    // Every overlapping pair reports each step; room for a busy level's step from the start, so a level
+    // reaching its most contacts mid-play does not grow these then.
+    private const int UsualEventsPerStep = 256;
+
+    private readonly List<ContactEvent> events = new(UsualEventsPerStep);
+    private readonly List<ContactEvent> delivering = new(UsualEventsPerStep);
     private readonly List<IDynamicTreeProxy> queryHits = new();
     private readonly List<Collider> changedStatics = new();
     private int triggerStamp;

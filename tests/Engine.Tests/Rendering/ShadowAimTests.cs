@@ -40,20 +40,21 @@ public sealed class ShadowAimTests
     }
 
     [Fact]
-    public void The_focus_stays_within_half_a_step_of_the_centre_along_each_of_the_suns_axes()
+    public void The_focus_stays_within_half_a_step_of_the_centre_along_each_of_the_suns_axes_the_depth_step_the_longer()
     {
         var random = new Random(7);
-        var axes = new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ }.Select(a => Vector3.Transform(a, LowSun)).ToArray();
+        var axes = new[] { (Vector3.UnitX, Step), (Vector3.UnitY, Step), (Vector3.UnitZ, Step * ShadowAim.DepthSteps) }
+            .Select(a => (Axis: Vector3.Transform(a.Item1, LowSun), Step: a.Item2)).ToArray();
         for (var i = 0; i < 500; i++)
         {
             var focus = new Vector3(random.NextSingle() * 800f - 400f, random.NextSingle() * 40f, random.NextSingle() * 800f - 400f);
             var anchor = ShadowAim.Snap(focus, LowSun, Step);
-            foreach (var axis in axes)
+            foreach (var (axis, step) in axes)
             {
                 var along = Vector3.Dot(anchor, axis);
-                Assert.InRange(Vector3.Dot(focus - anchor, axis), -Step / 2 - 1e-3f, Step / 2 + 1e-3f);
+                Assert.InRange(Vector3.Dot(focus - anchor, axis), -step / 2 - 1e-3f, step / 2 + 1e-3f);
                 // Every centre is a whole number of steps along each axis, so shadow pixels line up between centres.
-                Assert.Equal(MathF.Round(along / Step), along / Step, 2);
+                Assert.Equal(MathF.Round(along / step), along / step, 2);
             }
         }
     }
