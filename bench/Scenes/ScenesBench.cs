@@ -102,6 +102,10 @@ public static class ScenesBench
         var direct = Environment.GetEnvironmentVariable("SCENES_UI_DIRECT") == "1" && painter is not null
             ? Qualities.Select(_ => new SceneMeasure(rounds * Block)).ToArray()
             : null;
+        // SCENES_UI_SHOWS_VIEW=1 also takes, in the same turns, blocks with the 3D view drawn under the UI's solid tiles too.
+        var underneath = Environment.GetEnvironmentVariable("SCENES_UI_SHOWS_VIEW") == "1" && painter is not null
+            ? Qualities.Select(_ => new SceneMeasure(rounds * Block)).ToArray()
+            : null;
         // SCENES_UI_OFF=1 also takes, in the same turns, blocks with the UI not drawn at all: what the UI costs.
         var overlays = OverlayPainters.Of(run.Runtime);
         var bare = Environment.GetEnvironmentVariable("SCENES_UI_OFF") == "1" && painter is not null
@@ -120,6 +124,14 @@ public static class ScenesBench
                     painter!.KeepsStillElements = false;
                     SceneBlock(run, QualitySettings.Levels[Qualities[k]], direct[k], painter);
                     painter.KeepsStillElements = true;
+                    FloorBlock(floor, floorTimes);
+                }
+
+                if (underneath is not null)
+                {
+                    painter!.HidesCoveredView = false;
+                    SceneBlock(run, QualitySettings.Levels[Qualities[k]], underneath[k], painter);
+                    painter.HidesCoveredView = true;
                     FloorBlock(floor, floorTimes);
                 }
 
@@ -146,12 +158,14 @@ public static class ScenesBench
                 Console.WriteLine($"   ui fill: {direct[k].UiFillLine(Width * Height)}");
             }
 
+            if (underneath is not null)
+                PrintRow(name + " (view under UI)", Qualities[k], underneath[k], underneath[k].Times.Median / floorTimes.Median);
             if (bare is not null)
                 PrintRow(name + " (no UI)", Qualities[k], bare[k], bare[k].Times.Median / floorTimes.Median);
         }
 
         run.Runtime.HookProfile = null;
-        var measured = measures.Sum(m => m.Frames) + (direct?.Sum(m => m.Frames) ?? 0) + (bare?.Sum(m => m.Frames) ?? 0);
+        var measured = measures.Sum(m => m.Frames) + (direct?.Sum(m => m.Frames) ?? 0) + (bare?.Sum(m => m.Frames) ?? 0) + (underneath?.Sum(m => m.Frames) ?? 0);
         foreach (var t in hooks?.Timings.Where(t => t.AllocatedBytes > 0).OrderByDescending(t => t.AllocatedBytes).Take(12) ?? [])
             Console.WriteLine($"   {t.AllocatedBytes / (double)measured,8:F1} B/frame  {t.Owner} {t.Hook}");
         var world = RenderWorld.Of(run.Runtime);

@@ -8,7 +8,8 @@ namespace RouteTen.Bench.Ui;
 /// <summary>
 /// What filling the window with UI costs, by how the fill is drawn: four translucent window-sized
 /// quads a frame, from the default white texture or a tiny panel picture (with and without
-/// mipmaps), against a frame that only clears. Taken in turns in one window, so the ratios hold
+/// mipmaps), a window-sized picture blended, written unblended, cut to a quarter of its tiles or kept off
+/// three quarters of the window by stencil marks, against a frame that only clears. Taken in turns in one window, so the ratios hold
 /// on a busy machine. Run it under a display: <c>dotnet run -c Release --project bench -- uifill [rounds]</c>.
 /// </summary>
 public static class UiFillBench
@@ -51,6 +52,9 @@ public static class UiFillBench
                 // What a kept picture's tiles cost by what they hold: see-through ones blended, solid ones copied without blending.
                 ("window picture, unblended", () => Unblended(() => Quads(window.Texture.Id, 1f, true))),
                 ("window picture, 1/4 tiles", () => Quads(window.Texture.Id, 0.72f, true, 0.25f)),
+                // What marking three quarters of the window in the stencil saves the layers drawn after it there.
+                ("stencil marks only", () => StencilCover(() => { })),
+                ("window picture, 3/4 stencilled", () => StencilCover(() => Quads(window.Texture.Id, 0.72f, true))),
             };
             var times = cases.Select(_ => new FrameTimes(rounds * Block)).ToArray();
             for (var warm = 0; warm < 30; warm++)
@@ -92,6 +96,26 @@ public static class UiFillBench
         Raylib.ClearBackground(Color.DarkGreen);
         draw();
         Raylib.EndDrawing();
+    }
+
+    private static void StencilCover(Action draw)
+    {
+        Rlgl.DrawRenderBatchActive();
+        RouteTen.Engine.Rendering.GlNative.BeginStencilMarks();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex2f(0, 0);
+        Rlgl.Vertex2f(0, Height);
+        Rlgl.Vertex2f(Width * 0.75f, Height);
+        Rlgl.Vertex2f(Width * 0.75f, 0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        RouteTen.Engine.Rendering.GlNative.DrawOutsideStencilMarks();
+        draw();
+        Rlgl.DrawRenderBatchActive();
+        RouteTen.Engine.Rendering.GlNative.EndStencilTest();
     }
 
     private static void Unblended(Action draw)

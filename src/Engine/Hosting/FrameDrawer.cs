@@ -34,8 +34,13 @@ public sealed class FrameDrawer : IDisposable
         var start = stats.Now();
         Raylib.BeginDrawing();
         overlays.PaintOffscreenAll(runtime);
+        // What the overlays will cover entirely (a menu's solid panels) is not drawn by the 3D view. A view drawn
+        // into a target of its own is not kept off by the window's stencil: there the marks would only cost.
+        var covered = !SceneRenderer.DrawsOffscreen(quality) && overlays.MarkCoveredAll(runtime);
         var prepared = stats.AddSince(FramePhase.Ui, start);
         Renderer.Render(runtime, quality);
+        if (covered)
+            OverlayPainters.EndCovered();
         var rendered = stats.AddSince(FramePhase.Render, prepared);
         overlays.PaintAll(runtime);
         presentStart = stats.AddSince(FramePhase.Ui, rendered);

@@ -15,5 +15,17 @@ public interface IOverlayPainter
     {
     }
 
+    /// <summary>Whether this frame's <see cref="Paint"/> will cover parts of the screen whatever lies below them (asked after <see cref="PaintOffscreen"/>).</summary>
+    bool CoversView => false;
+
+    /// <summary>
+    /// Draws, after <see cref="PaintOffscreen"/> and before the 3D view, the shapes of what this frame's
+    /// <see cref="Paint"/> will cover whatever lies below; the host marks them so the view skips those pixels.
+    /// Called only when <see cref="CoversView"/>.
+    /// </summary>
+    void MarkCovered(GameRuntime runtime)
+    {
+    }
+
     void Paint(GameRuntime runtime);
 }

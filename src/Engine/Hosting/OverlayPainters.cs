@@ -1,3 +1,6 @@
+using Raylib_cs;
+using RouteTen.Engine.Rendering;
+
 namespace RouteTen.Engine.Hosting;
 
 /// <summary>
@@ -38,6 +41,41 @@ public sealed class OverlayPainters
         Sort(runtime);
         foreach (var p in ordered)
             p.PaintOffscreen(runtime);
+    }
+
+    /// <summary>
+    /// Marks in the window's stencil what the painters will cover entirely; until <see cref="EndCovered"/> only
+    /// the pixels left unmarked are drawn. Call it after <see cref="PaintOffscreenAll"/>; true when anything was marked.
+    /// </summary>
+    public bool MarkCoveredAll(GameRuntime runtime)
+    {
+        if (!GlNative.CanMarkStencil)
+            return false;
+        Sort(runtime);
+        var covering = false;
+        foreach (var p in ordered)
+            covering |= p.CoversView;
+        // Most frames of a level cover nothing: the stencil is not even cleared then.
+        if (!covering)
+            return false;
+        Rlgl.DrawRenderBatchActive();
+        GlNative.BeginStencilMarks();
+        foreach (var p in ordered)
+        {
+            if (p.CoversView)
+                p.MarkCovered(runtime);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        GlNative.DrawOutsideStencilMarks();
+        return true;
+    }
+
+    /// <summary>Every pixel is drawn again, after the view that <see cref="MarkCoveredAll"/> kept off the covered ones.</summary>
+    public static void EndCovered()
+    {
+        Rlgl.DrawRenderBatchActive();
+        GlNative.EndStencilTest();
     }
 
     public void PaintAll(GameRuntime runtime)

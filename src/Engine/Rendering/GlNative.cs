@@ -5,7 +5,7 @@ namespace RouteTen.Engine.Rendering;
 /// <summary>
 /// The few OpenGL calls the raylib layer lacks: clearing depth alone (for cameras that draw over
 /// others), making a 16-bit depth texture and switching it to hardware shadow comparison, choosing
-/// the depth test, copying depth between framebuffers and reading back part of the bound framebuffer. Null when the system's OpenGL library cannot be found.
+/// the depth test, copying depth between framebuffers, reading back part of the bound framebuffer and marking pixels in the stencil so later draws skip them. Null when the system's OpenGL library cannot be found.
 /// </summary>
 internal static unsafe class GlNative
 {
@@ -44,6 +44,58 @@ internal static unsafe class GlNative
         (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Load("glBlitFramebuffer");
 
     private static readonly delegate* unmanaged<uint, void> DepthFunc = (delegate* unmanaged<uint, void>)Load("glDepthFunc");
+
+    private const uint StencilBufferBit = 0x00000400;
+    private const uint StencilTest = 0x0B90;
+    private const uint Keep = 0x1E00;
+    private const uint Replace = 0x1E01;
+    private const uint NotEqual = 0x0205;
+    private static readonly delegate* unmanaged<uint, void> EnableCall = (delegate* unmanaged<uint, void>)Load("glEnable");
+    private static readonly delegate* unmanaged<uint, void> DisableCall = (delegate* unmanaged<uint, void>)Load("glDisable");
+    private static readonly delegate* unmanaged<uint, int, uint, void> StencilFunc = (delegate* unmanaged<uint, int, uint, void>)Load("glStencilFunc");
+    private static readonly delegate* unmanaged<uint, uint, uint, void> StencilOp = (delegate* unmanaged<uint, uint, uint, void>)Load("glStencilOp");
+    private static readonly delegate* unmanaged<uint, void> StencilMask = (delegate* unmanaged<uint, void>)Load("glStencilMask");
+    private static readonly delegate* unmanaged<int, void> ClearStencil = (delegate* unmanaged<int, void>)Load("glClearStencil");
+    private static readonly delegate* unmanaged<byte, byte, byte, byte, void> ColorMask = (delegate* unmanaged<byte, byte, byte, byte, void>)Load("glColorMask");
+
+    /// <summary>
+    /// Whether the stencil calls are there. A framebuffer without a stencil (a render target of our own)
+    /// passes every pixel, so marks cost little and hide nothing there.
+    /// </summary>
+    public static bool CanMarkStencil => StencilFunc is not null && StencilOp is not null && StencilMask is not null
+        && ClearStencil is not null && ColorMask is not null && EnableCall is not null && DisableCall is not null && Clear is not null;
+
+    /// <summary>
+    /// Empties the stencil and starts marking it: what is drawn next sets its pixels' stencil and leaves their colour alone.
+    /// Only when <see cref="CanMarkStencil"/>.
+    /// </summary>
+    public static void BeginStencilMarks()
+    {
+        StencilMask(0xFF);
+        ClearStencil(0);
+        Clear(StencilBufferBit);
+        EnableCall(StencilTest);
+        StencilFunc(Always, 1, 0xFF);
+        StencilOp(Keep, Keep, Replace);
+        ColorMask(0, 0, 0, 0);
+    }
+
+    /// <summary>Ends the marking: from here on, only pixels left unmarked are drawn, until <see cref="EndStencilTest"/>.</summary>
+    public static void DrawOutsideStencilMarks()
+    {
+        ColorMask(1, 1, 1, 1);
+        StencilMask(0);
+        StencilOp(Keep, Keep, Keep);
+        StencilFunc(NotEqual, 1, 0xFF);
+    }
+
+    /// <summary>Every pixel is drawn again, colour and all (also straight after <see cref="BeginStencilMarks"/>).</summary>
+    public static void EndStencilTest()
+    {
+        DisableCall(StencilTest);
+        StencilMask(0xFF);
+        ColorMask(1, 1, 1, 1);
+    }
 
     /// <summary>
     /// A square depth texture of 16 bits a pixel, half the memory of the usual 24 in 32; 0 when the

@@ -69,6 +69,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     internal IReadOnlyList<StaticBatch> Batches => batcher.Batches;
 
+    /// <summary>Whether the world is drawn into a target of its own at <paramref name="quality"/> (smoothed edges, a render scale) and then copied to the window.</summary>
+    public static bool DrawsOffscreen(QualityLevel quality) => quality.AntiAliasing || quality.RenderScale != 1f;
+
     /// <summary>Draws the world of <paramref name="runtime"/> over the whole window.</summary>
     public void Render(GameRuntime runtime, QualityLevel quality)
     {
@@ -93,7 +96,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // A minimised window has no pixels to draw into.
         if (screenWidth <= 0 || screenHeight <= 0)
             return;
-        var offscreen = quality.AntiAliasing || quality.RenderScale != 1f;
+        var offscreen = DrawsOffscreen(quality);
         var scale = offscreen ? quality.RenderScale : 1f;
         var lighting = world.Lighting ?? SceneLighting.Defaults;
         var sun = FirstSun(world);

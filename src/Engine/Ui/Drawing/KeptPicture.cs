@@ -155,6 +155,16 @@ public sealed unsafe class KeptPicture : IDisposable
         Raylib.EndBlendMode();
     }
 
+    // Whether some tiles of the picture cover fully whatever lies below them.
+    private bool HasSolidTiles => SortsTiles && solid.Count > 0 && IsReady;
+
+    /// <summary>Draws the tiles the picture covers fully, for marking where nothing below will show through.</summary>
+    public void DrawSolidShapes(float screenHeight)
+    {
+        if (HasSolidTiles)
+            Quads(solid, screenHeight);
+    }
+
     /// <summary>Frees the picture's memory (and so that of the pictures sharing its texture); the next recording makes it again.</summary>
     public void Dispose()
     {

@@ -47,6 +47,7 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     private readonly KeptPicture below;
     private readonly KeptPicture above;
     private float screenHeight;
+    private float screenWidth;
     private bool scissoring;
     private ScreenRect scissor;
     private int frames;
@@ -95,6 +96,9 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         set => whole.SortsTiles = below.SortsTiles = above.SortsTiles = value;
     }
 
+    /// <summary>Whether the 3D view is left out under the kept pictures' solid tiles (on by default; off draws it everywhere, for comparison).</summary>
+    public bool HidesCoveredView { get; set; } = true;
+
     /// <summary>The pixels the last frame's UI put on screen, and how.</summary>
     public UiFill LastFill { get; private set; }
 
@@ -110,6 +114,7 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     {
         screen.Collect(nodes);
         screenHeight = runtime.Input.ScreenSize.Y;
+        screenWidth = runtime.Input.ScreenSize.X;
         LastDrawCount = 0;
         Rlgl.DrawRenderBatchActive();
         var rebuilds = outlined.Rebuilds;
@@ -122,6 +127,26 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         if (plan.Mode == PaintMode.Record)
             RecordPictures(size);
         prepared = true;
+    }
+
+    /// <summary>Whether the kept pictures' solid tiles (nothing of the 3D view shows through them) fill a quarter of the window or more this frame.</summary>
+    /// <remarks>
+    /// Marking them costs a clear of the stencil and a pass over the marks: measured on the software renderer, a
+    /// level's HUD (a twentieth of the window solid) gained nothing, menus with half the window solid a sixth of a frame.
+    /// </remarks>
+    public bool CoversView => HidesCoveredView && prepared && plan.Mode != PaintMode.Direct
+        && (whole.Fill.Solid + below.Fill.Solid + above.Fill.Solid) * 4 >= (long)(screenHeight * screenWidth);
+
+    /// <summary>Draws the kept pictures' solid tiles, for the host to mark.</summary>
+    public void MarkCovered(GameRuntime runtime)
+    {
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        whole.DrawSolidShapes(screenHeight);
+        below.DrawSolidShapes(screenHeight);
+        above.DrawSolidShapes(screenHeight);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
 
     public void Paint(GameRuntime runtime)
