@@ -64,8 +64,9 @@ internal sealed class ComponentTypeInfo
     {
         if (method.ReturnType != typeof(void))
             return c => method.Invoke(c, null);
+        // Bound as a delegate, not invoked: reflection's invoke would build code of its own for it.
         var open = typeof(ComponentTypeInfo).GetMethod(nameof(OpenCall), BindingFlags.NonPublic | BindingFlags.Static)!;
-        return (Action<Component>)open.MakeGenericMethod(type).Invoke(null, [method])!;
+        return open.MakeGenericMethod(type).CreateDelegate<Func<MethodInfo, Action<Component>>>()(method);
     }
 
     private static Action<Component> OpenCall<T>(MethodInfo method)

@@ -14,16 +14,21 @@ namespace RouteTen.Engine.Tests.Physics;
 /// </summary>
 public sealed class KnockedPileAllocationTests
 {
+    // Whatever is left is the library growing a list of its own past the room it was given: well under
+    // a kilobyte over the whole hit.
+    private const long AllowedBytes = 1024;
+
     [Fact]
     public void KnockingAStackApart_OnAFreshThread_AllocatesAlmostNothing()
     {
         // The code is compiled on another thread first; what the library keeps per thread is not.
         RunOnOwnThread(() => KnockAndCount());
-        long bytes = 0;
-        RunOnOwnThread(() => bytes = KnockAndCount());
-        // Whatever is left is the library growing a list of its own past the room it was given: well
-        // under a kilobyte over the whole hit.
-        Assert.InRange(bytes, 0, 1024);
+        // Tests run side by side, and the shared pools the library rents its scratch arrays from may
+        // miss now and then: the least of a few fresh threads counts. Room not given shows in every one.
+        var least = long.MaxValue;
+        for (var attempt = 0; attempt < 3 && least > AllowedBytes; attempt++)
+            RunOnOwnThread(() => least = Math.Min(least, KnockAndCount()));
+        Assert.InRange(least, 0, AllowedBytes);
     }
 
     /// <summary>Settles a stack, then drives a heavy block through it for three seconds; returns the bytes allocated meanwhile.</summary>

@@ -110,6 +110,20 @@ public class DelayedCallTests
         Assert.True(canceller.Calls[1].At > canceller.Calls[0].At, "the call made during the batch ran in it");
     }
 
+    [Fact]
+    public void DelayedCallThatThrows_IsLoggedUnderItsName_AndOneReturningAValueStillRuns()
+    {
+        host.Runtime.Options.RethrowScriptErrors = false;
+        var caller = ticker.Owner.Add<Canceller>();
+        caller.CallLater(nameof(Canceller.Fails), 0.1f);
+        caller.CallLater(nameof(Canceller.Answers), 0.1f);
+        host.RunFrames(3);
+
+        Assert.Contains(host.Runtime.Log.AtLevel(LogLevel.Error),
+            e => e.Message == "Canceller on 'o' failed in Fails: InvalidOperationException: no luck");
+        Assert.Equal(new[] { "answered" }, caller.Calls.Select(c => c.What));
+    }
+
     private sealed class Canceller : RouteTen.Engine.Core.Component
     {
         public List<(string What, double At)> Calls { get; } = new();
@@ -124,5 +138,13 @@ public class DelayedCallTests
         public void Second() => Calls.Add(("second", Time.Clock));
 
         public void Third() => Calls.Add(("third", Time.Clock));
+
+        public void Fails() => throw new InvalidOperationException("no luck");
+
+        public int Answers()
+        {
+            Calls.Add(("answered", Time.Clock));
+            return 42;
+        }
     }
 }
