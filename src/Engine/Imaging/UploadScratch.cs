@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using RouteTen.Engine.Platform;
 
 namespace RouteTen.Engine.Imaging;
 
@@ -30,10 +30,8 @@ public sealed unsafe class UploadScratch : IDisposable
         ArgumentOutOfRangeException.ThrowIfNegative(bytes);
         if (bytes > capacity)
         {
-            NativeMemory.Free(data);
-            data = null;
-            capacity = 0;
-            data = (byte*)NativeMemory.Alloc((nuint)bytes);
+            Dispose();
+            data = (byte*)PageMemory.AllocZeroed((nuint)bytes);
             capacity = bytes;
         }
 
@@ -52,7 +50,7 @@ public sealed unsafe class UploadScratch : IDisposable
 
     public void Dispose()
     {
-        NativeMemory.Free(data);
+        PageMemory.Free(data, (nuint)capacity);
         data = null;
         capacity = 0;
     }

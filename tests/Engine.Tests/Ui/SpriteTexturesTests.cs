@@ -24,4 +24,19 @@ public sealed class SpriteTexturesTests
         Assert.Same(pixels, SpriteTextures.PixelsFor(second));
         Assert.Equal(2, pixels.Levels);
     }
+
+    [Theory]
+    // A menu tip (144×84) and a parking icon (256×256) that come back stay longer; a larger picture, or one
+    // shown for the first time, goes after the usual while.
+    [InlineData(144, 84, true, SpriteTextures.KeepReturningFrames)]
+    [InlineData(256, 256, true, SpriteTextures.KeepReturningFrames)]
+    [InlineData(400, 300, true, 600)]
+    [InlineData(512, 512, true, 600)]
+    [InlineData(144, 84, false, 600)]
+    public void Sprites_that_come_back_stay_on_the_card_longer_while_they_are_small(int width, int height, bool cameBack, int frames)
+    {
+        var sprite = new UiSprite("back", width, height, () => new PixelImage(width, height));
+
+        Assert.Equal(frames, SpriteTextures.UnusedFramesKept(sprite, cameBack));
+    }
 }

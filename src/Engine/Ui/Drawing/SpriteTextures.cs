@@ -12,9 +12,23 @@ public sealed class SpriteTextures : IDisposable
 {
     private const int KeepUnusedFrames = 600;
 
-    private static readonly ConditionalWeakTable<PixelImage, MipChain> Bled = new();
+    /// <summary>
+    /// How long a sprite that came back after being released stays unused on the card: the menu's tips show
+    /// every 24 s, a level's parking icons at every bay. Readying a 256×256 sprite again takes a few
+    /// milliseconds of the frame; keeping it, about 350 KB.
+    /// </summary>
+    public const int KeepReturningFrames = 3600;
 
-    private readonly Dictionary<UiSprite, (Texture2D Texture, int LastUsed)> textures = new(ReferenceEqualityComparer.Instance);
+    /// <summary>The largest card copy (with mipmaps) kept that long: a 256×256 sprite's.</summary>
+    public const int KeepReturningBytes = 512 << 10;
+
+    private static readonly ConditionalWeakTable<PixelImage, MipChain> Bled = new();
+    private static readonly object Marker = new();
+
+    private readonly Dictionary<UiSprite, (Texture2D Texture, int LastUsed, int Keep)> textures = new(ReferenceEqualityComparer.Instance);
+
+    // Weak, so a released sprite's picture can still go with its scene.
+    private readonly ConditionalWeakTable<UiSprite, object> released = new();
     private readonly List<UiSprite> stale = new();
     private int frame;
 
@@ -24,14 +38,18 @@ public sealed class SpriteTextures : IDisposable
     {
         if (textures.TryGetValue(sprite, out var entry))
         {
-            textures[sprite] = (entry.Texture, frame);
+            textures[sprite] = entry with { LastUsed = frame };
             return entry.Texture;
         }
 
         var texture = Upload(sprite);
-        textures[sprite] = (texture, frame);
+        textures[sprite] = (texture, frame, UnusedFramesKept(sprite, released.TryGetValue(sprite, out _)));
         return texture;
     }
+
+    /// <summary>How many frames a sprite's texture stays on the card undrawn; longer for a small one that came back.</summary>
+    public static int UnusedFramesKept(UiSprite sprite, bool cameBack) =>
+        cameBack && MipChain.ByteCount(sprite.Width, sprite.Height) <= KeepReturningBytes ? KeepReturningFrames : KeepUnusedFrames;
 
     /// <summary>Ends a frame: every few seconds, textures not drawn lately are released.</summary>
     public void EndFrame()
@@ -42,7 +60,7 @@ public sealed class SpriteTextures : IDisposable
         stale.Clear();
         foreach (var (sprite, entry) in textures)
         {
-            if (frame - entry.LastUsed > KeepUnusedFrames)
+            if (frame - entry.LastUsed > entry.Keep)
                 stale.Add(sprite);
         }
 
@@ -50,6 +68,7 @@ public sealed class SpriteTextures : IDisposable
         {
             Raylib.UnloadTexture(textures[sprite].Texture);
             textures.Remove(sprite);
+            released.AddOrUpdate(sprite, Marker);
         }
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Imaging;
+using RouteTen.Engine.Platform;
 
 namespace RouteTen.Engine.Ui.Shapes;
 
@@ -11,7 +11,7 @@ namespace RouteTen.Engine.Ui.Shapes;
 /// per unit spans −1 to 1). Layers are laid over each other in the order painted.
 /// </summary>
 /// <remarks>
-/// The canvas works in native memory, four times the picture's size, freed by <see cref="ToImage"/>: pictures
+/// The canvas works in memory outside the managed heap, four times the picture's size, freed by <see cref="ToImage"/>: pictures
 /// painted in play (panels sized by the layout) then leave no garbage beyond the picture they keep.
 /// </remarks>
 public sealed unsafe class ShapeCanvas
@@ -25,7 +25,7 @@ public sealed unsafe class ShapeCanvas
         Width = width;
         Height = height;
         PixelsPerUnit = pixelsPerUnit;
-        pixels = (Vector4*)NativeMemory.AllocZeroed((nuint)width * (nuint)height, (nuint)sizeof(Vector4));
+        pixels = (Vector4*)PageMemory.AllocZeroed(Bytes);
     }
 
     /// <summary>Frees the canvas of a picture that was never finished.</summary>
@@ -36,6 +36,8 @@ public sealed unsafe class ShapeCanvas
     public int Height { get; }
 
     public float PixelsPerUnit { get; }
+
+    private nuint Bytes => (nuint)Width * (nuint)Height * (nuint)sizeof(Vector4);
 
     /// <summary>Half the canvas in design units (the top-right corner).</summary>
     public Vector2 HalfExtent => new Vector2(Width, Height) * 0.5f / PixelsPerUnit;
@@ -100,7 +102,7 @@ public sealed unsafe class ShapeCanvas
 
     private void Free()
     {
-        NativeMemory.Free(pixels);
+        PageMemory.Free(pixels, Bytes);
         pixels = null;
     }
 
