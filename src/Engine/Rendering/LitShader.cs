@@ -7,7 +7,8 @@ namespace RouteTen.Engine.Rendering;
 
 /// <summary>
 /// The lit surface program and the one raylib material that carries it. Our materials are applied
-/// to it before each draw; a material already applied is not sent again.
+/// to it before each draw; a material already applied is not sent again. Each shadow mode comes as
+/// a pair: one program reads the material's texture, the other (for materials without one) does not.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -19,10 +20,12 @@ internal sealed unsafe class LitShader : IDisposable
     private Material? applied;
 
     /// <param name="shadowMode">0 no shadows, 1 one shadow lookup, 2 four: each is its own program, so none pays for the others.</param>
-    public LitShader(int shadowMode)
+    /// <param name="textured">Whether the program reads the material's texture (see <see cref="ReadsTexture"/>).</param>
+    public LitShader(int shadowMode, bool textured)
     {
         ShadowMode = shadowMode;
-        shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertexWith(shadowMode), ShaderSources.LitFragmentWith(shadowMode));
+        Textured = textured;
+        shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertexWith(shadowMode, textured), ShaderSources.LitFragmentWith(shadowMode, textured));
         tiling = Raylib.GetShaderLocation(shader, "tiling");
         emissive = Raylib.GetShaderLocation(shader, "emissive");
         unlit = Raylib.GetShaderLocation(shader, "unlit");
@@ -45,9 +48,15 @@ internal sealed unsafe class LitShader : IDisposable
 
     public int ShadowMode { get; }
 
-    public bool IsReady => shader.Id > 0 && tiling >= 0;
+    public bool Textured { get; }
+
+    // The program without a texture has no tiling either; every program lights by the sun.
+    public bool IsReady => shader.Id > 0 && towardsSun >= 0 && (tiling >= 0 || !Textured);
 
     public RlMaterial Material => material;
+
+    /// <summary>Whether pieces of <paramref name="m"/> are drawn by the program that reads a texture.</summary>
+    public static bool ReadsTexture(Material m) => m.Texture is not null;
 
     public void SetScene(Vector3 towardsTheSun, Vector3 sun, Vector3 ambient, Vector3 fog, float density, float farthest, Vector3 camera)
     {
@@ -79,7 +88,8 @@ internal sealed unsafe class LitShader : IDisposable
         if (ReferenceEquals(m, applied))
             return;
         applied = m;
-        Raylib.SetShaderValue(shader, tiling, m.TextureTiling, ShaderUniformDataType.Vec2);
+        if (Textured)
+            Raylib.SetShaderValue(shader, tiling, m.TextureTiling, ShaderUniformDataType.Vec2);
         Set(emissive, m.Emissive.ToVector3());
         Raylib.SetShaderValue(shader, unlit, m.Unlit ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(shader, transparent, m.Transparent ? 1 : 0, ShaderUniformDataType.Int);

@@ -28,7 +28,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly PlainLooks plainLooks = new();
     private readonly StaticBatcher batcher;
     private readonly DynamicBatcher moving = new();
+    // By shadow mode: the programs that read a material's texture, and those for materials without one.
     private readonly LitShader[] programs;
+    private readonly LitShader[] plainPrograms;
     // Each entry is a mesh of ours drawn by its matrix, or (with no mesh) a merged one already in world space.
     private readonly List<(float Key, Mesh? Mesh, RlMesh Merged, Material Material, Matrix4x4 Matrix)> opaque = new();
     private readonly SkyDome sky;
@@ -40,6 +42,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly UiFonts fonts;
     private readonly List<(float Distance, Mesh Mesh, Material Material, Matrix4x4 Matrix)> transparent = new();
     private LitShader lit;
+    private LitShader plainLit;
     private RlMaterial depthMaterial;
     private RenderTexture2D target;
     private bool shadowsRefused;
@@ -52,8 +55,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         this.log = log;
         batcher = new StaticBatcher(plainLooks);
         fonts = new UiFonts(log);
-        programs = new[] { new LitShader(0), new LitShader(1), new LitShader(2) };
+        programs = new[] { new LitShader(0, textured: true), new LitShader(1, textured: true), new LitShader(2, textured: true) };
+        plainPrograms = new[] { new LitShader(0, textured: false), new LitShader(1, textured: false), new LitShader(2, textured: false) };
         lit = programs[0];
+        plainLit = plainPrograms[0];
         sky = new SkyDome();
         depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         depthMaterial = Raylib.LoadMaterialDefault();
@@ -61,7 +66,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var pixel = Raylib.GenImageColor(1, 1, Color.White);
         white = Raylib.LoadTextureFromImage(pixel);
         Raylib.UnloadImage(pixel);
-        if (!Array.TrueForAll(programs, p => p.IsReady))
+        if (!Array.TrueForAll(programs, p => p.IsReady) || !Array.TrueForAll(plainPrograms, p => p.IsReady))
             log.Error("The lighting shader did not compile; the world is drawn unlit.");
     }
 
@@ -147,6 +152,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         moving.Dispose();
         fonts.Dispose();
         foreach (var program in programs)
+            program.Dispose();
+        foreach (var program in plainPrograms)
             program.Dispose();
         sky.Dispose();
         shadows.Dispose();
@@ -304,8 +311,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         var sunLight = sun is null ? Vector3.Zero : sun.Colour.ToVector3() * sun.Intensity;
         var ambient = lighting.AmbientColour.ToVector3() * lighting.AmbientIntensity;
         lit = programs[shadowMode];
-        lit.SetScene(towardsSun, sunLight, ambient, FadeColour(lighting), lighting.FogEnabled ? lighting.FogDensity : 0f, far, cameraPosition);
-        lit.SetShadows(shadows.Depth, GlMatrices.ForRaylib(shadows.ViewProjection), 1f / Math.Max(1, shadows.Size), sun?.ShadowStrength ?? 0f);
+        plainLit = plainPrograms[shadowMode];
+        PrepareLit(lit);
+        PrepareLit(plainLit);
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -385,6 +393,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawTexts(world, camera, cameraRotation);
         DrawBillboards(world, camera, cameraRotation, quality);
         Rlgl.DrawRenderBatchActive();
+
+        void PrepareLit(LitShader program)
+        {
+            program.SetScene(towardsSun, sunLight, ambient, FadeColour(lighting), lighting.FogEnabled ? lighting.FogDensity : 0f, far, cameraPosition);
+            program.SetShadows(shadows.Depth, GlMatrices.ForRaylib(shadows.ViewProjection), 1f / Math.Max(1, shadows.Size), sun?.ShadowStrength ?? 0f);
+        }
     }
 
     private void Clear(Camera camera, SceneLighting lighting)
@@ -431,11 +445,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         opaque.Sort(static (a, b) => a.Key.CompareTo(b.Key));
         foreach (var (_, mesh, merged, material, matrix) in opaque)
         {
-            lit.Apply(material, TextureOf(material, quality));
+            var program = ProgramFor(material);
+            program.Apply(material, TextureOf(material, quality));
             if (mesh is null)
-                DrawMerged(merged);
+                DrawMerged(program, merged);
             else
-                DrawLit(mesh, matrix);
+                DrawLit(program, mesh, matrix);
         }
     }
 
@@ -448,8 +463,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var (_, mesh, material, matrix) in transparent)
         {
-            lit.Apply(material, TextureOf(material, quality));
-            DrawLit(mesh, matrix);
+            var program = ProgramFor(material);
+            program.Apply(material, TextureOf(material, quality));
+            DrawLit(program, mesh, matrix);
         }
 
         Rlgl.EnableDepthMask();
@@ -496,20 +512,22 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawLit(Mesh mesh, Matrix4x4 matrix)
+    private LitShader ProgramFor(Material material) => LitShader.ReadsTexture(material) ? lit : plainLit;
+
+    private void DrawLit(LitShader program, Mesh mesh, Matrix4x4 matrix)
     {
         var forRaylib = GlMatrices.ForRaylib(matrix);
         foreach (var piece in gpu.Mesh(mesh))
         {
-            Raylib.DrawMesh(piece, lit.Material, forRaylib);
+            Raylib.DrawMesh(piece, program.Material, forRaylib);
             Stats.DrawCalls++;
             Stats.Triangles += piece.TriangleCount;
         }
     }
 
-    private void DrawMerged(RlMesh merged)
+    private void DrawMerged(LitShader program, RlMesh merged)
     {
-        Raylib.DrawMesh(merged, lit.Material, Matrix4x4.Identity);
+        Raylib.DrawMesh(merged, program.Material, Matrix4x4.Identity);
         Stats.DrawCalls++;
         Stats.Triangles += merged.TriangleCount;
     }

@@ -4,7 +4,7 @@ namespace RouteTen.Engine.Rendering;
 internal static class ShaderSources
 {
     /// <summary>
-    /// The lit surface's vertices; prefix with "#define SHADOWS n" as for <see cref="LitFragment"/>.
+    /// The lit surface's vertices; prefix with the defines of <see cref="LitFragment"/>.
     /// The light a vertex gets from the sky and the sun is worked out here, not per pixel: the game's
     /// faces are flat (one normal across each), so it is the same answer for a fraction of the work,
     /// and on rounded shapes the blend between vertices is too fine to see. The vertex colour and the
@@ -24,7 +24,10 @@ internal static class ShaderSources
         uniform vec3 ambientColour;
         uniform int unlit;
         out vec3 worldPosition;
+        #if TEXTURED
+        uniform vec2 tiling;
         out vec2 texCoord;
+        #endif
         out vec3 skyLight;
         out float alpha;
         #if SHADOWS > 0
@@ -37,7 +40,10 @@ internal static class ShaderSources
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             worldPosition = world.xyz;
-            texCoord = vertexTexCoord;
+        #if TEXTURED
+            // Scaled here rather than per pixel: the blend between vertices is linear, so it is the same.
+            texCoord = vertexTexCoord * tiling;
+        #endif
             vec3 n = normalize(mat3(matNormal) * vertexNormal);
             float towards = unlit == 1 ? 0.0 : max(dot(n, towardsSun), 0.0);
             vec3 sky = unlit == 1 ? vec3(1.0) : ambientColour * (0.65 + 0.35 * n.y);
@@ -54,10 +60,17 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The lit surface; prefix with "#define SHADOWS n" (0 none, 1 one lookup, 2 four) after the version line.</summary>
+    /// <summary>
+    /// The lit surface; prefix with "#define SHADOWS n" (0 none, 1 one lookup, 2 four) and
+    /// "#define TEXTURED n" after the version line. Without a texture the read is left out: it is the
+    /// dearest step per pixel on a software renderer, and a white texture read changes nothing.
+    /// </summary>
     public const string LitFragment = """
         in vec3 worldPosition;
+        #if TEXTURED
         in vec2 texCoord;
+        uniform sampler2D texture0;
+        #endif
         in vec3 skyLight;
         in float alpha;
         #if SHADOWS > 0
@@ -65,10 +78,8 @@ internal static class ShaderSources
         in float facing;
         in vec4 lightSpace;
         #endif
-        uniform sampler2D texture0;
         uniform sampler2DShadow shadowMap;
         uniform vec4 colDiffuse;
-        uniform vec2 tiling;
         uniform vec3 emissive;
         uniform int transparent;
         uniform vec3 fogColour;
@@ -104,7 +115,11 @@ internal static class ShaderSources
         void main()
         {
             // No discard here: it would stop the card from skipping hidden fragments early.
-            vec4 base = texture(texture0, texCoord * tiling) * colDiffuse;
+        #if TEXTURED
+            vec4 base = texture(texture0, texCoord) * colDiffuse;
+        #else
+            vec4 base = colDiffuse;
+        #endif
         #if SHADOWS > 0
             vec3 light = skyLight + sunLight * sunVisibility();
         #else
@@ -120,9 +135,12 @@ internal static class ShaderSources
         }
         """;
 
-    public static string LitVertexWith(int shadowMode) => "#version 330\n#define SHADOWS " + shadowMode + "\n" + LitVertex;
+    public static string LitVertexWith(int shadowMode, bool textured) => LitDefines(shadowMode, textured) + LitVertex;
 
-    public static string LitFragmentWith(int shadowMode) => "#version 330\n#define SHADOWS " + shadowMode + "\n" + LitFragment;
+    public static string LitFragmentWith(int shadowMode, bool textured) => LitDefines(shadowMode, textured) + LitFragment;
+
+    private static string LitDefines(int shadowMode, bool textured) =>
+        "#version 330\n#define SHADOWS " + shadowMode + "\n#define TEXTURED " + (textured ? 1 : 0) + "\n";
 
     public const string DepthVertex = """
         #version 330

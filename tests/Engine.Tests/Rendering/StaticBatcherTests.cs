@@ -53,6 +53,20 @@ public sealed class StaticBatcherTests
     }
 
     [Fact]
+    public void Each_batch_is_drawn_by_one_program_the_textured_one_only_for_the_textured_pieces()
+    {
+        batcher.Rebuild(World);
+
+        // A plain look in the texture-reading program would only cost; a textured piece under a plain look would lose its picture.
+        var box = MeshFactory.Box(1, 1, 1);
+        var reading = batcher.Batches.Where(b => LitShader.ReadsTexture(b.Material)).ToArray();
+        Assert.Equal(box.VertexCount, reading.Sum(b => b.Meshes.Sum(m => m.VertexCount)));
+        Assert.All(reading, b => Assert.Same(Sign, b.Material));
+        var plain = batcher.Batches.Where(b => !LitShader.ReadsTexture(b.Material)).ToArray();
+        Assert.Equal(9 * box.VertexCount, plain.Sum(b => b.Meshes.Sum(m => m.VertexCount)));
+    }
+
+    [Fact]
     public void A_plain_colour_that_changes_moves_to_a_batch_of_its_own_once()
     {
         batcher.Rebuild(World);
