@@ -5,7 +5,7 @@ namespace RouteTen.Engine.Rendering;
 /// <summary>
 /// The few OpenGL calls the raylib layer lacks: clearing depth alone (for cameras that draw over
 /// others), making a 16-bit depth texture and switching it to hardware shadow comparison, choosing
-/// the depth test, copying depth between framebuffers, reading back part of the bound framebuffer and marking pixels in the stencil so later draws skip them. Null when the system's OpenGL library cannot be found.
+/// the depth test, waiting for the drawing to finish, copying depth between framebuffers, reading back part of the bound framebuffer and marking pixels in the stencil so later draws skip them. Null when the system's OpenGL library cannot be found.
 /// </summary>
 internal static unsafe class GlNative
 {
@@ -44,6 +44,8 @@ internal static unsafe class GlNative
         (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Load("glBlitFramebuffer");
 
     private static readonly delegate* unmanaged<uint, void> DepthFunc = (delegate* unmanaged<uint, void>)Load("glDepthFunc");
+
+    private static readonly delegate* unmanaged<void> FinishCall = (delegate* unmanaged<void>)Load("glFinish");
 
     private const uint StencilBufferBit = 0x00000400;
     private const uint StencilTest = 0x0B90;
@@ -121,6 +123,13 @@ internal static unsafe class GlNative
             return id;
         Raylib_cs.Rlgl.UnloadTexture(id);
         return 0;
+    }
+
+    /// <summary>Waits until everything drawn so far is in its pictures.</summary>
+    public static void Finish()
+    {
+        if (FinishCall is not null)
+            FinishCall();
     }
 
     public static bool CanChooseDepthTest => DepthFunc is not null;

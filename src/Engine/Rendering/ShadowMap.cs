@@ -157,11 +157,19 @@ internal sealed class ShadowMap : IDisposable
         movingBound = true;
     }
 
-    /// <summary>Ends the frame's drawing; the patches drawn now are the ones to put back next frame.</summary>
+    /// <summary>
+    /// Ends the frame's drawing and waits until what was drawn into the read picture is in it; the
+    /// patches drawn now are the ones to put back next frame.
+    /// </summary>
     public void End()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
+        // On the software renderer, lit surfaces that read a picture still being drawn cost 5-10 %
+        // of the frame more than waiting for it here, while nothing else is queued. A frame that
+        // drew no moving caster has nothing to wait for (the copies back are finished when done).
+        if (movingBound)
+            GlNative.Finish();
         (drawnBefore, drawnNow) = (drawnNow, drawnBefore);
         drawnNow.Clear();
     }
