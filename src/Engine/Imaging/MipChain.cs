@@ -47,34 +47,68 @@ public sealed class MipChain
     /// </summary>
     public static void Forget(PixelImage image) => Plain.Remove(image);
 
+    /// <summary>The chain of <paramref name="image"/> if one was made and is still kept; nothing is built.</summary>
+    public static MipChain? Kept(PixelImage image) => Plain.TryGetValue(image, out var chain) ? chain : null;
+
     /// <summary>Levels down to 1×1 for a picture of this size.</summary>
     public static int LevelCount(int width, int height) =>
         1 + (int)Math.Floor(Math.Log2(Math.Max(width, height)));
 
+    /// <summary>Bytes of a whole chain for a picture of this size.</summary>
+    public static int ByteCount(int width, int height)
+    {
+        var total = 0;
+        for (int level = 0, w = width, h = height, levels = LevelCount(width, height); level < levels; level++, w = Half(w), h = Half(h))
+            total += w * h * 4;
+        return total;
+    }
+
     /// <summary>Builds the chain over a copy of <paramref name="rgba"/> (the full-size level is copied as it is).</summary>
     public static MipChain Build(ReadOnlySpan<byte> rgba, int width, int height)
     {
-        if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
-            throw new ArgumentException($"{rgba.Length} bytes are not a {width}×{height} RGBA picture.", nameof(rgba));
-        var levels = LevelCount(width, height);
-        var total = 0;
-        for (int level = 0, w = width, h = height; level < levels; level++, w = Half(w), h = Half(h))
-            total += w * h * 4;
-        var pixels = new byte[total];
+        Check(rgba.Length, width, height, nameof(rgba));
+        var pixels = new byte[ByteCount(width, height)];
         rgba.CopyTo(pixels);
+        FillSmallerLevels(pixels, width, height);
+        return new MipChain(width, height, LevelCount(width, height), pixels);
+    }
+
+    /// <summary>
+    /// Makes the smaller levels in place: <paramref name="chain"/> (<see cref="ByteCount"/> bytes) starts with the
+    /// full-size picture, and the rest is written after it. Allocates nothing, so it can work in reused memory.
+    /// </summary>
+    public static void FillSmallerLevels(Span<byte> chain, int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), "A chain needs at least one pixel.");
+        if (chain.Length != ByteCount(width, height))
+            throw new ArgumentException($"{chain.Length} bytes are not a {width}×{height} chain.", nameof(chain));
         var offset = 0;
-        for (int level = 1, w = width, h = height; level < levels; level++)
+        for (int level = 1, w = width, h = height, levels = LevelCount(width, height); level < levels; level++)
         {
             var size = w * h * 4;
-            var source = pixels.AsSpan(offset, size);
+            var source = chain.Slice(offset, size);
             offset += size;
-            var target = pixels.AsSpan(offset, Half(w) * Half(h) * 4);
+            var target = chain.Slice(offset, Half(w) * Half(h) * 4);
             Shrink(source, w, h, target, Half(w), Half(h));
             w = Half(w);
             h = Half(h);
         }
+    }
 
-        return new MipChain(width, height, levels, pixels);
+    /// <summary>Readies the chain of <paramref name="image"/> in <paramref name="scratch"/>, for an upload that leaves no garbage; it lasts until the scratch is next used.</summary>
+    public static Span<byte> ReadyInScratch(PixelImage image, UploadScratch scratch)
+    {
+        var chain = scratch.Take(ByteCount(image.Width, image.Height));
+        image.Pixels.CopyTo(chain);
+        FillSmallerLevels(chain, image.Width, image.Height);
+        return chain;
+    }
+
+    private static void Check(int bytes, int width, int height, string parameter)
+    {
+        if (width <= 0 || height <= 0 || bytes != width * height * 4)
+            throw new ArgumentException($"{bytes} bytes are not a {width}×{height} RGBA picture.", parameter);
     }
 
     private static int Half(int size) => Math.Max(1, size / 2);

@@ -35,4 +35,19 @@ public static unsafe class RaylibImageView
             });
         }
     }
+
+    /// <summary>Uploads the mip chain readied at the start of <paramref name="scratch"/>, then trims the scratch.</summary>
+    public static Texture2D LoadChainFromScratch(UploadScratch scratch, int width, int height)
+    {
+        var texture = Raylib.LoadTextureFromImage(new Image
+        {
+            Data = scratch.Pointer,
+            Width = width,
+            Height = height,
+            Mipmaps = MipChain.LevelCount(width, height),
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        });
+        scratch.Trim();
+        return texture;
+    }
 }

@@ -180,8 +180,19 @@ internal sealed unsafe class GpuCache : IDisposable
     private static Texture2D Upload(PixelImage image)
     {
         // Mipmaps made on the processor: asking the card to make them stalls it for each picture.
-        var texture = RaylibImageView.Use(MipChain.Of(image), Raylib.LoadTextureFromImage);
-        MipChain.Forget(image);
+        Texture2D texture;
+        if (MipChain.Kept(image) is { } ready)
+        {
+            texture = RaylibImageView.Use(ready, Raylib.LoadTextureFromImage);
+            MipChain.Forget(image);
+        }
+        else
+        {
+            // Built in reused native memory, so a picture first drawn in play leaves no garbage.
+            MipChain.ReadyInScratch(image, UploadScratch.OfThisThread);
+            texture = RaylibImageView.LoadChainFromScratch(UploadScratch.OfThisThread, image.Width, image.Height);
+        }
+
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;

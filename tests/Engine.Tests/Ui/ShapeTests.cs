@@ -1,6 +1,7 @@
 using System.Numerics;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Ui.Shapes;
+using RouteTen.Testing;
 using Xunit;
 
 namespace RouteTen.Engine.Tests.Ui;
@@ -49,5 +50,31 @@ public class ShapeTests
         var edge = image.Get(32 + 16, 32).A;
         Assert.InRange(edge, 0.25f, 0.35f);
         Assert.Equal(1, image.Get(32 + 16, 32).R, 3);
+    }
+
+    [Theory]
+    // A small icon and panels of the sizes the layout asks for in play (a rounded panel is 2r + 4 pixels a side).
+    [InlineData(16, 16)]
+    [InlineData(100, 100)]
+    [InlineData(196, 196)]
+    [InlineData(300, 40)]
+    public void Canvas_PaintingInPlay_AllocatesLittleBeyondThePictureItKeeps(int width, int height)
+    {
+        void Paint() => new ShapeCanvas(width, height, 1f).Fill(Shape.Box(Vector2.Zero, new Vector2(width, height) * 0.4f, 6), Rgba.White).ToImage();
+        Paint();
+
+        var bytes = QuietAllocations.Least(Paint);
+
+        Assert.InRange(bytes, width * height * 4, width * height * 4 + 2048);
+    }
+
+    [Fact]
+    public void Canvas_CannotBePaintedOnceItsPictureIsTaken()
+    {
+        var canvas = new ShapeCanvas(8, 8, 4f).Fill(Shape.Circle(Vector2.Zero, 0.5f), Rgba.Red);
+        canvas.ToImage();
+
+        Assert.Throws<ObjectDisposedException>(() => canvas.Fill(Shape.Circle(Vector2.Zero, 0.5f), Rgba.Red));
+        Assert.Throws<ObjectDisposedException>(() => canvas.ToImage());
     }
 }

@@ -6,21 +6,35 @@ namespace RouteTen.Engine.Ui.Drawing;
 /// </summary>
 public static class AlphaBleed
 {
-    public static void Apply(byte[] rgba, int width, int height, int passes = 4)
+    private const byte Unknown = 0;
+    private const byte Known = 1;
+    private const byte FoundThisPass = 2;
+
+    public static void Apply(byte[] rgba, int width, int height, int passes = 4) =>
+        Apply(rgba, width, height, new byte[width * height], passes);
+
+    /// <summary>
+    /// Bleeds in place, keeping its notes in <paramref name="mask"/> (a byte a pixel), so it allocates nothing
+    /// and can work in reused memory.
+    /// </summary>
+    public static void Apply(Span<byte> rgba, int width, int height, Span<byte> mask, int passes = 4)
     {
-        var known = new bool[width * height];
-        for (var i = 0; i < known.Length; i++)
-            known[i] = rgba[i * 4 + 3] > 0;
-        var newly = new List<(int Index, byte R, byte G, byte B)>();
+        var count = width * height;
+        if (rgba.Length != count * 4 || mask.Length < count)
+            throw new ArgumentException($"{rgba.Length} bytes and a {mask.Length}-byte mask do not fit a {width}×{height} picture.", nameof(rgba));
+        mask = mask[..count];
+        for (var i = 0; i < count; i++)
+            mask[i] = rgba[i * 4 + 3] > 0 ? Known : Unknown;
         for (var pass = 0; pass < passes; pass++)
         {
-            newly.Clear();
+            // A pixel found in this pass is written at once but only counts as a neighbour from the next.
+            var found = false;
             for (var y = 0; y < height; y++)
             {
                 for (var x = 0; x < width; x++)
                 {
                     var i = y * width + x;
-                    if (known[i])
+                    if (mask[i] != Unknown)
                         continue;
                     int r = 0, g = 0, b = 0, n = 0;
                     for (var dy = -1; dy <= 1; dy++)
@@ -32,7 +46,7 @@ public static class AlphaBleed
                             if ((uint)nx >= (uint)width || (uint)ny >= (uint)height)
                                 continue;
                             var j = ny * width + nx;
-                            if (!known[j])
+                            if (mask[j] != Known)
                                 continue;
                             r += rgba[j * 4];
                             g += rgba[j * 4 + 1];
@@ -41,19 +55,22 @@ public static class AlphaBleed
                         }
                     }
 
-                    if (n > 0)
-                        newly.Add((i, (byte)(r / n), (byte)(g / n), (byte)(b / n)));
+                    if (n == 0)
+                        continue;
+                    rgba[i * 4] = (byte)(r / n);
+                    rgba[i * 4 + 1] = (byte)(g / n);
+                    rgba[i * 4 + 2] = (byte)(b / n);
+                    mask[i] = FoundThisPass;
+                    found = true;
                 }
             }
 
-            if (newly.Count == 0)
+            if (!found)
                 return;
-            foreach (var (i, r, g, b) in newly)
+            for (var i = 0; i < count; i++)
             {
-                rgba[i * 4] = r;
-                rgba[i * 4 + 1] = g;
-                rgba[i * 4 + 2] = b;
-                known[i] = true;
+                if (mask[i] == FoundThisPass)
+                    mask[i] = Known;
             }
         }
     }

@@ -156,7 +156,7 @@ public sealed unsafe class KeptPicture : IDisposable
     }
 
     // Whether some tiles of the picture cover fully whatever lies below them.
-    private bool HasSolidTiles => SortsTiles && solid.Count > 0 && IsReady;
+    private bool HasSolidTiles => SortsTiles && solid.Count > 0 && IsReady && kept.Texture.Id != 0;
 
     /// <summary>Draws the tiles the picture covers fully, for marking where nothing below will show through.</summary>
     public void DrawSolidShapes(float screenHeight)

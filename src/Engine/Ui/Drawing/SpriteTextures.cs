@@ -73,11 +73,38 @@ public sealed class SpriteTextures : IDisposable
             return MipChain.Build(pixels, image.Width, image.Height);
         });
 
+    /// <summary>
+    /// Readies a picture for the card as <see cref="PixelsFor"/> does, but in <paramref name="scratch"/>, so an
+    /// upload in play leaves no garbage. Gives the chain, which lasts until the scratch is next used.
+    /// </summary>
+    public static Span<byte> ReadyInScratch(PixelImage image, UploadScratch scratch)
+    {
+        var chainBytes = MipChain.ByteCount(image.Width, image.Height);
+        var pixelCount = image.Width * image.Height;
+        var memory = scratch.Take(chainBytes + pixelCount);
+        var chain = memory[..chainBytes];
+        image.Pixels.CopyTo(chain);
+        AlphaBleed.Apply(chain[..(pixelCount * 4)], image.Width, image.Height, memory[chainBytes..]);
+        MipChain.FillSmallerLevels(chain, image.Width, image.Height);
+        return chain;
+    }
+
     private static Texture2D Upload(UiSprite sprite)
     {
-        var texture = RaylibImageView.Use(PixelsFor(sprite), Raylib.LoadTextureFromImage);
-        // The chain is a third larger than the picture, which the sprite keeps anyway.
-        Bled.Remove(sprite.Image);
+        var image = sprite.Image;
+        Texture2D texture;
+        if (Bled.TryGetValue(image, out var ready))
+        {
+            texture = RaylibImageView.Use(ready, Raylib.LoadTextureFromImage);
+            // The chain is a third larger than the picture, which the sprite keeps anyway.
+            Bled.Remove(image);
+        }
+        else
+        {
+            ReadyInScratch(image, UploadScratch.OfThisThread);
+            texture = RaylibImageView.LoadChainFromScratch(UploadScratch.OfThisThread, image.Width, image.Height);
+        }
+
         // Bilinear from the nearest mipmap: flat UI looks as smooth as with trilinear, for much less work
         // on a software renderer.
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);

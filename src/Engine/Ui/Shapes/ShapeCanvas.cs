@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using RouteTen.Engine.Core;
 using RouteTen.Engine.Imaging;
 
@@ -9,9 +10,13 @@ namespace RouteTen.Engine.Ui.Shapes;
 /// picture with y up; <c>pixelsPerUnit</c> pixels make one unit (an icon painted at 128 pixels with 64 pixels
 /// per unit spans −1 to 1). Layers are laid over each other in the order painted.
 /// </summary>
-public sealed class ShapeCanvas
+/// <remarks>
+/// The canvas works in native memory, four times the picture's size, freed by <see cref="ToImage"/>: pictures
+/// painted in play (panels sized by the layout) then leave no garbage beyond the picture they keep.
+/// </remarks>
+public sealed unsafe class ShapeCanvas
 {
-    private readonly Vector4[] pixels;
+    private Vector4* pixels;
 
     public ShapeCanvas(int width, int height, float pixelsPerUnit)
     {
@@ -20,8 +25,11 @@ public sealed class ShapeCanvas
         Width = width;
         Height = height;
         PixelsPerUnit = pixelsPerUnit;
-        pixels = new Vector4[width * height];
+        pixels = (Vector4*)NativeMemory.AllocZeroed((nuint)width * (nuint)height, (nuint)sizeof(Vector4));
     }
+
+    /// <summary>Frees the canvas of a picture that was never finished.</summary>
+    ~ShapeCanvas() => Free();
 
     public int Width { get; }
 
@@ -65,23 +73,40 @@ public sealed class ShapeCanvas
     public static Func<Vector2, Rgba> Vertical(Rgba bottom, Rgba top, float y0, float y1) =>
         p => Rgba.Lerp(bottom, top, (p.Y - y0) / (y1 - y0));
 
+    /// <summary>The painted picture; the canvas is freed and cannot be painted on afterwards.</summary>
     public PixelImage ToImage()
     {
+        var canvas = Painting();
         var image = new PixelImage(Width, Height);
         for (var y = 0; y < Height; y++)
         {
             for (var x = 0; x < Width; x++)
             {
-                var v = pixels[y * Width + x];
+                var v = canvas[y * Width + x];
                 image.Set(x, y, new Rgba(v.X, v.Y, v.Z, v.W));
             }
         }
 
+        Free();
+        GC.SuppressFinalize(this);
         return image;
+    }
+
+    private Vector4* Painting()
+    {
+        ObjectDisposedException.ThrowIf(pixels is null, this);
+        return pixels;
+    }
+
+    private void Free()
+    {
+        NativeMemory.Free(pixels);
+        pixels = null;
     }
 
     private void ForEachPixel(Action<int, Vector2> visit)
     {
+        Painting();
         var half = new Vector2(Width, Height) * 0.5f;
         for (var y = 0; y < Height; y++)
         {
