@@ -43,6 +43,8 @@ public sealed class GameSceneRun : IDisposable
 
     internal IReadOnlyList<StaticBatch> Batches => drawer.Renderer.Batches;
 
+    internal SceneRenderer Renderer => drawer.Renderer;
+
     /// <summary>Plays and draws one frame at <paramref name="quality"/>.</summary>
     public FrameSample Frame(QualityLevel quality)
     {

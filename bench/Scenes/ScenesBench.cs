@@ -111,6 +111,10 @@ public static class ScenesBench
         var bare = Environment.GetEnvironmentVariable("SCENES_UI_OFF") == "1" && painter is not null
             ? Qualities.Select(_ => new SceneMeasure(rounds * Block)).ToArray()
             : null;
+        // SCENES_TEXTURE_ALWAYS=1 also takes, in the same turns, blocks with untextured materials read through a white texture.
+        var alwaysTextured = Environment.GetEnvironmentVariable("SCENES_TEXTURE_ALWAYS") == "1"
+            ? Qualities.Select(_ => new SceneMeasure(rounds * Block)).ToArray()
+            : null;
         var measures = Qualities.Select(_ => new SceneMeasure(rounds * Block)).ToArray();
         var floorTimes = new FrameTimes(rounds * Block * Qualities.Length);
         for (var round = 0; round < rounds; round++)
@@ -142,6 +146,14 @@ public static class ScenesBench
                     overlays.Add(painter!);
                     FloorBlock(floor, floorTimes);
                 }
+
+                if (alwaysTextured is not null)
+                {
+                    run.Renderer.AlwaysReadsTexture = true;
+                    SceneBlock(run, QualitySettings.Levels[Qualities[k]], alwaysTextured[k], painter);
+                    run.Renderer.AlwaysReadsTexture = false;
+                    FloorBlock(floor, floorTimes);
+                }
             }
         }
 
@@ -162,10 +174,13 @@ public static class ScenesBench
                 PrintRow(name + " (view under UI)", Qualities[k], underneath[k], underneath[k].Times.Median / floorTimes.Median);
             if (bare is not null)
                 PrintRow(name + " (no UI)", Qualities[k], bare[k], bare[k].Times.Median / floorTimes.Median);
+            if (alwaysTextured is not null)
+                PrintRow(name + " (texture always)", Qualities[k], alwaysTextured[k], alwaysTextured[k].Times.Median / floorTimes.Median);
         }
 
         run.Runtime.HookProfile = null;
-        var measured = measures.Sum(m => m.Frames) + (direct?.Sum(m => m.Frames) ?? 0) + (bare?.Sum(m => m.Frames) ?? 0) + (underneath?.Sum(m => m.Frames) ?? 0);
+        var measured = measures.Sum(m => m.Frames) + (direct?.Sum(m => m.Frames) ?? 0) + (bare?.Sum(m => m.Frames) ?? 0) + (underneath?.Sum(m => m.Frames) ?? 0)
+            + (alwaysTextured?.Sum(m => m.Frames) ?? 0);
         foreach (var t in hooks?.Timings.Where(t => t.AllocatedBytes > 0).OrderByDescending(t => t.AllocatedBytes).Take(12) ?? [])
             Console.WriteLine($"   {t.AllocatedBytes / (double)measured,8:F1} B/frame  {t.Owner} {t.Hook}");
         var world = RenderWorld.Of(run.Runtime);

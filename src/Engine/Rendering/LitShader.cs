@@ -14,7 +14,7 @@ internal sealed unsafe class LitShader : IDisposable
 {
     private readonly Shader shader;
     private readonly int tiling, emissive, unlit, transparent;
-    private readonly int towardsSun, sunColour, ambientColour, fogColour, fogDensity, drawDistance, cameraPosition;
+    private readonly int towardsSun, sunColour, ambientColour, fogColour, fogDensitySquared, fadeScale, cameraPosition;
     private readonly int shadowTexel, shadowStrength, lightViewProjection;
     private RlMaterial material;
     private Material? applied;
@@ -34,8 +34,8 @@ internal sealed unsafe class LitShader : IDisposable
         sunColour = Raylib.GetShaderLocation(shader, "sunColour");
         ambientColour = Raylib.GetShaderLocation(shader, "ambientColour");
         fogColour = Raylib.GetShaderLocation(shader, "fogColour");
-        fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
-        drawDistance = Raylib.GetShaderLocation(shader, "drawDistance");
+        fogDensitySquared = Raylib.GetShaderLocation(shader, "fogDensitySquared");
+        fadeScale = Raylib.GetShaderLocation(shader, "fadeScale");
         cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
         shadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
         shadowStrength = Raylib.GetShaderLocation(shader, "shadowStrength");
@@ -60,12 +60,13 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void SetScene(Vector3 towardsTheSun, Vector3 sun, Vector3 ambient, Vector3 fog, float density, float farthest, Vector3 camera)
     {
-        Raylib.SetShaderValue(shader, drawDistance, farthest, ShaderUniformDataType.Float);
+        // What the program would otherwise work out again for every pixel.
+        Raylib.SetShaderValue(shader, fadeScale, farthest > 0f ? 4f / farthest : float.MaxValue, ShaderUniformDataType.Float);
         Set(towardsSun, towardsTheSun);
         Set(sunColour, sun);
         Set(ambientColour, ambient);
         Set(fogColour, fog);
-        Raylib.SetShaderValue(shader, fogDensity, density, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, fogDensitySquared, density * density, ShaderUniformDataType.Float);
         Set(cameraPosition, camera);
         applied = null;
     }

@@ -74,6 +74,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     internal IReadOnlyList<StaticBatch> Batches => batcher.Batches;
 
+    /// <summary>Draws every material through the program that reads a texture (white for none), as before the plain one: for the benchmark's comparison.</summary>
+    internal bool AlwaysReadsTexture { get; set; }
+
     /// <summary>Whether the world is drawn into a target of its own at <paramref name="quality"/> (smoothed edges, a render scale) and then copied to the window.</summary>
     public static bool DrawsOffscreen(QualityLevel quality) => quality.AntiAliasing || quality.RenderScale != 1f;
 
@@ -512,7 +515,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private LitShader ProgramFor(Material material) => LitShader.ReadsTexture(material) ? lit : plainLit;
+    private LitShader ProgramFor(Material material) => AlwaysReadsTexture || LitShader.ReadsTexture(material) ? lit : plainLit;
 
     private void DrawLit(LitShader program, Mesh mesh, Matrix4x4 matrix)
     {

@@ -23,7 +23,8 @@ internal static class ShaderSources
         uniform vec3 sunColour;
         uniform vec3 ambientColour;
         uniform int unlit;
-        out vec3 worldPosition;
+        uniform vec3 cameraPosition;
+        out vec3 fromCamera;
         #if TEXTURED
         uniform vec2 tiling;
         out vec2 texCoord;
@@ -39,7 +40,8 @@ internal static class ShaderSources
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
-            worldPosition = world.xyz;
+            // Linear across a face, so worked out here rather than per pixel.
+            fromCamera = world.xyz - cameraPosition;
         #if TEXTURED
             // Scaled here rather than per pixel: the blend between vertices is linear, so it is the same.
             texCoord = vertexTexCoord * tiling;
@@ -66,7 +68,7 @@ internal static class ShaderSources
     /// dearest step per pixel on a software renderer, and a white texture read changes nothing.
     /// </summary>
     public const string LitFragment = """
-        in vec3 worldPosition;
+        in vec3 fromCamera;
         #if TEXTURED
         in vec2 texCoord;
         uniform sampler2D texture0;
@@ -83,9 +85,9 @@ internal static class ShaderSources
         uniform vec3 emissive;
         uniform int transparent;
         uniform vec3 fogColour;
-        uniform float fogDensity;
-        uniform float drawDistance;
-        uniform vec3 cameraPosition;
+        uniform float fogDensitySquared;
+        // Four over the draw distance: the fade takes its last quarter.
+        uniform float fadeScale;
         uniform float shadowTexel;
         uniform float shadowStrength;
         out vec4 finalColor;
@@ -127,9 +129,9 @@ internal static class ShaderSources
         #endif
             vec3 colour = base.rgb * light + emissive;
             // Fog, and a fade into it over the last quarter of the draw distance, so nothing pops in.
-            float distance = length(worldPosition - cameraPosition);
-            float clearness = exp(-fogDensity * fogDensity * distance * distance)
-                * clamp((drawDistance - distance) / (drawDistance * 0.25), 0.0, 1.0);
+            float distanceSquared = dot(fromCamera, fromCamera);
+            float clearness = exp(-fogDensitySquared * distanceSquared)
+                * clamp(4.0 - sqrt(distanceSquared) * fadeScale, 0.0, 1.0);
             colour = mix(fogColour, colour, clearness);
             finalColor = vec4(colour, transparent == 1 ? base.a * alpha : 1.0);
         }
